@@ -1,0 +1,81 @@
+using System.Numerics;
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Controls;
+
+/// <summary>
+/// Input of the current frame, for game code. The primary touch is the left mouse button; the back key is Escape.
+/// Named buttons: "Fire1" (left mouse, left Ctrl), "Fire2" (right mouse, left Alt), "Fire3" (middle mouse, left Shift), "Jump" (Space).
+/// Axes: "Mouse X" and "Mouse Y" (pointer movement this frame in pixels × 0.1), "Mouse ScrollWheel" (notches × 0.1),
+/// "Horizontal" and "Vertical" (arrows or WASD, -1 to 1).
+/// </summary>
+public static class Input
+{
+    private static InputState S => World.Require().Input;
+
+    /// <summary>Pointer position in touch coordinates: pixels from the bottom-left, y up, z 0.</summary>
+    public static Vector3 MousePosition => S.MousePosition;
+
+    /// <summary>Button went down this frame.</summary>
+    public static bool GetMouseButtonDown(int button) => S.GetMouseButtonDown(button);
+
+    /// <summary>Button held (true in the down frame too).</summary>
+    public static bool GetMouseButton(int button) => S.GetMouseButton(button);
+
+    /// <summary>Button released this frame.</summary>
+    public static bool GetMouseButtonUp(int button) => S.GetMouseButtonUp(button);
+
+    /// <summary>Key went down this frame.</summary>
+    public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
+
+    /// <summary>Key held.</summary>
+    public static bool GetKey(Key key) => S.GetKey(key);
+
+    /// <summary>Key released this frame.</summary>
+    public static bool GetKeyUp(Key key) => S.GetKeyUp(key);
+
+    /// <summary>Key went down this frame, by name ("1", "escape", "space", ...).</summary>
+    public static bool GetKeyDown(string name) => S.GetKeyDown(KeyNames.Parse(name));
+
+    /// <summary>Key held, by name.</summary>
+    public static bool GetKey(string name) => S.GetKey(KeyNames.Parse(name));
+
+    /// <summary>Key released this frame, by name.</summary>
+    public static bool GetKeyUp(string name) => S.GetKeyUp(KeyNames.Parse(name));
+
+    /// <summary>The back key (Escape) was released this frame.</summary>
+    public static bool BackReleased => S.GetKeyUp(Key.Escape);
+
+    /// <summary>Named button went down this frame.</summary>
+    public static bool GetButtonDown(string name) => Button(name, S.GetMouseButtonDown, S.GetKeyDown);
+
+    /// <summary>Named button held.</summary>
+    public static bool GetButton(string name) => Button(name, S.GetMouseButton, S.GetKey);
+
+    /// <summary>Named button released this frame.</summary>
+    public static bool GetButtonUp(string name) => Button(name, S.GetMouseButtonUp, S.GetKeyUp);
+
+    /// <summary>A named axis (see the class summary); 0 for an unknown name.</summary>
+    public static float GetAxis(string name)
+    {
+        var s = S;
+        return name switch
+        {
+            "Mouse X" => s.MouseDelta.X * 0.1f,
+            "Mouse Y" => s.MouseDelta.Y * 0.1f,
+            "Mouse ScrollWheel" => s.ScrollDelta * 0.1f,
+            "Horizontal" => (s.GetKey(Key.Right) || s.GetKey(Key.D) ? 1 : 0) - (s.GetKey(Key.Left) || s.GetKey(Key.A) ? 1 : 0),
+            "Vertical" => (s.GetKey(Key.Up) || s.GetKey(Key.W) ? 1 : 0) - (s.GetKey(Key.Down) || s.GetKey(Key.S) ? 1 : 0),
+            _ => 0f,
+        };
+    }
+
+    private static bool Button(string name, Func<int, bool> mouse, Func<Key, bool> key) => name switch
+    {
+        "Fire1" => mouse(0) || key(Key.LeftControl),
+        "Fire2" => mouse(1) || key(Key.LeftAlt),
+        "Fire3" => mouse(2) || key(Key.LeftShift),
+        "Jump" => key(Key.Space),
+        _ => false,
+    };
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace FreeKick.Engine.Controls;
+
+/// <summary>
+/// What the input devices did in the current frame, built from the frame's raw events.
+/// Touch positions are screen pixels from the bottom-left, x right, y up, z 0.
+/// </summary>
+public sealed class InputState
+{
+    private const int Buttons = 3;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] buttonDown = new bool[Buttons], buttonHeld = new bool[Buttons], buttonUp = new bool[Buttons];
+    private readonly bool[] keyDown = new bool[KeyCount], keyHeld = new bool[KeyCount], keyUp = new bool[KeyCount];
+    private Vector2 lastWindowPos;
+    private bool havePos;
+
+    /// <summary>The events of this frame in order (the GUI runs one pass per event).</summary>
+    public List<InputEvent> FrameEvents { get; } = new();
+
+    /// <summary>Pointer position in touch coordinates (bottom-left origin, y up, z 0).</summary>
+    public Vector3 MousePosition { get; private set; }
+
+    /// <summary>Pointer position in window pixels from the top-left (GUI coordinates).</summary>
+    public Vector2 WindowMousePosition => lastWindowPos;
+
+    /// <summary>Pointer movement this frame in pixels (x right, y up).</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel movement this frame (notches).</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Applies the frame's events. Called by the frame loop once a frame; <paramref name="screenHeight"/> flips y.</summary>
+    internal void BeginFrame(int screenHeight)
+    {
+        Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        var before = lastWindowPos;
+        ScrollDelta = 0;
+        foreach (var e in FrameEvents)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    SetPos(e.Position);
+                    if ((uint)e.Button < Buttons) { buttonDown[e.Button] = true; buttonHeld[e.Button] = true; }
+                    break;
+                case InputEventKind.PointerUp:
+                    SetPos(e.Position);
+                    if ((uint)e.Button < Buttons) { buttonUp[e.Button] = true; buttonHeld[e.Button] = false; }
+                    break;
+                case InputEventKind.PointerMove: SetPos(e.Position); break;
+                case InputEventKind.KeyDown:
+                    if (!keyHeld[(int)e.Key]) keyDown[(int)e.Key] = true;
+                    keyHeld[(int)e.Key] = true;
+                    break;
+                case InputEventKind.KeyUp: keyUp[(int)e.Key] = true; keyHeld[(int)e.Key] = false; break;
+                case InputEventKind.Scroll: ScrollDelta += e.Scroll; break;
+            }
+        }
+        var d = lastWindowPos - before;
+        MouseDelta = new Vector2(d.X, -d.Y);
+        MousePosition = new Vector3(lastWindowPos.X, screenHeight - lastWindowPos.Y, 0);
+    }
+
+    private void SetPos(Vector2 p)
+    {
+        if (!havePos) havePos = true;
+        lastWindowPos = p;
+    }
+
+    /// <summary>Mouse button went down this frame (0 primary touch, 1 right, 2 middle).</summary>
+    public bool GetMouseButtonDown(int b) => (uint)b < Buttons && buttonDown[b];
+
+    /// <summary>Mouse button is held (also true in the frame it went down).</summary>
+    public bool GetMouseButton(int b) => (uint)b < Buttons && buttonHeld[b];
+
+    /// <summary>Mouse button was released this frame.</summary>
+    public bool GetMouseButtonUp(int b) => (uint)b < Buttons && buttonUp[b];
+
+    /// <summary>Key went down this frame.</summary>
+    public bool GetKeyDown(Key k) => keyDown[(int)k];
+
+    /// <summary>Key is held.</summary>
+    public bool GetKey(Key k) => keyHeld[(int)k];
+
+    /// <summary>Key was released this frame.</summary>
+    public bool GetKeyUp(Key k) => keyUp[(int)k];
+
+    /// <summary>Clears held state (scene changes keep it; a lost window focus clears it).</summary>
+    public void ReleaseAll() { Array.Clear(buttonHeld); Array.Clear(keyHeld); }
+}

@@ -1,0 +1,46 @@
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Core;
+
+/// <summary>A part of a scene object. Engine parts (bodies, colliders, renderers) and game behaviours derive from it.</summary>
+public abstract class Component : EngineObject
+{
+    /// <summary>The object the component is attached to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The transform of the object.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The object's name.</summary>
+    public string Name => GameObject.Name;
+
+    /// <summary>The object's tag.</summary>
+    public string Tag => GameObject.Tag;
+
+    /// <summary>Another component of the same object.</summary>
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>A component on the object or its descendants.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>A component on the object or its ancestors.</summary>
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Compares the object's tag.</summary>
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    /// <summary>The world of the object (the current world for templates).</summary>
+    protected World World => GameObject.World ?? World.Require();
+
+    /// <summary>Destroys an object or a component at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public static void Destroy(EngineObject? target, float delay = 0) => World.Current?.Destroy(target, delay);
+
+    /// <summary>Engine-internal: called once when the component becomes part of the running world (before any wake).</summary>
+    internal virtual void OnAttachedToWorld() { }
+
+    /// <summary>Engine-internal: called when the component is destroyed, after its destroy callback.</summary>
+    internal virtual void OnRemovedFromWorld() { }
+
+    /// <summary>Text form for log lines.</summary>
+    public override string ToString() => $"{GameObject?.Name} ({GetType().Name})";
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+
+namespace FreeKick.Engine.Gui;
+
+/// <summary>
+/// Immediate-mode GUI calls for <see cref="Core.Behaviour.OnGUI"/>. Rectangles are GUI space (top-left origin, y down),
+/// mapped to window pixels by <see cref="Matrix"/>. Controls draw in the repaint pass; a button reports its press in the
+/// pass of the pointer's release inside its rectangle (after the pointer went down inside it), so exactly once per click.
+/// </summary>
+public static class GUI
+{
+    private static GuiState S => World.Require().Gui;
+
+    /// <summary>GUI-space to window-pixel matrix; identity at the start of each behaviour's pass.</summary>
+    public static Matrix4x4 Matrix { get => S.Matrix; set => S.Matrix = value; }
+
+    /// <summary>Tint of what is drawn; white at the start of each behaviour's pass.</summary>
+    public static Color Color { get => S.Color; set => S.Color = value; }
+
+    /// <summary>The shared styles ("box", "label", ...).</summary>
+    public static GuiSkin Skin => S.Skin;
+
+    /// <summary>Draws a texture stretched over the rectangle, tinted by <see cref="Color"/>.</summary>
+    public static void DrawTexture(Rect r, Texture2D? texture)
+    {
+        var s = S;
+        if (!s.IsRepaint) return;
+        if (texture is null) return;
+        s.Add(new GuiCommand(GuiCommandKind.Texture, r, s.Matrix, s.Color, texture));
+    }
+
+    /// <summary>Draws a flat rectangle of a colour (times <see cref="Color"/>).</summary>
+    public static void DrawRect(Rect r, Color color)
+    {
+        var s = S;
+        if (!s.IsRepaint) return;
+        s.Add(new GuiCommand(GuiCommandKind.Fill, r, s.Matrix, s.Color * color));
+    }
+
+    /// <summary>Draws text with a style (the skin's label style when none).</summary>
+    public static void Label(Rect r, string text, GuiStyle? style = null)
+    {
+        var s = S;
+        if (!s.IsRepaint) return;
+        style ??= s.Skin.Label;
+        DrawStyle(s, r, style, style.Normal, text);
+    }
+
+    /// <summary>Draws a box: the style's background and its text (the skin's box style when none).</summary>
+    public static void Box(Rect r, string text, GuiStyle? style = null)
+    {
+        var s = S;
+        if (!s.IsRepaint) return;
+        style ??= s.Skin.Box;
+        if (style.Normal.Background is null && ReferenceEquals(style, s.Skin.Box))
+            s.Add(new GuiCommand(GuiCommandKind.Fill, r, s.Matrix, s.Color * new Color(0, 0, 0, 0.55f)));
+        DrawStyle(s, r, style, style.Normal, text);
+    }
+
+    /// <summary>A button with a style; true in the pass of the click's release inside it.</summary>
+    public static bool Button(Rect r, GuiStyle style) => Button(r, "", style);
+
+    /// <summary>A button with text and a style (the skin's button style when none).</summary>
+    public static bool Button(Rect r, string text, GuiStyle? style = null)
+    {
+        var s = S;
+        style ??= s.Skin.Button;
+        var ev = s.Event;
+        var win = s.ToWindow(r);
+        var mouse = s.MouseInGui();
+        bool inside = r.Contains(mouse.X, mouse.Y);
+        switch (ev.Type)
+        {
+            case GuiEventType.MouseDown when ev.Button == 0 && inside:
+                s.HotRect = win;
+                ev.Use();
+                return false;
+            case GuiEventType.MouseUp when ev.Button == 0 && s.HotRect == win:
+                s.HotRect = null;
+                if (!inside) return false;
+                ev.Use();
+                return true;
+            case GuiEventType.Repaint:
+                {
+                    bool pressed = s.HotRect == win && inside;
+                    var state = pressed ? style.Active : inside ? style.Hover : style.Normal;
+                    if (state.Background is null) state = style.Normal;
+                    if (style.Normal.Background is null && ReferenceEquals(style, s.Skin.Button))
+                        s.Add(new GuiCommand(GuiCommandKind.Fill, r, s.Matrix, s.Color * (pressed ? new Color(0.2f, 0.2f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.1f, 0.75f))));
+                    DrawStyle(s, r, style, state, text);
+                    return false;
+                }
+            default: return false;
+        }
+    }
+
+    /// <summary>A button showing a texture.</summary>
+    public static bool Button(Rect r, Texture2D texture)
+    {
+        var style = new GuiStyle { Normal = { Background = texture } };
+        return Button(r, "", style);
+    }
+
+    /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>; dragging sets the value, returned in the same pass, clamped to the range.</summary>
+    public static float HorizontalSlider(Rect r, float value, float min, float max)
+    {
+        var s = S;
+        var ev = s.Event;
+        var win = s.ToWindow(r);
+        var mouse = s.MouseInGui();
+        float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
+        float ValueAt(float x) => Math.Clamp(min + (max - min) * MathX.Clamp01((x - r.X) / MathF.Max(1e-6f, r.Width)), lo, hi);
+        switch (ev.Type)
+        {
+            case GuiEventType.MouseDown when ev.Button == 0 && r.Contains(mouse.X, mouse.Y):
+                s.HotSlider = win; ev.Use(); return ValueAt(mouse.X);
+            case GuiEventType.MouseMove when s.HotSlider == win:
+                ev.Use(); return ValueAt(mouse.X);
+            case GuiEventType.MouseUp when s.HotSlider == win:
+                s.HotSlider = null; ev.Use(); return ValueAt(mouse.X);
+            case GuiEventType.Repaint:
+                {
+                    float t = max == min ? 0 : MathX.Clamp01((value - min) / (max - min));
+                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X, r.Y + r.Height * 0.4f, r.Width, r.Height * 0.2f), s.Matrix, s.Color * new Color(0.8f, 0.8f, 0.8f, 0.8f)));
+                    float tw = MathF.Min(12, r.Width);
+                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X + t * (r.Width - tw), r.Y, tw, r.Height), s.Matrix, s.Color * Color.White));
+                    return Math.Clamp(value, lo, hi);
+                }
+            default: return Math.Clamp(value, lo, hi);
+        }
+    }
+
+    /// <summary>Turns what follows by <paramref name="degrees"/> (clockwise on screen) about a GUI-space pivot.</summary>
+    public static void RotateAroundPivot(float degrees, Vector2 pivot)
+    {
+        var s = S;
+        var m = Matrix4x4.CreateTranslation(-pivot.X, -pivot.Y, 0) * Matrix4x4.CreateRotationZ(degrees * MathX.Deg2Rad) * Matrix4x4.CreateTranslation(pivot.X, pivot.Y, 0);
+        s.Matrix = m * s.Matrix;
+    }
+
+    private static void DrawStyle(GuiState s, Rect r, GuiStyle style, GuiStyleState state, string text)
+    {
+        if (state.Background is not null) s.Add(new GuiCommand(GuiCommandKind.Texture, r, s.Matrix, s.Color, state.Background));
+        if (!string.IsNullOrEmpty(text))
+            s.Add(new GuiCommand(GuiCommandKind.Text, r, s.Matrix, s.Color * state.TextColor, null, text,
+                style.FontSize > 0 ? style.FontSize : 16, style.Bold, style.Alignment, style.WordWrap));
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+
+namespace FreeKick.Engine.Gui;
+
+/// <summary>
+/// The immediate-mode GUI of a world: the event of the current pass, the matrix and colour, the pressed control,
+/// and the draw list of the frame's repaint pass. The frame loop runs one pass per input event, then one repaint pass.
+/// </summary>
+public sealed class GuiState
+{
+    private readonly World world;
+
+    internal GuiState(World world) => this.world = world;
+
+    /// <summary>The event of the pass being run.</summary>
+    public GuiEvent Event { get; } = new();
+
+    /// <summary>The matrix from GUI space to window pixels; reset to identity for each behaviour's pass.</summary>
+    public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
+
+    /// <summary>Tint of everything drawn; reset to white for each behaviour's pass.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The shared styles.</summary>
+    public GuiSkin Skin { get; } = new();
+
+    /// <summary>What the last repaint pass drew, in order (reused every frame).</summary>
+    public List<GuiCommand> Commands { get; } = new();
+
+    /// <summary>Commands of the frame being built.</summary>
+    private readonly List<GuiCommand> building = new();
+
+    /// <summary>Window-space rectangle of the control the pointer went down on, or null.</summary>
+    internal Rect? HotRect;
+
+    /// <summary>Identifies the pressed slider (its window rectangle).</summary>
+    internal Rect? HotSlider;
+
+    internal bool IsRepaint => Event.Type == GuiEventType.Repaint;
+
+    internal void BeginFrame() => building.Clear();
+
+    /// <summary>Prepares a pass for a raw event; false when the event means nothing to the GUI.</summary>
+    internal bool BeginPass(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown: Event.Type = GuiEventType.MouseDown; break;
+            case InputEventKind.PointerUp: Event.Type = GuiEventType.MouseUp; break;
+            case InputEventKind.PointerMove: Event.Type = GuiEventType.MouseMove; break;
+            case InputEventKind.KeyDown: Event.Type = GuiEventType.KeyDown; break;
+            case InputEventKind.KeyUp: Event.Type = GuiEventType.KeyUp; break;
+            case InputEventKind.Scroll: Event.Type = GuiEventType.ScrollWheel; break;
+            default: return false;
+        }
+        if (e.Kind is InputEventKind.PointerDown or InputEventKind.PointerUp or InputEventKind.PointerMove) Event.MousePosition = e.Position;
+        Event.Key = e.Key;
+        Event.Button = e.Button;
+        return true;
+    }
+
+    internal void BeginRepaint()
+    {
+        Event.Type = GuiEventType.Repaint;
+        Event.MousePosition = world.Input.WindowMousePosition;
+    }
+
+    internal void BeginBehaviour()
+    {
+        Matrix = Matrix4x4.Identity;
+        Color = Color.White;
+    }
+
+    internal void EndFrame()
+    {
+        Commands.Clear();
+        Commands.AddRange(building);
+        if (!world.Input.GetMouseButton(0)) { HotRect = null; HotSlider = null; }
+    }
+
+    internal void Add(in GuiCommand c) { if (IsRepaint) building.Add(c); }
+
+    /// <summary>A GUI-space rectangle in window pixels under the current matrix (axis-aligned bounds).</summary>
+    internal Rect ToWindow(Rect r)
+    {
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), Matrix);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMax), Matrix);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.Y), Matrix);
+        var d = Vector2.Transform(new Vector2(r.X, r.YMax), Matrix);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The pointer in GUI space (inverse of the current matrix).</summary>
+    internal Vector2 MouseInGui()
+    {
+        return Matrix4x4.Invert(Matrix, out var inv) ? Vector2.Transform(Event.MousePosition, inv) : Event.MousePosition;
+    }
+}

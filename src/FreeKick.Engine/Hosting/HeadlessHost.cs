@@ -1,0 +1,127 @@
+using System.Numerics;
+using FreeKick.Engine.Audio;
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Platform;
+
+namespace FreeKick.Engine.Hosting;
+
+/// <summary>
+/// Runs the world without a window, GPU or audio device, on a fixed frame clock (default 1/60 s) and screen size
+/// (default 1280 × 800). Tests drive it frame by frame; the command line runs it for a number of frames or seconds.
+/// The loop and its order are the same as the window's.
+/// </summary>
+public sealed class HeadlessHost : IHost
+{
+    private HostSession? session;
+    private readonly ScriptedInput queued = new();
+
+    /// <summary>Services of the headless world: recorded audio and URLs.</summary>
+    public RecordingAudioOutput Audio { get; } = new();
+
+    /// <summary>URLs the game asked to open.</summary>
+    public RecordingUrlOpener Urls { get; } = new();
+
+    /// <summary>The world (after <see cref="Start"/>).</summary>
+    public World World => session?.World ?? throw new InvalidOperationException("Start the host first.");
+
+    /// <summary>Seconds per frame of the host clock.</summary>
+    public float FrameTime { get; private set; } = 1f / 60f;
+
+    /// <summary>Makes the world and opens the first scene; for tests that step frames themselves.</summary>
+    public World Start(RunOptions options)
+    {
+        if (options.Fps <= 0 || !double.IsFinite(options.Fps)) throw new ArgumentOutOfRangeException(nameof(options), options.Fps, "--fps must be more than 0.");
+        FrameTime = (float)(1.0 / options.Fps);
+        var services = new WorldServices { Audio = Audio, UrlOpener = Urls };
+        var prev = options.ExtraInput;
+        options.ExtraInput = w => prev is null ? queued : new CombinedInput(queued, prev(w));
+        session = new HostSession(options, services, null);
+        options.ExtraInput = prev;
+        return session.World;
+    }
+
+    /// <summary>Makes a world on an empty scene (registered as "" by nobody): tests then build objects by code.</summary>
+    public static HeadlessHost Empty(int width = 1280, int height = 800)
+    {
+        Scenes.SceneRegistry.Register("__empty", static () => { });
+        var h = new HeadlessHost();
+        h.Start(new RunOptions { FirstScene = "__empty", Width = width, Height = height });
+        return h;
+    }
+
+    /// <inheritdoc/>
+    public int Run(RunOptions options)
+    {
+        Start(options);
+        if (options.Frames is null && options.Seconds is null) options.Frames = 600;
+        while (!session!.Over) session.Frame(FrameTime);
+        session.Finish();
+        return 0;
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) session!.Frame(FrameTime);
+    }
+
+    /// <summary>Steps frames for <paramref name="seconds"/> of the host clock (rounded up to whole frames).</summary>
+    public void RunSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameTime - 1e-6));
+
+    /// <summary>Steps until <paramref name="condition"/> holds after a frame; false when <paramref name="maxFrames"/> pass first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 100_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            session!.Frame(FrameTime);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Ends the run as the command line would (settings flushed, snapshot).</summary>
+    public void Finish() => session?.Finish();
+
+    /// <summary>Queues a pointer down for the next frame, at window pixels (top-left origin).</summary>
+    public void Down(float x, float y) => queued.Enqueue(InputEvent.Down(x, y));
+
+    /// <summary>Queues a pointer move for the next frame.</summary>
+    public void Move(float x, float y) => queued.Enqueue(InputEvent.Move(x, y));
+
+    /// <summary>Queues a pointer up for the next frame.</summary>
+    public void Up(float x, float y) => queued.Enqueue(InputEvent.Up(x, y));
+
+    /// <summary>Queues a key press (or release) for the next frame.</summary>
+    public void Key(Key key, bool down) => queued.Enqueue(down ? InputEvent.KeyPress(key) : InputEvent.KeyRelease(key));
+
+    /// <summary>Presses and releases a key over two frames (steps them).</summary>
+    public void PressKey(Key key) { Key(key, true); Step(); Key(key, false); Step(); }
+
+    /// <summary>Down, then up in the next frame, at window pixels (steps two frames).</summary>
+    public void Tap(float x, float y) { Down(x, y); Step(); Up(x, y); Step(); }
+
+    /// <summary>
+    /// A swipe in window pixels (top-left origin): down in one frame, a move in each of <paramref name="frames"/> frames
+    /// along the line, up in the last of them. Steps those frames.
+    /// </summary>
+    public void Swipe(Vector2 from, Vector2 to, int frames = 10)
+    {
+        frames = Math.Max(1, frames);
+        Down(from.X, from.Y); Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, i / (float)frames);
+            Move(p.X, p.Y);
+            if (i == frames) Up(p.X, p.Y);
+            Step();
+        }
+    }
+
+    /// <summary>A swipe given in touch coordinates (bottom-left origin, y up), as the game measures it.</summary>
+    public void SwipeTouch(Vector2 from, Vector2 to, int frames = 10)
+    {
+        float h = World.Screen.Height;
+        Swipe(new Vector2(from.X, h - from.Y), new Vector2(to.X, h - to.Y), frames);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using FreeKick.Engine.Controls;
+
+namespace FreeKick.Engine.Hosting;
+
+/// <summary>A malformed input script line.</summary>
+public sealed class InputScriptException(int line, string message) : Exception($"input script line {line}: {message}")
+{
+    /// <summary>1-based line number.</summary>
+    public int Line { get; } = line;
+}
+
+/// <summary>
+/// An input script: one event per line, <c>#</c> starts a comment, each line <c>TIME VERB ARGS</c>. TIME is seconds of the host's
+/// unscaled clock from the start; the event applies in the first frame at or after it. Verbs: <c>down X Y</c>, <c>move X Y</c>,
+/// <c>up X Y</c>, <c>tap X Y</c> (down, up in the next frame), <c>swipe X1 Y1 X2 Y2 SECONDS</c> (down, a move every frame along
+/// the line, up at the end), <c>key NAME</c> (pressed, released the next frame), <c>keydown NAME</c>, <c>keyup NAME</c>.
+/// X and Y are window pixels from the top-left, y down.
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>One parsed line.</summary>
+    public sealed record Entry(double Time, string Verb, float[] Numbers, Key Key, int Line);
+
+    /// <summary>The entries, sorted by time (stable for equal times).</summary>
+    public IReadOnlyList<Entry> Entries { get; }
+
+    private InputScript(List<Entry> entries) => Entries = entries.OrderBy(e => e.Time).ToList();
+
+    /// <summary>Reads a script file; a missing file or a bad line throws <see cref="InputScriptException"/> or <see cref="FileNotFoundException"/>.</summary>
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>Parses script text.</summary>
+    public static InputScript Parse(string text)
+    {
+        var list = new List<Entry>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int n = i + 1;
+            var line = lines[i];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) continue;
+            if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0 || !double.IsFinite(time))
+                throw new InputScriptException(n, $"'{parts[0]}' is not a time in seconds (a number, 0 or more)");
+            if (parts.Length < 2) throw new InputScriptException(n, "a verb is missing after the time");
+            var verb = parts[1].ToLowerInvariant();
+            int want = verb switch
+            {
+                "down" or "move" or "up" or "tap" => 2,
+                "swipe" => 5,
+                "key" or "keydown" or "keyup" => -1,
+                _ => throw new InputScriptException(n, $"unknown verb '{parts[1]}' (down, move, up, tap, swipe, key, keydown, keyup)"),
+            };
+            if (want == -1)
+            {
+                if (parts.Length != 3) throw new InputScriptException(n, $"'{verb}' takes one key name");
+                var key = KeyNames.Parse(parts[2]);
+                if (key == Key.None) throw new InputScriptException(n, $"unknown key '{parts[2]}'");
+                list.Add(new Entry(time, verb, [], key, n));
+                continue;
+            }
+            if (parts.Length != 2 + want) throw new InputScriptException(n, $"'{verb}' takes {want} numbers, got {parts.Length - 2}");
+            var nums = new float[want];
+            for (int k = 0; k < want; k++)
+                if (!float.TryParse(parts[2 + k], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[k]) || !float.IsFinite(nums[k]))
+                    throw new InputScriptException(n, $"'{parts[2 + k]}' is not a number");
+            if (verb == "swipe" && nums[4] < 0) throw new InputScriptException(n, "a swipe lasts 0 seconds or more");
+            list.Add(new Entry(time, verb, nums, Key.None, n));
+        }
+        return new InputScript(list);
+    }
+}

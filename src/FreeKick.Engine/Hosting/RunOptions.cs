@@ -1,0 +1,57 @@
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Hosting;
+
+/// <summary>What a host runs and how; the command line fills it.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Screen width in pixels (default 1280).</summary>
+    public int Width { get; set; } = 1280;
+
+    /// <summary>Screen height in pixels (default 800).</summary>
+    public int Height { get; set; } = 800;
+
+    /// <summary>Scene to open first.</summary>
+    public required string FirstScene { get; set; }
+
+    /// <summary>Directory of the settings store (and replay files); null keeps settings in memory.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>Seed of the random source (default 0).</summary>
+    public int Seed { get; set; }
+
+    /// <summary>An input script to play.</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>End after this many frames.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>End after this many seconds of the host's unscaled clock.</summary>
+    public double? Seconds { get; set; }
+
+    /// <summary>Headless frame rate (frames per second of the fixed host clock; default 60).</summary>
+    public double Fps { get; set; } = 60;
+
+    /// <summary>Writes a JSON snapshot of the world here when the run ends.</summary>
+    public string? DumpFile { get; set; }
+
+    /// <summary>Writes a PNG of the last frame here when the run ends (window only).</summary>
+    public string? ScreenshotFile { get; set; }
+
+    /// <summary>Print frame statistics at exit (window only).</summary>
+    public bool Stats { get; set; }
+
+    /// <summary>Runs on the new world before the first scene is built (e.g. to store the chosen mode).</summary>
+    public Action<World>? BeforeFirstScene { get; set; }
+
+    /// <summary>Makes extra input sources for the world (e.g. an autoplay bot that plays through the input path).</summary>
+    public Func<World, IInputSource>? ExtraInput { get; set; }
+}
+
+/// <summary>Runs a world until its end condition: the desktop window or the headless host.</summary>
+public interface IHost
+{
+    /// <summary>Runs to the end and returns the exit code (0 normal).</summary>
+    int Run(RunOptions options);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using FreeKick.Engine.Controls;
+
+namespace FreeKick.Engine.Hosting;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> (or events queued by code) as input, frame by frame on the host's unscaled clock.
+/// Multi-frame verbs (tap, swipe, key) spread their events over the following frames.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<InputScript.Entry> pending;
+    private int next;
+    private readonly List<(int frameOffset, InputEvent e)> later = new();
+    private (Vector2 from, Vector2 to, double start, double duration)? swipe;
+    private int frameIndex;
+
+    /// <summary>Plays a script.</summary>
+    public ScriptedInput(InputScript script) => pending = script.Entries.ToList();
+
+    /// <summary>An empty source that code can feed with <see cref="Enqueue"/>.</summary>
+    public ScriptedInput() => pending = new();
+
+    /// <summary>True when every scripted event has been delivered.</summary>
+    public bool Finished => next >= pending.Count && later.Count == 0 && swipe is null;
+
+    /// <summary>Queues an event for the next frame.</summary>
+    public void Enqueue(InputEvent e) => later.Add((0, e));
+
+    /// <inheritdoc/>
+    public void Poll(double realTime, List<InputEvent> into)
+    {
+        frameIndex++;
+        for (int i = 0; i < later.Count;)
+        {
+            if (later[i].frameOffset <= 0) { into.Add(later[i].e); later.RemoveAt(i); }
+            else { later[i] = (later[i].frameOffset - 1, later[i].e); i++; }
+        }
+        if (swipe is { } s)
+        {
+            double t = s.duration <= 0 ? 1 : Math.Clamp((realTime - s.start) / s.duration, 0, 1);
+            var p = Vector2.Lerp(s.from, s.to, (float)t);
+            if (t >= 1) { into.Add(InputEvent.Move(s.to.X, s.to.Y)); into.Add(InputEvent.Up(s.to.X, s.to.Y)); swipe = null; }
+            else into.Add(InputEvent.Move(p.X, p.Y));
+        }
+        while (next < pending.Count && pending[next].Time <= realTime + 1e-9)
+        {
+            var e = pending[next++];
+            var n = e.Numbers;
+            switch (e.Verb)
+            {
+                case "down": into.Add(InputEvent.Down(n[0], n[1])); break;
+                case "move": into.Add(InputEvent.Move(n[0], n[1])); break;
+                case "up": into.Add(InputEvent.Up(n[0], n[1])); break;
+                case "tap": into.Add(InputEvent.Down(n[0], n[1])); later.Add((0, InputEvent.Up(n[0], n[1]))); break;
+                case "swipe":
+                    into.Add(InputEvent.Down(n[0], n[1]));
+                    swipe = (new Vector2(n[0], n[1]), new Vector2(n[2], n[3]), realTime, Math.Max(n[4], 1e-6));
+                    break;
+                case "key": into.Add(InputEvent.KeyPress(e.Key)); later.Add((0, InputEvent.KeyRelease(e.Key))); break;
+                case "keydown": into.Add(InputEvent.KeyPress(e.Key)); break;
+                case "keyup": into.Add(InputEvent.KeyRelease(e.Key)); break;
+            }
+        }
+    }
+}
+
+/// <summary>Merges several input sources (the window's devices and a script) in order.</summary>
+public sealed class CombinedInput(params IInputSource[] sources) : IInputSource
+{
+    /// <inheritdoc/>
+    public void Poll(double realTime, List<InputEvent> into)
+    {
+        foreach (var s in sources) s.Poll(realTime, into);
+    }
+}

@@ -1,0 +1,97 @@
+namespace FreeKick.Engine.Logging;
+
+/// <summary>
+/// The engine's one log channel. Every line is passed to every sink exactly as written, in order.
+/// Sinks: standard error (on by default), a file (<see cref="AddFile"/>), and an in-memory capture for tests.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = new() { new StdErrSink() };
+    private static readonly object Gate = new();
+
+    /// <summary>Writes one line.</summary>
+    public static void Write(string line)
+    {
+        lock (Gate)
+            foreach (var s in Sinks) s.Write(line);
+    }
+
+    /// <summary>Writes the text form of an object.</summary>
+    public static void Write(object? value) => Write(value?.ToString() ?? "Null");
+
+    /// <summary>Adds a sink; returns it so it can be removed.</summary>
+    public static T Add<T>(T sink) where T : ILogSink { lock (Gate) Sinks.Add(sink); return sink; }
+
+    /// <summary>Removes (and flushes) a sink.</summary>
+    public static void Remove(ILogSink sink) { lock (Gate) { Sinks.Remove(sink); sink.Flush(); } }
+
+    /// <summary>Turns the standard-error sink on or off (tests turn it off to keep their output short).</summary>
+    public static bool EchoToStdErr
+    {
+        get { lock (Gate) return Sinks.OfType<StdErrSink>().Any(); }
+        set
+        {
+            lock (Gate)
+            {
+                Sinks.RemoveAll(s => s is StdErrSink);
+                if (value) Sinks.Insert(0, new StdErrSink());
+            }
+        }
+    }
+
+    /// <summary>Copies every later line to a file, one line per entry (the file is replaced).</summary>
+    public static FileSink AddFile(string path) => Add(new FileSink(path));
+
+    /// <summary>Flushes every sink.</summary>
+    public static void Flush() { lock (Gate) foreach (var s in Sinks) s.Flush(); }
+}
+
+/// <summary>Receives log lines.</summary>
+public interface ILogSink
+{
+    /// <summary>One line, as written.</summary>
+    void Write(string line);
+
+    /// <summary>Pushes buffered lines out.</summary>
+    void Flush() { }
+}
+
+/// <summary>Writes lines to standard error.</summary>
+public sealed class StdErrSink : ILogSink
+{
+    /// <inheritdoc/>
+    public void Write(string line) => Console.Error.WriteLine(line);
+}
+
+/// <summary>Writes lines to a file, flushed at every line so nothing is lost on a crash.</summary>
+public sealed class FileSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    /// <summary>Opens (replaces) the file.</summary>
+    public FileSink(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        writer = new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" };
+    }
+
+    /// <inheritdoc/>
+    public void Write(string line) => writer.WriteLine(line);
+
+    /// <inheritdoc/>
+    public void Flush() => writer.Flush();
+
+    /// <inheritdoc/>
+    public void Dispose() => writer.Dispose();
+}
+
+/// <summary>Keeps lines in memory, for tests and for the reproducibility check.</summary>
+public sealed class MemorySink : ILogSink
+{
+    /// <summary>The captured lines in order.</summary>
+    public List<string> Lines { get; } = new();
+
+    /// <inheritdoc/>
+    public void Write(string line) => Lines.Add(line);
+}

@@ -1,0 +1,129 @@
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Timing;
+
+namespace FreeKick.Engine.Loop;
+
+public sealed partial class World
+{
+    /// <summary>Called by hosts after the GUI passes of a frame, before deferred destruction: the moment to draw.</summary>
+    public event Action<World>? Drawing;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds of the host clock, with the frame's raw input events
+    /// already in <see cref="InputState.FrameEvents"/>. The order is fixed:
+    /// <list type="number">
+    /// <item>clocks advance (game time by delta × time scale, at most <see cref="TimeState.MaximumDeltaTime"/>);</item>
+    /// <item>physics: as many fixed 0.02 s steps as the game time needs (at most <see cref="TimeState.MaxPhysicsStepsPerFrame"/>);
+    /// each runs every fixed step callback, then the simulation, then its contact and trigger callbacks; none while the time scale is 0;</item>
+    /// <item>input is sampled from the frame's events;</item>
+    /// <item>behaviours that became enabled since the last frame start;</item>
+    /// <item>per-frame steps; then timed routines resume; then delayed and repeating calls fire; then after-frame steps;</item>
+    /// <item>GUI passes: one per input event, then one repaint pass that records what to draw; then the host draws (<see cref="Drawing"/>);</item>
+    /// <item>deferred destruction, then a pending scene load, then the settings store's flush tick.</item>
+    /// </list>
+    /// Behaviours are called in the order they were made.
+    /// </summary>
+    public void Step(float unscaledDelta)
+    {
+        Current = this;
+        var t = Time;
+        t.FrameCount++;
+        t.UnscaledDeltaTime = unscaledDelta;
+        t.RealTimeExact += unscaledDelta;
+        float dt = Math.Min(unscaledDelta, TimeState.MaximumDeltaTime) * t.TimeScale;
+        t.GameTimeExact += dt;
+
+        StepPhysics(dt);
+        t.DeltaTime = dt;
+
+        Input.BeginFrame(Screen.Height);
+
+        RunStarts();
+
+        for (int i = 0; i < updates.Count; i++)
+        {
+            var b = updates[i];
+            if (b.started && b.effectivelyEnabled) Safe(b, "Update", static x => x.Update());
+        }
+        Coroutines.Tick();
+        Invokes.Tick();
+        for (int i = 0; i < lateUpdates.Count; i++)
+        {
+            var b = lateUpdates[i];
+            if (b.started && b.effectivelyEnabled) Safe(b, "LateUpdate", static x => x.LateUpdate());
+        }
+
+        RunGuiPasses();
+        Drawing?.Invoke(this);
+
+        EndOfFrameDestroy();
+        Scenes.EndOfFrame();
+        Settings.Tick(t.RealTimeExact);
+        Input.FrameEvents.Clear();
+    }
+
+    private void StepPhysics(float dt)
+    {
+        var t = Time;
+        if (dt <= 0) return;
+        t.FixedAccumulator += dt;
+        int steps = 0;
+        t.InFixedStep = true;
+        t.DeltaTime = TimeState.FixedStep;
+        while (t.FixedAccumulator + 1e-9 >= TimeState.FixedStep && steps < TimeState.MaxPhysicsStepsPerFrame)
+        {
+            t.FixedAccumulator -= TimeState.FixedStep;
+            t.FixedTime += TimeState.FixedStep;
+            steps++;
+            for (int i = 0; i < fixedUpdates.Count; i++)
+            {
+                var b = fixedUpdates[i];
+                if (b.started && b.effectivelyEnabled) Safe(b, "FixedUpdate", static x => x.FixedUpdate());
+            }
+            Physics?.Step(TimeState.FixedStep);
+        }
+        if (steps == TimeState.MaxPhysicsStepsPerFrame) t.FixedAccumulator = 0;
+        t.InFixedStep = false;
+    }
+
+    private void RunStarts()
+    {
+        // Starts may enable further behaviours; those start in this same phase, before any per-frame step.
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            if (b.IsGone || b.started) continue;
+            if (!b.effectivelyEnabled) { b.startQueued = false; continue; }
+            b.started = true;
+            b.startQueued = false;
+            Safe(b, "Start", static x => x.Start());
+        }
+        startQueue.Clear();
+    }
+
+    private void RunGuiPasses()
+    {
+        Gui.BeginFrame();
+        var events = Input.FrameEvents;
+        for (int e = 0; e < events.Count; e++)
+        {
+            if (!Gui.BeginPass(events[e])) continue;
+            RunGuiPass();
+        }
+        Gui.BeginRepaint();
+        RunGuiPass();
+        Gui.EndFrame();
+    }
+
+    private void RunGuiPass()
+    {
+        for (int i = 0; i < guis.Count; i++)
+        {
+            var b = guis[i];
+            if (!b.started || !b.effectivelyEnabled) continue;
+            Gui.BeginBehaviour();
+            Safe(b, "OnGUI", static x => x.OnGUI());
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using FreeKick.Engine.Audio;
+using FreeKick.Engine.Physics;
+using FreeKick.Engine.Platform;
+
+namespace FreeKick.Engine.Loop;
+
+/// <summary>The host's services for a world. Every member has a headless default.</summary>
+public sealed class WorldServices
+{
+    /// <summary>Plays sounds; the default records plays without a device.</summary>
+    public IAudioOutput Audio { get; init; } = new RecordingAudioOutput();
+
+    /// <summary>Opens URLs with the system's handler.</summary>
+    public IUrlOpener UrlOpener { get; init; } = new XdgUrlOpener();
+
+    /// <summary>Makes the physics system of a world; null runs without physics.</summary>
+    public Func<World, IPhysicsSystem>? PhysicsFactory { get; init; } = PhysicsSystemFactory.Default;
+}

@@ -1,0 +1,17 @@
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Physics;
+
+/// <summary>The rigid-body simulation of a world. The frame loop calls <see cref="Step"/> once per fixed step.</summary>
+public interface IPhysicsSystem
+{
+    /// <summary>Advances the simulation by <paramref name="dt"/> seconds (0.02) and then delivers contact and trigger callbacks.</summary>
+    void Step(float dt);
+}
+
+/// <summary>Chooses the physics system of new worlds.</summary>
+public static class PhysicsSystemFactory
+{
+    /// <summary>The default maker (null until a physics system is available).</summary>
+    public static Func<World, IPhysicsSystem>? Default { get; set; }
+}

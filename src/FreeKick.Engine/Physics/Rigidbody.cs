@@ -1,0 +1,46 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+
+namespace FreeKick.Engine.Physics;
+
+/// <summary>
+/// A rigid body on a scene object; its colliders are those on the object and on its descendants (a compound body).
+/// Settings: <see cref="Mass"/> (kg, default 1), <see cref="IsKinematic"/>, <see cref="UseGravity"/> (default true),
+/// <see cref="Drag"/> and <see cref="AngularDrag"/> (each physics step the velocity is multiplied by 1 / (1 + drag × 0.02);
+/// defaults 0 and 0.05), <see cref="FreezeRotation"/>, <see cref="ContinuousCollision"/> for fast bodies.
+/// Moving the object's transform by code teleports the body.
+/// </summary>
+public partial class Rigidbody : Component
+{
+    [SerializeField] private float mass = 1f;
+    [SerializeField] private bool isKinematic;
+    [SerializeField] private bool useGravity = true;
+    [SerializeField] private float drag;
+    [SerializeField] private float angularDrag = 0.05f;
+    [SerializeField] private bool freezeRotation;
+    [SerializeField] private bool continuousCollision;
+
+    /// <summary>Mass in kilograms (more than 0).</summary>
+    public float Mass { get => mass; set { mass = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A mass is more than 0 kg."); SettingsChanged(); } }
+
+    /// <summary>A kinematic body moves only where its transform is put, ignores forces and pushes dynamic bodies.</summary>
+    public bool IsKinematic { get => isKinematic; set { isKinematic = value; SettingsChanged(); } }
+
+    /// <summary>Whether gravity (0, -9.81, 0) acts on the body.</summary>
+    public bool UseGravity { get => useGravity; set { useGravity = value; SettingsChanged(); } }
+
+    /// <summary>Linear drag: velocity × 1 / (1 + drag × 0.02) each physics step.</summary>
+    public float Drag { get => drag; set { drag = Math.Max(0, value); SettingsChanged(); } }
+
+    /// <summary>Angular drag: angular velocity × 1 / (1 + angularDrag × 0.02) each physics step.</summary>
+    public float AngularDrag { get => angularDrag; set { angularDrag = Math.Max(0, value); SettingsChanged(); } }
+
+    /// <summary>Contacts do not turn the body.</summary>
+    public bool FreezeRotation { get => freezeRotation; set { freezeRotation = value; SettingsChanged(); } }
+
+    /// <summary>Continuous collision detection, so a fast body does not pass through thin colliders.</summary>
+    public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; SettingsChanged(); } }
+
+    /// <summary>Called when a setting changes so the simulation can pick it up.</summary>
+    partial void SettingsChanged();
+}

@@ -1,0 +1,67 @@
+using FreeKick.Engine.Mathematics;
+
+namespace FreeKick.Engine.Rendering;
+
+/// <summary>
+/// An RGBA image made by code at start-up (or loaded from PNG by the window). <see cref="Pixels"/> holds
+/// width × height × 4 bytes, rows from the top. Text can't be rasterised without a font, so text is kept as
+/// <see cref="TextOverlays"/> that the window draws into the texture when it uploads it; headless runs never need a font.
+/// Bump <see cref="Version"/> after changing pixels so the window uploads again.
+/// </summary>
+public sealed class Texture2D(int width, int height, string name = "texture")
+{
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; } = width > 0 ? width : throw new ArgumentOutOfRangeException(nameof(width));
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; } = height > 0 ? height : throw new ArgumentOutOfRangeException(nameof(height));
+
+    /// <summary>Name for logs.</summary>
+    public string Name { get; } = name;
+
+    /// <summary>RGBA bytes, rows from the top.</summary>
+    public byte[] Pixels { get; } = new byte[width * height * 4];
+
+    /// <summary>Text drawn into the texture by the window at upload.</summary>
+    public List<TextOverlay> TextOverlays { get; } = new();
+
+    /// <summary>Changes whenever pixels or overlays change.</summary>
+    public int Version { get; set; }
+
+    /// <summary>Sampling: smooth (true, default) or nearest pixel.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Repeat the texture outside [0, 1] (needed for offset and scale animations).</summary>
+    public bool Repeat { get; set; } = true;
+
+    /// <summary>Backend data (an uploaded texture); owned by the window.</summary>
+    internal object? BackendHandle { get; set; }
+
+    /// <summary>Sets one pixel (ignored outside the image).</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= Width || (uint)y >= Height) return;
+        int i = (y * Width + x) * 4;
+        Pixels[i] = ToByte(c.R); Pixels[i + 1] = ToByte(c.G); Pixels[i + 2] = ToByte(c.B); Pixels[i + 3] = ToByte(c.A);
+    }
+
+    /// <summary>One pixel's colour.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
+
+/// <summary>Text drawn into a texture at upload: the string, the rectangle (texture pixels, top-left origin), size in pixels, colour, bold, alignment.</summary>
+public sealed record TextOverlay(string Text, Rect Area, float Size, Color Color, bool Bold = true, TextAnchor Alignment = TextAnchor.MiddleCenter);
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+#pragma warning disable CS1591
+    UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight,
+#pragma warning restore CS1591
+}

@@ -1,0 +1,30 @@
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Timing;
+
+/// <summary>The clocks of the current world (see <see cref="TimeState"/>), for game code.</summary>
+public static class Time
+{
+    private static TimeState S => World.Require().Time;
+
+    /// <summary>Game time in seconds since the scene world started.</summary>
+    public static float GameTime => (float)S.GameTimeExact;
+
+    /// <summary>Game time of this frame in seconds (the fixed step inside physics steps).</summary>
+    public static float DeltaTime => S.DeltaTime;
+
+    /// <summary>Unscaled duration of this frame in seconds.</summary>
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
+
+    /// <summary>Seconds of the host's unscaled clock since start; unaffected by the time scale.</summary>
+    public static float RealTime => (float)S.RealTimeExact;
+
+    /// <summary>Time scale: 1 normal, 0 frozen.</summary>
+    public static float TimeScale { get => S.TimeScale; set => S.TimeScale = value; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public static int FrameCount => S.FrameCount;
+
+    /// <summary>The fixed physics step (0.02 s).</summary>
+    public static float FixedDeltaTime => TimeState.FixedStep;
+}
