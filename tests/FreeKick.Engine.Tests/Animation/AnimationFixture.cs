@@ -1,0 +1,42 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Tests.Animation;
+
+/// <summary>A headless world with a small figure: a root with "Body" and, below it, "Arm" at (0.3, 0.5, 0).</summary>
+public abstract class AnimationFixture : IDisposable
+{
+    protected readonly HeadlessHost Host;
+    protected readonly MemorySink LogLines;
+    protected readonly GameObject Root;
+    protected readonly Transform Body, Arm;
+
+    protected AnimationFixture()
+    {
+        Log.EchoToStdErr = false;
+        LogLines = Log.Add(new MemorySink());
+        World.ThrowCallbackExceptions = true;
+        Host = HeadlessHost.Empty();
+        Root = new GameObject("Figure");
+        Body = new GameObject("Body", Root.Transform).Transform;
+        Arm = new GameObject("Arm", Body).Transform;
+        Arm.LocalPosition = new Vector3(0.3f, 0.5f, 0);
+    }
+
+    public void Dispose()
+    {
+        World.ThrowCallbackExceptions = false;
+        Log.Remove(LogLines);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>The z turn of a transform's local rotation, degrees in (-180, 180].</summary>
+    protected static float ZTurn(Transform t)
+    {
+        float z = t.LocalEulerAngles.Z;
+        return z > 180 ? z - 360 : z;
+    }
+}
