@@ -1,0 +1,62 @@
+using System.Numerics;
+using FreeKick.Engine.Controls;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace FreeKick.Engine.Desktop;
+
+/// <summary>
+/// The window's mouse and keyboard as engine input events: the left button is the primary touch (button 0), right 1,
+/// middle 2; positions are window pixels from the top-left; keys map to <see cref="Key"/>. <see cref="Capture"/> reads
+/// the devices right after the window polled its events; <see cref="Poll"/> hands the events to the frame.
+/// </summary>
+internal sealed class WindowInput : IInputSource
+{
+    private static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
+    private readonly List<InputEvent> captured = new(64);
+    private Vector2 lastMouse = new(float.NaN);
+
+    /// <summary>Reads what the devices did since the last capture.</summary>
+    public void Capture()
+    {
+        var m = GetMousePosition();
+        if (float.IsNaN(lastMouse.X) || m != lastMouse) captured.Add(InputEvent.Move(m.X, m.Y));
+        lastMouse = m;
+        for (int b = 0; b < 3; b++)
+        {
+            var mb = (MouseButton)b;
+            if (IsMouseButtonPressed(mb)) captured.Add(InputEvent.Down(m.X, m.Y, b));
+            if (IsMouseButtonReleased(mb)) captured.Add(InputEvent.Up(m.X, m.Y, b));
+        }
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0) captured.Add(new InputEvent(InputEventKind.Scroll, m, 0, Key.None, wheel));
+        foreach (var (key, rk) in Keys)
+        {
+            if (IsKeyPressed(rk)) captured.Add(InputEvent.KeyPress(key));
+            if (IsKeyReleased(rk)) captured.Add(InputEvent.KeyRelease(key));
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Poll(double realTime, List<InputEvent> into)
+    {
+        into.AddRange(captured);
+        captured.Clear();
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Tab, KeyboardKey.Tab),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt), (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        };
+        for (int i = 0; i <= 9; i++) list.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+}
