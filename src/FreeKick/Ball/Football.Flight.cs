@@ -1,0 +1,145 @@
+using System.Collections;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Ball;
+
+/// <summary>The flight: the kick routine, the lift, the in-flight swerve and the alternative kick.</summary>
+public partial class Football
+{
+    /// <summary>Seconds from the release of the swipe to the impulse (the kicker's run-up).</summary>
+    public const float RunUpWait = 1.6f;
+
+    /// <summary>Impulse per pixel of swipe, newton-seconds.</summary>
+    public const float ImpulseFactor = 0.065f;
+
+    /// <summary>Upward constant force per pixel of swipe, newtons.</summary>
+    public const float LiftFactor = 0.027f;
+
+    /// <summary>Seconds the constant force acts after the impulse.</summary>
+    public const float LiftDuration = 2f;
+
+    /// <summary>The kick routine: strike, run-up wait, orientation, impulse, lift, swerve window, miss timer.</summary>
+    public IEnumerator applyForce()
+    {
+        Player.strikeTrig = true;
+        body.IsKinematic = false;
+        yield return new WaitForSeconds(RunUpWait);
+
+        float? baseYaw = GameController.scene switch
+        {
+            1 or 3 or 5 => 90f,
+            2 => 102f,
+            4 => 83f,
+            _ => null,
+        };
+        if (baseYaw is { } f) Transform.EulerAngles = new Vector3(-GetLength(), f - GetAngle(), 0);
+
+        float d = Vector3.Distance(mouseStart, mouseEnd);
+        body.AddRelativeForce(cam_forward * d * ImpulseFactor, ForceMode.Impulse);
+        if (mode != 2) push.Force = new Vector3(0, d * LiftFactor, 0);
+        push.Enabled = true;
+        StartCoroutine(StopConstantForce());
+        swipeCounter = 0;
+        swingReady = true;
+        checkTime = true;
+        StartCoroutine(missCheck());
+    }
+
+    /// <summary>Switches the constant-force source off 2 s of game time after the impulse.</summary>
+    public IEnumerator StopConstantForce()
+    {
+        yield return new WaitForSeconds(LiftDuration);
+        push.Enabled = false;
+    }
+
+    /// <summary>Second swipe while the ball flies: held more than 5 frames, it bends the ball by 1.5 per frame, at most 20 frames.</summary>
+    private void SwerveInputStep()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            swipeCounter = 0;
+            mouseStart = Input.MousePosition;
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            swipeCounter += 1;
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            mouseEnd = Input.MousePosition;
+            if (swipeCounter <= 5) return;
+            if (mouseEnd.X > mouseStart.X)
+            {
+                Log.Write("Right Swipe");
+                if (swipeCounter > 20) swipeCounter = 20;
+                push.Force = new Vector3(swipeCounter * 1.5f, 0, 0);
+            }
+            else if (mouseEnd.X < mouseStart.X)
+            {
+                Log.Write("Left Swipe");
+                if (swipeCounter > 20) swipeCounter = 20;
+                push.Force = new Vector3(-swipeCounter * 1.5f, 0, 0);
+            }
+        }
+    }
+
+    /// <summary>Continuous sideways force of the alternative kick.</summary>
+    private void SidewaysForceStep()
+    {
+        var side = leftSwipe ? Vector3.UnitX : -Vector3.UnitX;
+        body.AddForce(side * cal_swing * swipeFactor);
+    }
+
+    /// <summary>Visible spin of the alternative kick: 360 degrees per second about the world x axis.</summary>
+    private void SpinStep() => Transform.RotateAround(Transform.Position, Vector3.UnitX, Time.DeltaTime * 360f);
+
+    /// <summary>The alternative kick (no caller in the game; it does not set <see cref="kickDone"/>).</summary>
+    public void Kick()
+    {
+        force1 = GameController.scene switch { 5 => 80, 3 => 50, _ => 60 };
+        if (smoothObj is not null) smoothObj.Enabled = true;
+        checkTime = true;
+        StartCoroutine(missCheck());
+        if (GameController.scene == 3)
+            body.AddForce(new Vector3(cam_forward.X * (force1 + 70), 150, cam_forward.Z * (force1 + 70)));
+        else
+            body.AddForce(new Vector3(cam_forward.X * (force1 + 150), 200, cam_forward.Z * (force1 + 150)));
+        isSpin = true;
+        actCount = 0;
+        StartCoroutine(bounce());
+        distance = Vector3.Distance(Transform.Position, new Vector3(0, 0, 11.48119f));
+        for (index = 0; index < angle.Count; index++)
+        {
+            tempIndex = index;
+            time_call += distance / 6000f;
+            StartCoroutine(action(angle[index]));
+        }
+    }
+
+    /// <summary>Sets <see cref="bounceWait"/> 1 s after the alternative kick.</summary>
+    public IEnumerator bounce()
+    {
+        yield return new WaitForSeconds(1f);
+        bounceWait = true;
+    }
+
+    /// <summary>One sideways and forward push of the alternative kick; <paramref name="power"/> is not used.</summary>
+    public IEnumerator action(float power)
+    {
+        yield return new WaitForSeconds(time_call);
+        int half = angle.Count / 2;
+        if (actCount < half)
+        {
+            if (leftSwipe) body.AddForce(-Vector3.UnitX * (avgValue - 40) * cal_swing);
+            else body.AddForce(Vector3.UnitX * (50 - avgValue) * cal_swing);
+            body.AddForce(new Vector3(cam_forward.X * force1, 1, cam_forward.Z * force1));
+        }
+        actCount += 1;
+        if (actCount > half && !isSwing)
+        {
+            Log.Write("Swing turned true");
+            isSwing = true;
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using System.Collections;
+using FreeKick.Match;
+
+namespace FreeKick.Ball;
+
+/// <summary>How a shot ends: solid contacts damp the ball, "Goal Col" scores, a target scores in the target mode, the miss timer decides the rest.</summary>
+public partial class Football
+{
+    /// <summary>Seconds after the impulse at which an undecided shot is a miss.</summary>
+    public const float MissDelay = 3f;
+
+    /// <summary>Solid contacts, recognised by the other object's name; every test that matches applies its actions.</summary>
+    public override void OnCollisionEnter(Collision collision) => SolidContact(collision.GameObject.Name);
+
+    /// <summary>The solid-contact step for an object of that name.</summary>
+    internal void SolidContact(string n)
+    {
+        if (n.Contains("Hurdle", StringComparison.Ordinal))
+        {
+            Log.Write("Collision hurdle");
+            if (smoothObj is not null) smoothObj.Enabled = false;
+            isSwing = false;
+            push.Enabled = false;
+        }
+        if (n.Contains("Miss", StringComparison.Ordinal))
+        {
+            isSwing = false;
+            Damp(2);
+            push.Enabled = false;
+        }
+        if (n.Contains("Keeper", StringComparison.Ordinal))
+        {
+            isSwing = false;
+            isSpin = false;
+            Damp(2);
+            push.Enabled = false;
+        }
+        if (n.Contains("Goal", StringComparison.Ordinal))
+        {
+            isSwing = false;
+            push.Enabled = false;
+            poleHold = true;
+            Damp(4);
+        }
+        if (n.Contains("field", StringComparison.Ordinal) && bounceWait) isSwing = false;
+    }
+
+    /// <summary>Trigger entries: the goal volume "Goal Col" or a target volume (name containing "Target").</summary>
+    public override void OnTriggerEnter(Collider other) => TriggerEntry(other.GameObject);
+
+    /// <summary>The trigger step for the trigger volume's object.</summary>
+    internal void TriggerEntry(GameObject volume)
+    {
+        string n = volume.Name;
+        if (n == "Goal Col")
+        {
+            Log.Write("Goal!");
+            push.Enabled = false;
+            if (!alreadyGoal) Prefs.SetInt("Score", Prefs.GetInt("Score") + 100);
+            alreadyGoal = true;
+            checkTime = false;
+            isSpin = false;
+            isSwing = false;
+            Damp(3);
+            GameController.replayReady = true;
+            body.AngularVelocity = Vector3.Zero;
+            isGoal = true;
+            StartCoroutine(Reset());
+        }
+        else if (n.Contains("Target", StringComparison.Ordinal) && !poleHold)
+        {
+            Log.Write("Target hit");
+            if (Prefs.GetInt("mute") == 0) GetComponent<AudioSource>()?.PlayOneShot(tin);
+            checkTime = false;
+            isSpin = false;
+            if (!alreadyGoal) Prefs.SetInt("Score3", Prefs.GetInt("Score3") + 100);
+            alreadyGoal = true;
+            SetVisible(GameObject, false);
+            isTarget = true;
+            if (smoothObj is not null) smoothObj.Enabled = false;
+            var target = TargetOf(volume);
+            SetVisible(target, false);
+            StartCoroutine(TargetOff(target));
+            GCObj?.SendMessage("LoadLevelMiss");
+        }
+    }
+
+    /// <summary>
+    /// The target that a volume belongs to: the nearest object up the hierarchy tagged "target" (a board whose hit
+    /// volume is a child), else the volume's own object.
+    /// </summary>
+    internal static GameObject TargetOf(GameObject volume)
+    {
+        for (var t = volume.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.CompareTag("target")) return t.GameObject;
+        return volume;
+    }
+
+    /// <summary>Removes a hit target 1 s later and tells the controller again.</summary>
+    public IEnumerator TargetOff(GameObject target)
+    {
+        yield return new WaitForSeconds(1f);
+        Destroy(target);
+        GCObj?.SendMessage("LoadLevelMiss");
+    }
+
+    /// <summary>The miss timer: 3 s after it is armed, a shot that nothing has decided is a miss.</summary>
+    public IEnumerator missCheck()
+    {
+        if (!checkTime) yield break;
+        Log.Write("Misscheck");
+        yield return new WaitForSeconds(MissDelay);
+        if (!isMiss && !isGoal && !isTarget && !alreadyGoal)
+        {
+            alreadyGoal = true;
+            checkTime = false;
+            isSpin = false;
+            GameController.replayReady = true;
+            isMiss = true;
+            Log.Write("Miss!");
+            if (smoothObj is not null) smoothObj.Enabled = false;
+            StartCoroutine(Reset());
+        }
+        checkTime = false;
+    }
+
+    /// <summary>Ends the ball's life: after a goal it stays 2 s, hides, and goes 1 s later; otherwise it goes at once.</summary>
+    public IEnumerator Reset()
+    {
+        if (isGoal)
+        {
+            yield return new WaitForSeconds(2f);
+            SetVisible(GameObject, false);
+            yield return new WaitForSeconds(1f);
+        }
+        Destroy(GameObject);
+    }
+
+    private void Damp(float value)
+    {
+        body.Drag = value;
+        body.AngularDrag = value;
+    }
+
+    private static void SetVisible(GameObject go, bool visible)
+    {
+        if (go.GetComponent<Renderer>() is { } r) r.Enabled = visible;
+    }
+}

@@ -1,0 +1,113 @@
+using FreeKick.Ball;
+
+namespace FreeKick.Match;
+
+/// <summary>Match start and the per-frame step: back key, shot outcomes, clocks.</summary>
+public partial class GameController
+{
+    /// <summary>Match start: clears the score, sets the clocks, reads the mode and lays out the first level.</summary>
+    public override void Start()
+    {
+        Screen.KeepAwake = true;
+        Prefs.SetInt("Score", 0);
+        secs = 60;
+        scene = 1;
+        durationR = 0;
+        isgp = isWinT = isgoTA = isgoTarget = isgoR = isWinR = false;
+        Time.TimeScale = 1;
+        if (Prefs.GetInt("mute") == 0) Background?.Play();
+        Football.kickTrig = true;
+        smoothObj = GameObject.Find("Main Camera")?.GetComponent<SmoothFollow1>();
+        if (smoothObj is not null) smoothObj.Enabled = false;
+        replayReady = false;
+        switch (Prefs.GetInt("mode"))
+        {
+            case 1:
+                mode = 1;
+                foreach (var name in new[] { "Target 1", "30", "30", "60", "60", "10" }) GameObject.Find(name)?.SetActive(false);
+                seconds = 90;
+                LoadLevel();
+                break;
+            case 2:
+                mode = 2;
+                keeperObj?.SetActive(true);
+                GameObject.Find("Goal Col")?.SetActive(false);
+                if (Prefs.GetInt("mode3First") == 1) SwitchOnMovingTarget();
+                LoadLevel();
+                break;
+            case 3:
+                mode = 3;
+                GameObject.Find("Target 1")?.SetActive(false);
+                LoadLevel();
+                break;
+        }
+    }
+
+    /// <summary>Switches on the movement of the bonus target "Target 1".</summary>
+    private static void SwitchOnMovingTarget()
+    {
+        if (GameObject.Find("Target 1") is not { } target) return;
+        foreach (var c in target.Components)
+            if (c is Behaviour b && c.GetType().Name == "Bonus") b.Enabled = true;
+    }
+
+    /// <summary>Per-frame step: ad lookup, back key, shot outcomes, clocks.</summary>
+    public override void Update()
+    {
+        if (!ads) ads = GameObject.Find("ads");
+        if (Time.TimeScale == 0) return;
+        if (Input.BackReleased)
+        {
+            isgp = true;
+            Time.TimeScale = 0;
+            Background?.Stop();
+        }
+        if (Football.isGoal)
+        {
+            eventNo = 1;
+            ShotOutcome(goalSound, 1f, goal: true);
+        }
+        if (Football.isMiss)
+        {
+            eventNo = 2;
+            ShotOutcome(missSound, 3f, goal: false);
+        }
+        if (!replaying && Prefs.GetInt("firstTime") != 0)
+        {
+            float dt = Time.DeltaTime;
+            switch (mode)
+            {
+                case 1: durationR += dt; seconds -= dt; break;
+                case 2 or 3: durationR += dt; secs -= dt; break;
+            }
+        }
+    }
+
+    /// <summary>What follows a goal or a miss, every frame while its flag stays set: bar, sound once, then the next level once the logo has gone.</summary>
+    private void ShotOutcome(AudioClip? clip, float volume, bool goal)
+    {
+        if (mode == 3 && barTrig)
+        {
+            Invoke(nameof(RandomDecrement), 0);
+            barTrig = false;
+        }
+        if (Prefs.GetInt("mute") == 0 && audioTrig)
+        {
+            Background?.PlayOneShot(clip, volume);
+            audioTrig = false;
+        }
+        if (!guiTrigger)
+        {
+            if (goal) Football.isGoal = false;
+            else Football.isMiss = false;
+            StartCoroutine(LoadLevelMiss());
+        }
+    }
+
+    /// <summary>Moves the random mode's power bar once per shot: −50 for a miss, +50 for a goal, within 0 to 400.</summary>
+    public void RandomDecrement()
+    {
+        if (eventNo == 2 && barCO > 0) barCO -= 50;
+        else if (eventNo == 1 && barCO < 400) barCO += 50;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using FreeKick.Ball;
+
+namespace FreeKick.Match;
+
+/// <summary>The HUD pass: overlay screens, help screens, pause button, mode panel with its end tests, shot logos.</summary>
+public partial class GameController
+{
+    /// <summary>Full virtual screen.</summary>
+    private static readonly Rect FullScreen = new(0, 0, 1280, 800);
+
+    /// <summary>Where the kick, goal and miss logos go.</summary>
+    private static readonly Rect LogoRect = new(450, 250, 429, 176);
+
+    /// <summary>Touch area of the pause button in the virtual screen.</summary>
+    public static readonly Rect PauseButtonRect = new(1200, 160, 66, 70);
+
+    private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR;
+
+    /// <summary>One GUI pass of the match HUD.</summary>
+    public override void OnGUI()
+    {
+        if (Prefs.GetInt("wait") == 1) return;
+        GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / native_width, Screen.Height / native_height, 1);
+
+        if (isgp || AnyEndFlag)
+        {
+            GUI.DrawTexture(FullScreen, pauseBG);
+            if (isgp) PauseScreen();
+            if (isgoTA || isgoTarget || isgoR) GameOverScreen();
+            if (isWinT) TargetWinScreen();
+            if (isWinR) RandomWinScreen();
+        }
+        if (isgp || AnyEndFlag) return;
+
+        if (Prefs.GetInt("firstTime") == 0)
+        {
+            if (help1)
+            {
+                GUI.DrawTexture(FullScreen, helpOne);
+                Football.isPause = true;
+            }
+            if (help2)
+            {
+                GUI.DrawTexture(FullScreen, helpTwo);
+                Football.isPause = true;
+            }
+        }
+
+        if (GUI.Button(PauseButtonRect, pauseBtn ?? GUI.Skin.Button))
+        {
+            Background?.Stop();
+            isgp = true;
+            Football.isPause = true;
+            if (ads) ads!.SendMessage("AdsCallReceive", 1);
+            Time.TimeScale = 0;
+        }
+
+        switch (mode)
+        {
+            case 1:
+                ClockAndScore(ClockText(seconds, timeAttack: true), Prefs.GetInt("Score"));
+                TimeAttackEndTest();
+                break;
+            case 2:
+                ClockAndScore(ClockText(secs, timeAttack: false), Prefs.GetInt("Score3"));
+                TargetEndTests();
+                break;
+            case 3:
+                GUI.DrawTexture(new Rect(1150, 310, 31, 400), powerBG);
+                GUI.DrawTexture(new Rect(1150, 310, 31, barCO), powerBar);
+                RandomEndTests();
+                break;
+        }
+
+        if (Football.kickTrig) GUI.DrawTexture(LogoRect, kickLogo);
+        if (Football.isGoal && guiTrigger)
+        {
+            GUI.DrawTexture(LogoRect, goalLogo);
+            StartLogoTimer();
+        }
+        if (Football.isMiss && guiTrigger)
+        {
+            if (mode != 2) GUI.DrawTexture(LogoRect, missLogo);
+            StartLogoTimer();
+        }
+    }
+
+    private void StartLogoTimer()
+    {
+        if (!trigger) return;
+        trigger = false;
+        StartCoroutine(guiTriggerOff());
+    }
+
+    private void ClockAndScore(string clock, int score)
+    {
+        GUI.DrawTexture(new Rect(8, 36, 213, 109), timeBox);
+        GUI.Label(new Rect(95, 55, 100, 100), clock, timeText);
+        GUI.DrawTexture(new Rect(1070, 50, 200, 95), scoreBox);
+        GUI.Label(new Rect(1120, 65, 100, 100), Number(score), scoreText);
+    }
+
+    /// <summary>Plain decimal text of a number.</summary>
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The clock display: minutes, " : ", seconds, with seconds rounded to the nearest integer (halves to even).
+    /// Time attack counts down from 01 : 30, the target clock from 01 : 00.
+    /// </summary>
+    public static string ClockText(float clock, bool timeAttack)
+    {
+        int s = MathX.RoundToInt(clock);
+        if (s >= 70) return timeAttack ? "01" + " : " + Number(MathX.RoundToInt(clock - 60)) : "00" + " : " + Number(s);
+        if (s >= 61) return timeAttack ? "01" + " : 0" + Number(MathX.RoundToInt(clock - 60)) : "00" + " : " + Number(s);
+        if (s == 60) return "01" + " : 00";
+        if (s >= 10) return "00" + " : " + Number(s);
+        return "00" + " : 0" + Number(s);
+    }
+}

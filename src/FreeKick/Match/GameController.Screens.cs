@@ -1,0 +1,95 @@
+namespace FreeKick.Match;
+
+/// <summary>The pause, game-over and win screens with their buttons.</summary>
+public partial class GameController
+{
+    private static readonly Rect Panel = new(219, 207, 880, 480);
+    private static readonly Rect ScoreSpot = new(730, 385, 100, 100);
+    private static readonly Rect BestSpot = new(710, 445, 100, 100);
+
+    /// <summary>The mode's score key: "Score3" in the target mode, else "Score".</summary>
+    private static string ScoreKey => mode == 2 ? "Score3" : "Score";
+
+    /// <summary>The mode's best-score key.</summary>
+    private static string BestKey => mode switch { 1 => "hScoreTA", 2 => "hScoreT", _ => "hScoreR" };
+
+    private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);
+
+    private void PauseScreen()
+    {
+        GUI.DrawTexture(Panel, pauseBG2);
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
+        if (Pressed(785, resumeBtn))
+        {
+            if (Prefs.GetInt("mute") == 0) Background?.Play();
+            isgp = false;
+            StartCoroutine(ReleasePauseLock());
+            Time.TimeScale = 1;
+        }
+        if (Pressed(283, menuBtn))
+        {
+            Time.TimeScale = 1;
+            isgp = false;
+            SceneManager.LoadScene("Menu");
+        }
+        if (Pressed(533, restartBtn))
+        {
+            Time.TimeScale = 1;
+            isgp = false;
+            SceneManager.LoadScene("Play");
+        }
+    }
+
+    private void GameOverScreen()
+    {
+        GUI.DrawTexture(Panel, goBG);
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
+        GUI.Label(BestSpot, Number(Prefs.GetInt(BestKey)), hScoreText);
+        if (Pressed(400, menuBtn)) LeaveGameOver("1", "Menu");
+        if (Pressed(680, restartBtn)) LeaveGameOver("2", "Play");
+    }
+
+    private void LeaveGameOver(string line, string sceneName)
+    {
+        Time.TimeScale = 1;
+        durationR = 0;
+        isgp = isWinT = isgoTA = isgoTarget = isgoR = isWinR = false;
+        Log.Write(line);
+        SceneManager.LoadScene(sceneName);
+    }
+
+    private void TargetWinScreen()
+    {
+        GUI.DrawTexture(Panel, winBG);
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt("Score3")), scoreText2);
+        GUI.Label(BestSpot, Number(Prefs.GetInt("hScoreT")), hScoreText);
+        if (Pressed(283, menuBtn)) LeaveTargetWin("Menu");
+        if (Pressed(533, restartBtn)) LeaveTargetWin("Play");
+        if (Pressed(785, nextBtn)) LeaveTargetWin("Play");
+    }
+
+    private void LeaveTargetWin(string sceneName)
+    {
+        Time.TimeScale = 1;
+        isgoTarget = isgoTA = isgoR = isWinT = false;
+        durationR = 0;
+        SceneManager.LoadScene(sceneName);
+    }
+
+    private void RandomWinScreen()
+    {
+        GUI.DrawTexture(Panel, winBG);
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt("Score")), scoreText2);
+        GUI.Label(BestSpot, Number(Prefs.GetInt("hScoreR")), hScoreText);
+        if (Pressed(400, menuBtn)) LeaveRandomWin("Menu");
+        if (Pressed(680, restartBtn)) LeaveRandomWin("Play");
+    }
+
+    private void LeaveRandomWin(string sceneName)
+    {
+        Time.TimeScale = 1;
+        durationR = 0;
+        isgoTA = false;
+        SceneManager.LoadScene(sceneName);
+    }
+}
