@@ -1,10 +1,133 @@
+using System.Collections;
+using FreeKick.Engine.Animation;
+using FreeKick.Ball;
+using FreeKick.Match;
+
 namespace FreeKick.Opponents;
 
-/// <summary>The goalkeeper (its steps are filled in with the opponents work).</summary>
+/// <summary>
+/// The goalkeeper. It reacts once per level: when the ball first crosses the band in front of the wall it picks a dive
+/// from the ball's position (and on layout 3 from where the finger left the screen), tells its animator, and for a side
+/// dive slides along the goal line. The save itself is physical: the ball bounces off the keeper's colliders.
+/// </summary>
 public class Keeper : Behaviour
 {
-    /// <summary>Message from the controller at each new layout: back to the start of the level.</summary>
+    /// <summary>Left end of the keeper's range and target of the left slide (world x).</summary>
+    public const float LeftPost = -3.001437f;
+
+    /// <summary>Right end of the keeper's range and target of the right slide (world x).</summary>
+    public const float RightPost = 3.269952f;
+
+    /// <summary>Where "Clearence" puts the keeper (world x).</summary>
+    public const float CentreX = 0.02942737f;
+
+    /// <summary>Ball x below which the keeper dives to its right.</summary>
+    public const float DiveRightBelow = -0.8346062f;
+
+    /// <summary>Ball x above which the keeper dives to its left.</summary>
+    public const float DiveLeftAbove = 1.175027f;
+
+    /// <summary>Ball height splitting the jump from the catch.</summary>
+    public const float HighBall = 0.2f;
+
+    /// <summary>Finger x (screen pixels) that splits the sides on layout 3.</summary>
+    public const float FingerSplit = 250f;
+
+    /// <summary>The match controller; its <c>animControl</c> gates the decision.</summary>
+    public GameController? GCObj;
+
+    /// <summary>The keeper's animation state machine.</summary>
+    public Animator? anim;
+
+    /// <summary>The slide toward the left post is on.</summary>
+    public bool moveLeft;
+
+    /// <summary>The slide toward the right post is on.</summary>
+    public bool moveRight;
+
+    /// <inheritdoc/>
+    public override void Start()
+    {
+        GCObj = GameObject.FindWithTag("GameController")?.GetComponent<GameController>();
+        anim = GetComponent<Animator>();
+    }
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        float k = 8f * Time.DeltaTime;
+        if (moveLeft) SetX(MathX.Lerp(Transform.Position.X, LeftPost, k));
+        if (moveRight) SetX(MathX.Lerp(Transform.Position.X, RightPost, k));
+
+        var ball = GameObject.FindWithTag("football");
+        if (ball is not null && GCObj != null && GCObj.animControl)
+        {
+            var b = ball.Transform.Position;
+            if (b.Z > 0.04f && b.Z < 3f) Decide(b);
+        }
+
+        SetX(Math.Clamp(Transform.Position.X, LeftPost, RightPost));
+    }
+
+    private void Decide(Vector3 b)
+    {
+        anim?.SetBool("LoadLevel", false);
+        if (GameController.scene == 3)
+        {
+            float fx = Football.lastPoint.X;
+            if (fx < FingerSplit) { anim?.SetBool("high_right", true); moveLeft = true; StartCoroutine(off()); }
+            else if (fx > FingerSplit) { anim?.SetBool("high_left", true); moveRight = true; StartCoroutine(off()); }
+        }
+        if (b.X < DiveRightBelow)
+        {
+            Log.Write("Moving");
+            moveLeft = true;
+            anim?.SetBool("high_right", true);
+            StartCoroutine(off());
+        }
+        else if (b.X > DiveLeftAbove)
+        {
+            Log.Write("Moving");
+            moveRight = true;
+            anim?.SetBool("high_left", true);
+            StartCoroutine(off());
+        }
+        else if (b.X > DiveRightBelow && b.X < DiveLeftAbove)
+        {
+            if (b.Y > HighBall) anim?.SetBool("centre_high", true);
+            if (b.Y < HighBall) anim?.SetBool("catch_centre", true);
+            StartCoroutine(off());
+        }
+    }
+
+    /// <summary>Ends a dive decision: no further decision this level, and the dive parameters drop after 0.1 s.</summary>
+    public IEnumerator off()
+    {
+        if (GCObj != null) GCObj.animControl = false;
+        yield return new WaitForSeconds(0.1f);
+        if (anim is null) yield break;
+        anim.SetBool("high_left", false);
+        anim.SetBool("high_right", false);
+        anim.SetBool("catch_centre", false);
+        anim.SetBool("centre_high", false);
+        anim.SetBool("jump", false);
+    }
+
+    /// <summary>Message from the controller at each new layout outside the target mode: back to the centre, ready.</summary>
     public void Clearence()
     {
+        Log.Write("Clearence called");
+        anim?.SetBool("high_left", false);
+        anim?.SetBool("high_right", false);
+        moveLeft = false;
+        moveRight = false;
+        SetX(CentreX);
+        anim?.SetBool("LoadLevel", true);
+    }
+
+    private void SetX(float x)
+    {
+        var p = Transform.Position;
+        if (p.X != x) Transform.Position = new Vector3(x, p.Y, p.Z);
     }
 }

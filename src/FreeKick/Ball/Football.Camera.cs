@@ -1,0 +1,64 @@
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Ball;
+
+public partial class Football
+{
+    /// <summary>Pull-back position of the camera for layouts 1 to 5 (index 0 unused).</summary>
+    internal static readonly Vector3[] PullBackPositions =
+    [
+        Vector3.Zero,
+        new(0.01344872f, 6.432703f, -14.1033f),
+        new(-14.7f, 6.028412f, -15.94138f),
+        new(-1.97f, 4.263848f, -7.95f),
+        new(19.492252f, 3.472516f, -13.76233f),
+        new(11.90281f, 4.360013f, -24.252047f),
+    ];
+
+    /// <summary>Speed factor of the camera moves (interpolation factor per second of game time).</summary>
+    internal const float CameraRate = 4f;
+
+    /// <summary>
+    /// The camera moves of the ball's frame: while <c>camMove</c> is set the camera pulls back to the layout's wide view
+    /// and, on arrival (within 0.5 m in z), asks the kicker to strike; after a goal (or in a miss's last frame) it eases
+    /// toward a point 1.5 m below and 3 m in front of that view.
+    /// </summary>
+    partial void CameraMoves()
+    {
+        var cam = GameObject.Find("Main Camera");
+        if (camMove)
+        {
+            int s = GameController.scene;
+            if (s >= 1 && s <= 5) origCo = PullBackPositions[s];
+            if (cam != null)
+            {
+                MoveCameraToward(cam.Transform, origCo);
+                if (cam.Transform.Position.Z <= origCo.Z + 0.5f)
+                {
+                    camMove = false;
+                    Player.strikeTrig = true;
+                }
+            }
+        }
+        if ((isGoal || isMiss) && cam != null)
+            MoveCameraToward(cam.Transform, new Vector3(origCo.X, origCo.Y - 1.5f, origCo.Z + 3f));
+    }
+
+    private static void MoveCameraToward(Transform cam, Vector3 to)
+    {
+        float k = CameraRate * Time.DeltaTime;
+        var p = cam.Position;
+        p.X = MathX.Lerp(p.X, to.X, k);
+        p.Y = MathX.Lerp(p.Y, to.Y, k);
+        p.Z = MathX.Lerp(p.Z, to.Z, k);
+        cam.Position = p;
+    }
+
+    /// <summary>Puts "Main Camera" at the layout-1 camera position (0.01344872, 2.49, −8.83).</summary>
+    public void moveCamera()
+    {
+        var cam = GameObject.Find("Main Camera");
+        if (cam != null) cam.Transform.Position = new Vector3(0.01344872f, 2.49f, -8.83f);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+using FreeKick.Engine.Settings;
+using FreeKick.Match;
+using FreeKick.Opponents;
+using FreeKick.Tests.Opponents;
+
+namespace FreeKick.Tests.Ball;
+
+public class FollowTests : OpponentsFixture
+{
+    private static Behaviour Follower(bool ballCamera, GameObject? target)
+    {
+        var go = new GameObject("Main Camera");
+        go.Transform.Position = new Vector3(1, 2, 3);
+        if (ballCamera) { var f = go.AddComponent<SmoothFollow1>(); f.target = target; return f; }
+        var s = go.AddComponent<SmoothFollow>();
+        s.target = target;
+        return s;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_target_nothing_moves(bool ballCamera)
+    {
+        var f = Follower(ballCamera, null);
+        Host.Step(30);
+        Assert.Equal(new Vector3(1, 2, 3), f.Transform.Position);
+        Assert.Equal(Quaternion.Identity, f.Transform.Rotation);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_follower_eases_to_behind_and_above_the_target_and_looks_at_it(bool ballCamera)
+    {
+        var target = new GameObject("Ball");
+        target.Transform.Position = new Vector3(0, 0.3f, 0);
+        target.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var f = Follower(ballCamera, target);
+        Host.Step();
+        // One frame: the height eases by 2 × dt, the yaw by 3 × dt along the shorter way.
+        Assert.Equal(MathX.Lerp(2, 5.3f, 2f / 60f), f.Transform.Position.Y, 3);
+        Host.RunSeconds(5);
+        var p = f.Transform.Position;
+        Assert.Equal(-10f, p.X, 2);   // 10 behind along the target's yaw of 90 (its forward is +x)
+        Assert.Equal(0f, p.Z, 2);
+        Assert.Equal(5.3f, p.Y, 2);
+        var toTarget = Vector3.Normalize(target.Transform.Position - p);
+        Assert.True(Vector3.Dot(f.Transform.Forward, toTarget) > 0.9999f);
+    }
+
+    [Fact]
+    public void The_ball_camera_looks_the_ball_up_at_start()
+    {
+        var ball = new GameObject("Football(Clone)") { Tag = "football" };
+        var f = (SmoothFollow1)Follower(true, null);
+        Host.Step();
+        Assert.Same(ball, f.Football);
+    }
+}

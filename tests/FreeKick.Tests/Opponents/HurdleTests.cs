@@ -1,0 +1,42 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Physics;
+using FreeKick.Opponents;
+
+namespace FreeKick.Tests.Opponents;
+
+public class HurdleTests : OpponentsFixture
+{
+    /// <summary>Stands in for the ball, which is made after the kicker and before the wall at each layout.</summary>
+    private sealed class Striker : Behaviour
+    {
+        public bool Armed;
+        public override void Update() { if (Armed) { Player.strikeTrig = true; Armed = false; } }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // without a kicker in the scene the wall still notes the strike
+    public void A_wall_player_jumps_once_at_most(bool withKicker)
+    {
+        Player? kicker = null;
+        if (withKicker) kicker = new GameObject("Kicker") { Tag = "Player" }.AddComponent<Player>();
+        var ball = new GameObject("Football(Clone)").AddComponent<Striker>();
+        var wall = new GameObject("Hurdle(Clone)") { Tag = "hurdle" }.AddComponent<Hurdle>();
+        Host.Step();
+        Assert.Equal(0, wall.Jumps);
+        for (int shot = 0; shot < 2; shot++)
+        {
+            ball.Armed = true;            // the release
+            Host.Step(30);
+            ball.Armed = true;            // the camera arrives
+            Host.Step(2);
+        }
+        Assert.Equal(1, wall.Jumps);
+        Assert.False(wall.jumpTrig);
+        Assert.Equal(withKicker, wall.playerObj == kicker && kicker is not null);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Physics;
+using FreeKick.Engine.Animation;
+using FreeKick.Opponents;
+
+namespace FreeKick.Tests.Opponents;
+
+/// <summary>The keeper's state machine and its colliders following the pose.</summary>
+public class KeeperPoseTests : OpponentsFixture
+{
+    private readonly GameObject keeperObj;
+    private readonly Animator anim;
+
+    public KeeperPoseTests()
+    {
+        keeperObj = Figure("Keeper", "keeperPlayer", FigureClips.Keeper);
+        keeperObj.Transform.Position = new Vector3(0, 0, 10.19431f);
+        keeperObj.Transform.EulerAngles = new Vector3(0, 180, 0);
+        keeperObj.AddComponent<Keeper>();
+        anim = keeperObj.GetComponent<Animator>()!;
+        Host.Step();
+    }
+
+    private Vector3 Hand(string arm) =>
+        keeperObj.GetComponentsInChildren<BoxCollider>().Single(c => c.Name == $"Keeper {arm} collider").Transform.Position;
+
+    [Theory]
+    [InlineData("high_right", "DiveRight", -1f)] // the keeper's right is the world's −x when it faces the kicker
+    [InlineData("high_left", "DiveLeft", 1f)]
+    public void A_side_dive_carries_the_colliders_to_that_side_and_up(string parameter, string state, float worldSide)
+    {
+        var armBefore = Hand(worldSide < 0 ? "ArmR" : "ArmL");
+        anim.SetBool(parameter, true);
+        Host.RunSeconds(0.4);
+        Assert.Equal(state, anim.CurrentState);
+        var arm = Hand(worldSide < 0 ? "ArmR" : "ArmL");
+        Assert.True((arm.X - armBefore.X) * worldSide > 1.2f, $"the arm moved {arm.X - armBefore.X:F2} m along x, {arm} from {armBefore}");
+        Assert.True(arm.Y > 1.2f, $"the arm is {arm.Y:F2} m up");
+        anim.SetBool(parameter, false);            // off drops the parameter: the dive goes on
+        Host.RunSeconds(0.3);
+        Assert.Equal(state, anim.CurrentState);
+    }
+
+    [Theory]
+    [InlineData("centre_high", "Jump")]
+    [InlineData("catch_centre", "Catch")]
+    [InlineData("jump", "Jump")]
+    public void Central_balls_get_a_jump_or_a_catch_and_the_keeper_stands_again(string parameter, string state)
+    {
+        anim.SetBool(parameter, true);
+        Host.Step();
+        Assert.Equal(state, anim.CurrentState);
+        anim.SetBool(parameter, false);
+        Host.RunSeconds(2.5);
+        Assert.Equal("Ready", anim.CurrentState);
+    }
+
+    [Fact]
+    public void Clearence_ends_a_dive_and_the_next_level_can_dive_again()
+    {
+        anim.SetBool("LoadLevel", false);
+        anim.SetBool("high_right", true);
+        Host.RunSeconds(0.2);
+        anim.SetBool("high_right", false);
+        keeperObj.SendMessage("Clearence");
+        Host.Step();
+        Assert.Equal("Ready", anim.CurrentState);
+        anim.SetBool("LoadLevel", false);
+        anim.SetBool("high_left", true);
+        Host.Step();
+        Assert.Equal("DiveLeft", anim.CurrentState);
+    }
+
+    [Fact]
+    public void In_target_mode_without_Clearence_the_keeper_gets_up_and_dives_at_the_next_level()
+    {
+        anim.SetBool("high_right", true);
+        Host.RunSeconds(0.2);
+        anim.SetBool("high_right", false);
+        Host.RunSeconds(3);
+        Assert.Equal("Ready", anim.CurrentState);
+        anim.SetBool("high_right", true);
+        Host.Step();
+        Assert.Equal("DiveRight", anim.CurrentState);
+    }
+}

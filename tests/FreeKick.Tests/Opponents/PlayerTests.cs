@@ -1,0 +1,95 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Physics;
+using FreeKick.Ball;
+using FreeKick.Engine.Animation;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Tests.Opponents;
+
+public class PlayerTests : OpponentsFixture
+{
+    private readonly Animator anim;
+
+    public PlayerTests()
+    {
+        Player.strikeTrig = true; // a stale request from before the scene: the start clears it
+        var kicker = Figure("Kicker", "Player", FigureClips.Kicker);
+        kicker.AddComponent<Player>();
+        anim = kicker.GetComponent<Animator>()!;
+        Host.Step();
+    }
+
+    private (bool strike, bool isGoal, bool isMiss, bool loadLevel) Params() =>
+        (anim.GetBool("strike"), anim.GetBool("isGoal"), anim.GetBool("isMiss"), anim.GetBool("LoadLevel"));
+
+    [Fact]
+    public void The_start_clears_a_stale_strike_request() => Assert.False(anim.GetBool("strike"));
+
+    [Theory]
+    // strike request, isGoal, isMiss → strike, isGoal, isMiss, LoadLevel at the end of the frame
+    [InlineData(true, false, false, true, false, false, false)]
+    [InlineData(true, true, false, false, true, false, false)]  // strike first, then the outcome in the same frame
+    [InlineData(true, false, true, false, false, true, false)]
+    [InlineData(false, true, true, false, true, false, false)]  // a goal outranks a miss
+    public void Strike_then_outcome_in_one_frame(bool strike, bool goal, bool miss, bool eStrike, bool eGoal, bool eMiss, bool eLoad)
+    {
+        GameController.replayReady = true;
+        Player.strikeTrig = strike;
+        Football.isGoal = goal;
+        Football.isMiss = miss;
+        Host.Step();
+        Assert.Equal((eStrike, eGoal, eMiss, eLoad), Params());
+        Assert.False(Player.strikeTrig);
+        Assert.Equal(!strike, GameController.replayReady);
+    }
+
+    [Fact]
+    public void A_target_hit_is_consumed_and_shows_the_ready_pose()
+    {
+        Player.strikeTrig = true;
+        Host.Step();
+        Football.isTarget = true;
+        Host.Step();
+        Assert.False(Football.isTarget);
+        Assert.Equal((false, false, false, true), Params());
+    }
+
+    [Fact]
+    public void A_new_level_sets_the_ready_pose_once()
+    {
+        Controller.animTrig = true;
+        Host.Step();
+        Assert.True(anim.GetBool("LoadLevel"));
+        Assert.False(Controller.animTrig);
+    }
+
+    [Fact]
+    public void The_kicker_runs_up_celebrates_and_stands_ready_at_the_next_level()
+    {
+        var body = anim.Transform.Find(FigureRig.Body)!;
+        Player.strikeTrig = true;
+        Host.Step();
+        Assert.Equal("Strike", anim.CurrentState);
+        Host.RunSeconds(FigureClips.StrikeContact);
+        Assert.True(body.LocalPosition.Z > 3f, "the run-up has reached the ball");
+        Football.isGoal = true;
+        Host.Step();
+        Assert.Equal("Celebrate", anim.CurrentState);
+        Football.isGoal = false;                  // the controller clears the flag; the parameter stays set
+        Controller.animTrig = true;
+        Host.Step();
+        Assert.True(anim.GetBool("isGoal"));
+        Assert.Equal("Stand", anim.CurrentState);
+        Assert.Equal(0.95f, body.LocalPosition.Y, 2);
+        Player.strikeTrig = true;
+        Host.Step();
+        Football.isMiss = true;
+        Host.Step();
+        Assert.Equal("Dejected", anim.CurrentState);
+    }
+}
