@@ -1,15 +1,64 @@
+using System.CommandLine;
 using FreeKick.Engine.Hosting;
 
 namespace FreeKick;
 
-/// <summary>The <c>freekick</c> command line (filled in with its options and the prefs subcommand).</summary>
-public static class CommandLine
+/// <summary>
+/// The <c>freekick</c> command line: runs the game (in the window, or headless) or reads and writes the settings store
+/// (<c>freekick prefs</c>). Exit codes: 0 normal, 1 an unhandled error (its message is printed), 2 bad arguments or a bad
+/// input script (the argument or the script line is named). README.md lists every option.
+/// </summary>
+public static partial class CommandLine
 {
-    /// <summary>Parses and runs; exit code 0 normal, 1 unhandled error, 2 bad arguments.</summary>
-    public static int Run(string[] args)
+    /// <summary>Parses <paramref name="args"/> and runs; <paramref name="stdout"/> and <paramref name="stderr"/> default to the console.</summary>
+    public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
-        GameScenes.RegisterAll();
-        var options = new RunOptions { FirstScene = "Play", Frames = 60 };
-        return new HeadlessHost().Run(options);
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        try
+        {
+            GameScenes.RegisterAll();
+            var opts = new GameOptions();
+            var root = BuildRoot(opts, stdout, stderr);
+            var parsed = root.Parse(args);
+            if (parsed.Errors.Count > 0)
+            {
+                foreach (var e in parsed.Errors) stderr.WriteLine($"freekick: {e.Message}");
+                stderr.WriteLine("Try 'freekick --help'.");
+                return 2;
+            }
+            return parsed.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException ex)
+        {
+            stderr.WriteLine($"freekick: {ex.Message}");
+            return 2;
+        }
+        catch (InputScriptException ex)
+        {
+            stderr.WriteLine($"freekick: --input: {ex.Message}");
+            return 2;
+        }
+        catch (Exception ex)
+        {
+            stderr.WriteLine($"freekick: error: {ex.Message}");
+            return 1;
+        }
+        finally
+        {
+            Engine.Logging.Log.Flush();
+        }
+    }
+
+    private static RootCommand BuildRoot(GameOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        var root = new RootCommand("FreeKick: a football free-kick game. Swipe to shoot; a second, sideways swipe bends the ball.");
+        foreach (var option in o.All) root.Options.Add(option);
+        root.Subcommands.Add(BuildPrefs(o, stdout));
+        root.SetAction(parsed => RunGame(o, parsed, stdout, stderr));
+        return root;
     }
 }
+
+/// <summary>A bad argument found after parsing (a missing file, a scene that is not registered...); exits 2.</summary>
+public sealed class UsageException(string message) : Exception(message);

@@ -47,13 +47,13 @@ public static class Input
     public static bool BackReleased => S.GetKeyUp(Key.Escape);
 
     /// <summary>Named button went down this frame.</summary>
-    public static bool GetButtonDown(string name) => Button(name, S.GetMouseButtonDown, S.GetKeyDown);
+    public static bool GetButtonDown(string name) => Button(S, name, 0);
 
     /// <summary>Named button held.</summary>
-    public static bool GetButton(string name) => Button(name, S.GetMouseButton, S.GetKey);
+    public static bool GetButton(string name) => Button(S, name, 1);
 
     /// <summary>Named button released this frame.</summary>
-    public static bool GetButtonUp(string name) => Button(name, S.GetMouseButtonUp, S.GetKeyUp);
+    public static bool GetButtonUp(string name) => Button(S, name, 2);
 
     /// <summary>A named axis (see the class summary); 0 for an unknown name.</summary>
     public static float GetAxis(string name)
@@ -70,12 +70,23 @@ public static class Input
         };
     }
 
-    private static bool Button(string name, Func<int, bool> mouse, Func<Key, bool> key) => name switch
+    // phase: 0 went down this frame, 1 held, 2 released this frame.
+    private static bool Button(InputState s, string name, int phase)
     {
-        "Fire1" => mouse(0) || key(Key.LeftControl),
-        "Fire2" => mouse(1) || key(Key.LeftAlt),
-        "Fire3" => mouse(2) || key(Key.LeftShift),
-        "Jump" => key(Key.Space),
-        _ => false,
-    };
+        (int mouse, Key key) = name switch
+        {
+            "Fire1" => (0, Key.LeftControl),
+            "Fire2" => (1, Key.LeftAlt),
+            "Fire3" => (2, Key.LeftShift),
+            "Jump" => (-1, Key.Space),
+            _ => (-1, Key.None),
+        };
+        if (key == Key.None) return false;
+        return phase switch
+        {
+            0 => mouse >= 0 && s.GetMouseButtonDown(mouse) || s.GetKeyDown(key),
+            1 => mouse >= 0 && s.GetMouseButton(mouse) || s.GetKey(key),
+            _ => mouse >= 0 && s.GetMouseButtonUp(mouse) || s.GetKeyUp(key),
+        };
+    }
 }

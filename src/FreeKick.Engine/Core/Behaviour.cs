@@ -83,7 +83,7 @@ public abstract partial class Behaviour : Component
     /// <summary>Starts the routine method of this name (no parameter, or one when <paramref name="argument"/> is given).</summary>
     public Coroutine? StartCoroutine(string methodName, object? argument = null)
     {
-        var e = Messaging.MessageDispatcher.InvokeRoutine(this, methodName, argument);
+        var e = Messaging.MessageDispatcher.InvokeRoutine(this, methodName, argument, argument is not null);
         return e is null ? null : World.Coroutines.Start(this, e, methodName);
     }
 

@@ -32,8 +32,8 @@ public abstract class EngineObject
     /// <summary>Inequality that treats gone objects as null.</summary>
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    /// <inheritdoc/>
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && IsGone;
+    /// <summary>Reference equality (so gone objects stay distinct as dictionary keys); a gone object also equals null.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj) || obj is null && IsGone;
 
     /// <inheritdoc/>
     public override int GetHashCode() => InstanceId;

@@ -12,6 +12,8 @@ namespace FreeKick.Engine.Core;
 public sealed partial class GameObject : EngineObject
 {
     internal readonly List<Component> components = new();
+    internal bool pendingWake;
+    internal bool destroying;
     private int layer;
     private bool activeSelf = true;
 
@@ -115,10 +117,15 @@ public sealed partial class GameObject : EngineObject
     {
         c.GameObject = this;
         components.Add(c);
-        if (!IsTemplate) World!.OnComponentAdded(c);
+        if (IsGone || destroying) c.IsGone = true;
+        else if (!IsTemplate) World!.OnComponentAdded(c);
     }
 
-    internal void Detach(Component c) => components.Remove(c);
+    internal void Detach(Component c)
+    {
+        int i = components.FindIndex(x => ReferenceEquals(x, c));
+        if (i >= 0) components.RemoveAt(i);
+    }
 
     /// <summary>The first component assignable to <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
@@ -184,8 +191,9 @@ public sealed partial class GameObject : EngineObject
     }
 
     /// <summary>
-    /// Calls, at once, the method <paramref name="method"/> (public or not, no parameter or one) on every behaviour of this object.
-    /// Without a receiver nothing happens, unless <paramref name="options"/> asks for one: then a clear line is logged.
+    /// Calls, at once, the method <paramref name="method"/> (public or not, no parameter or one) on every behaviour of this
+    /// object, enabled or not. An inactive object ignores messages. Without a receiver nothing happens, unless
+    /// <paramref name="options"/> asks for one: then a clear line is logged.
     /// </summary>
     public void SendMessage(string method, object? argument = null, SendMessageOptions options = SendMessageOptions.DontRequireReceiver)
     {
@@ -193,14 +201,20 @@ public sealed partial class GameObject : EngineObject
         MessageDispatcher.Send(this, method, argument, argument is not null, options);
     }
 
-    /// <summary>Sends the message to this object and to every active descendant.</summary>
+    /// <summary>Sends a message without an argument, logging a line when <paramref name="options"/> requires a receiver and none exists.</summary>
+    public void SendMessage(string method, SendMessageOptions options) => SendMessage(method, null, options);
+
+    /// <summary>Sends the message to this object and to every active descendant (a receiver is required only on this object).</summary>
     public void BroadcastMessage(string method, object? argument = null, SendMessageOptions options = SendMessageOptions.DontRequireReceiver)
     {
-        if (IsGone) return;
-        MessageDispatcher.Send(this, method, argument, argument is not null, SendMessageOptions.DontRequireReceiver);
+        if (IsGone || !ActiveInHierarchy) return;
+        MessageDispatcher.Send(this, method, argument, argument is not null, options);
         foreach (var child in Transform.Children.ToArray())
-            if (child.GameObject.ActiveInHierarchy) child.GameObject.BroadcastMessage(method, argument, options);
+            if (child.GameObject.ActiveInHierarchy) child.GameObject.BroadcastMessage(method, argument);
     }
+
+    /// <summary>Sends a named message to every active object of the running world.</summary>
+    public static void BroadcastToAll(string method, object? argument = null) => World.Require().Broadcast(method, argument);
 
     /// <summary>The active live object with this name, or with this path of names from a root ("A/B/C"); null when none.</summary>
     public static GameObject? Find(string nameOrPath) => World.Require().Find(nameOrPath);

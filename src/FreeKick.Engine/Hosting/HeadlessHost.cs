@@ -41,22 +41,30 @@ public sealed class HeadlessHost : IHost
         return session.World;
     }
 
-    /// <summary>Makes a world on an empty scene (registered as "" by nobody): tests then build objects by code.</summary>
-    public static HeadlessHost Empty(int width = 1280, int height = 800)
+    /// <summary>Makes a started host on no scene at all: tests then build objects by code (or load a registered scene).</summary>
+    public static HeadlessHost Empty(int width = 1280, int height = 800, int seed = 0)
     {
-        Scenes.SceneRegistry.Register("__empty", static () => { });
         var h = new HeadlessHost();
-        h.Start(new RunOptions { FirstScene = "__empty", Width = width, Height = height });
+        h.Start(new RunOptions { FirstScene = "", Width = width, Height = height, Seed = seed });
         return h;
     }
+
+    /// <summary>Frames a run without --frames or --seconds lasts (10 s at 60 frames a second), unless the game quits first.</summary>
+    public const int DefaultFrames = 600;
 
     /// <inheritdoc/>
     public int Run(RunOptions options)
     {
+        if (options.Frames is null && options.Seconds is null) options.Frames = DefaultFrames;
         Start(options);
-        if (options.Frames is null && options.Seconds is null) options.Frames = 600;
-        while (!session!.Over) session.Frame(FrameTime);
-        session.Finish();
+        try
+        {
+            while (!session!.Over) session.Frame(FrameTime);
+        }
+        finally
+        {
+            session!.Finish();
+        }
         return 0;
     }
 
@@ -84,13 +92,16 @@ public sealed class HeadlessHost : IHost
     public void Finish() => session?.Finish();
 
     /// <summary>Queues a pointer down for the next frame, at window pixels (top-left origin).</summary>
-    public void Down(float x, float y) => queued.Enqueue(InputEvent.Down(x, y));
+    public void Down(float x, float y, int button = 0) => queued.Enqueue(InputEvent.Down(x, y, button));
 
     /// <summary>Queues a pointer move for the next frame.</summary>
     public void Move(float x, float y) => queued.Enqueue(InputEvent.Move(x, y));
 
     /// <summary>Queues a pointer up for the next frame.</summary>
-    public void Up(float x, float y) => queued.Enqueue(InputEvent.Up(x, y));
+    public void Up(float x, float y, int button = 0) => queued.Enqueue(InputEvent.Up(x, y, button));
+
+    /// <summary>Queues a turn of the wheel (notches; positive away from the player) for the next frame.</summary>
+    public void Scroll(float notches) => queued.Enqueue(new InputEvent(InputEventKind.Scroll, default, Scroll: notches));
 
     /// <summary>Queues a key press (or release) for the next frame.</summary>
     public void Key(Key key, bool down) => queued.Enqueue(down ? InputEvent.KeyPress(key) : InputEvent.KeyRelease(key));

@@ -15,7 +15,12 @@ public sealed class HostSession
     private readonly RunOptions options;
     private readonly IInputSource input;
 
-    /// <summary>Makes the world and opens the first scene. <paramref name="devices"/> are the host's own input (null headless).</summary>
+    /// <summary>
+    /// Makes the world (current from now on) with the screen size, settings store, seed and input of <paramref name="options"/>,
+    /// runs <see cref="RunOptions.BeforeFirstScene"/>, then builds the first scene (none when its name is empty).
+    /// <paramref name="devices"/> are the host's own input (null headless); a script and extra input follow them.
+    /// The settings are also flushed if the process exits without <see cref="Finish"/>.
+    /// </summary>
     public HostSession(RunOptions options, WorldServices services, IInputSource? devices)
     {
         this.options = options;
@@ -30,8 +35,11 @@ public sealed class HostSession
         if (options.ExtraInput is not null) sources.Add(options.ExtraInput(World));
         input = new CombinedInput(sources.ToArray());
         options.BeforeFirstScene?.Invoke(World);
-        World.Scenes.LoadNow(options.FirstScene);
+        AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
+        if (options.FirstScene.Length > 0) World.Scenes.LoadNow(options.FirstScene);
     }
+
+    private void FlushAtExit(object? sender, EventArgs e) => World.Settings.Flush();
 
     /// <summary>The world being run.</summary>
     public World World { get; }
@@ -57,6 +65,7 @@ public sealed class HostSession
     /// <summary>Ends the run: flushes the settings store and writes the snapshot when asked.</summary>
     public void Finish()
     {
+        AppDomain.CurrentDomain.ProcessExit -= FlushAtExit;
         World.Settings.Flush();
         if (options.DumpFile is { } path)
         {

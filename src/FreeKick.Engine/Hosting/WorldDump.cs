@@ -13,7 +13,7 @@ public static class WorldDump
         frameCount = w.Time.FrameCount,
         gameTime = w.Time.GameTimeExact,
         timeScale = w.Time.TimeScale,
-        prefs = w.Settings.Values,
+        prefs = w.Settings.Snapshot().ToDictionary(kv => kv.Key, kv => kv.Value),
         objects = w.Objects.Where(o => !o.IsGone).Select(o =>
         {
             var p = o.Transform.Position;
@@ -23,7 +23,8 @@ public static class WorldDump
                 name = o.Name,
                 tag = o.Tag,
                 layer = o.Layer,
-                active = o.ActiveInHierarchy,
+                active = o.ActiveSelf,
+                activeInHierarchy = o.ActiveInHierarchy,
                 parent = o.Transform.Parent?.GameObject.Name,
                 position = new[] { p.X, p.Y, p.Z },
                 euler = new[] { e.X, e.Y, e.Z },

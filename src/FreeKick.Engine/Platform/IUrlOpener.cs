@@ -14,17 +14,24 @@ public interface IUrlOpener
 /// <summary>Opens URLs with <c>xdg-open</c>, the URL passed as one argument (no shell), so its text cannot become a command.</summary>
 public sealed class XdgUrlOpener : IUrlOpener
 {
+    /// <summary>The handler program (default "xdg-open"); tests point it elsewhere.</summary>
+    public string Command { get; init; } = "xdg-open";
+
+    /// <summary>True for an absolute http, https or mailto address.</summary>
+    public static bool IsWebUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeMailto);
+
     /// <inheritdoc/>
     public bool Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out _))
+        if (!IsWebUrl(url))
         {
-            Log.Write($"Not opening '{url}': it is not an absolute URL.");
+            Log.Write($"Not opening '{url}': only http, https and mailto addresses are opened.");
             return false;
         }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            var psi = new ProcessStartInfo(Command) { UseShellExecute = false };
             psi.ArgumentList.Add(url);
             using var p = Process.Start(psi);
             Log.Write($"Opening URL {url}");

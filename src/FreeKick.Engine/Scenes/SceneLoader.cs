@@ -6,10 +6,14 @@ namespace FreeKick.Engine.Scenes;
 /// <summary>
 /// Loads named scenes into a world. A load takes effect at the end of the frame: the old scene's objects (but those marked
 /// to survive loads) are destroyed with their routines, the new scene is built, all its objects wake, and they start before
-/// their first per-frame step. Class-wide (static) game state is untouched. An unknown name logs a line and changes nothing.
+/// their first per-frame step in the next frame. Class-wide (static) game state is untouched. An unknown name logs a line
+/// and changes nothing.
 /// </summary>
 public sealed class SceneLoader
 {
+    /// <summary>Frames a background load takes to reach 0.9 progress.</summary>
+    public const int AsyncFrames = 10;
+
     private readonly World world;
     private string? pending;
     private AsyncLoad? pendingAsync;
@@ -19,26 +23,25 @@ public sealed class SceneLoader
     /// <summary>Name of the scene in use; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
 
-    /// <summary>Raised after a scene has been built and woken, with its name.</summary>
+    /// <summary>Raised after a scene has been built and woken, with its name (before any of its objects starts).</summary>
     public event Action<string>? SceneLoaded;
 
-    /// <summary>Asks for a scene; returns false (and logs) when the name is unknown.</summary>
+    /// <summary>Asks for a scene at the end of this frame; returns false (and logs) when the name is unknown.</summary>
     public bool Load(string name)
     {
-        if (!SceneRegistry.Contains(name))
-        {
-            Log.Write($"Scene '{name}' couldn't be loaded because it is not a registered scene; staying in '{ActiveScene}'.");
-            return false;
-        }
+        if (!Known(name)) return false;
         pending = name;
         return true;
     }
 
-    /// <summary>Loads in the background: progress climbs to 0.9 over a few frames; the scene is built once <see cref="AsyncLoad.AllowSceneActivation"/> is set. Null for an unknown name.</summary>
+    /// <summary>
+    /// Loads in the background: <see cref="AsyncLoad.Progress"/> climbs to 0.9 over <see cref="AsyncFrames"/> frames; at the end
+    /// of the first frame after that in which <see cref="AsyncLoad.AllowSceneActivation"/> is set, the scene is switched
+    /// (progress 1, done). A later load replaces a pending one. Null (logged) for an unknown name.
+    /// </summary>
     public AsyncLoad? LoadAsync(string name)
     {
-        if (!Load(name)) return null;
-        pending = null;
+        if (!Known(name)) return null;
         pendingAsync = new AsyncLoad(name);
         return pendingAsync;
     }
@@ -46,9 +49,16 @@ public sealed class SceneLoader
     /// <summary>Builds a scene at once (hosts use it for the first scene; tests for set-up).</summary>
     public void LoadNow(string name)
     {
-        if (!Load(name)) return;
+        if (!Known(name)) return;
         pending = null;
         Switch(name);
+    }
+
+    private bool Known(string name)
+    {
+        if (SceneRegistry.Contains(name)) return true;
+        Log.Write($"Scene '{name}' couldn't be loaded because it is not a registered scene; staying in '{ActiveScene}'.");
+        return false;
     }
 
     internal void EndOfFrame()
@@ -56,13 +66,15 @@ public sealed class SceneLoader
         if (pendingAsync is { } a)
         {
             a.Frames++;
-            a.Progress = Math.Min(0.9f, a.Frames / 10f * 0.9f);
-            if (a.Progress >= 0.9f && a.AllowSceneActivation)
+            a.Progress = Math.Min(0.9f, a.Frames * 0.9f / AsyncFrames);
+            if (a.Frames >= AsyncFrames && a.AllowSceneActivation)
             {
                 pendingAsync = null;
+                pending = null;
                 Switch(a.SceneName);
                 a.Progress = 1f;
                 a.IsDone = true;
+                return;
             }
         }
         if (pending is { } name)
@@ -81,11 +93,11 @@ public sealed class SceneLoader
         }
         world.Compact();
         ActiveScene = name;
-        world.BeginDeferredWake();
+        bool outer = world.BeginDeferredWake();
         try { SceneRegistry.Get(name)!.Invoke(); }
-        finally { world.EndDeferredWake(); }
-        Log.Write($"Scene '{name}' loaded.");
+        finally { world.EndDeferredWake(outer); }
         SceneLoaded?.Invoke(name);
+        SceneManager.RaiseSceneLoaded(name);
     }
 }
 

@@ -8,9 +8,17 @@ public static class SceneManager
     /// <summary>Loads a scene at the end of this frame; an unknown name is logged and ignored.</summary>
     public static void LoadScene(string name) => World.Require().Scenes.Load(name);
 
-    /// <summary>Loads a scene in the background.</summary>
+    /// <summary>Loads a scene in the background (see <see cref="SceneLoader.LoadAsync"/>); null for an unknown name.</summary>
     public static AsyncLoad? LoadSceneAsync(string name) => World.Require().Scenes.LoadAsync(name);
 
     /// <summary>The name of the scene in use.</summary>
     public static string ActiveScene => World.Require().Scenes.ActiveScene;
+
+    /// <summary>
+    /// Raised in any world after a scene has been built and its objects woken, before they start. Class-wide: a behaviour that
+    /// subscribes must unsubscribe in its destroy callback.
+    /// </summary>
+    public static event Action<string>? SceneLoaded;
+
+    internal static void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
 }

@@ -1,5 +1,3 @@
-using FreeKick.Engine.Core;
-
 namespace FreeKick.Engine.Scenes;
 
 /// <summary>The named scenes of the game, each built by code. The game registers its scenes once at start-up.</summary>
@@ -21,29 +19,11 @@ public static class SceneRegistry
     /// <summary>The registered names in registration order.</summary>
     public static IReadOnlyList<string> Names => Order;
 
+    /// <summary>Removes a scene (tests).</summary>
+    public static void Unregister(string name)
+    {
+        if (Builders.Remove(name)) Order.Remove(name);
+    }
+
     internal static Action? Get(string name) => Builders.TryGetValue(name, out var b) ? b : null;
-}
-
-/// <summary>Templates by resource path (for example "Prefabs/go_football"), filled by the game.</summary>
-public static class Resources
-{
-    private static readonly Dictionary<string, Func<GameObject>> Makers = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> Made = new(StringComparer.Ordinal);
-
-    /// <summary>Registers a template maker under a path; the template is made on first load.</summary>
-    public static void Register(string path, Func<GameObject> makeTemplate)
-    {
-        Makers[path] = makeTemplate;
-        Made.Remove(path);
-    }
-
-    /// <summary>The template registered under <paramref name="path"/>, or null when none is.</summary>
-    public static GameObject? Load(string path)
-    {
-        if (Made.TryGetValue(path, out var t) && !t.IsGone) return t;
-        if (!Makers.TryGetValue(path, out var make)) return null;
-        var made = make();
-        Made[path] = made;
-        return made;
-    }
 }

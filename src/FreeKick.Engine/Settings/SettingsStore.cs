@@ -34,26 +34,39 @@ public sealed class SettingsStore
     /// <summary>The backing file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Every stored value, sorted by key.</summary>
+    /// <summary>Every stored value, sorted by key (read it on the main thread; <see cref="Snapshot"/> copies).</summary>
     public IReadOnlyDictionary<string, int> Values => values;
 
     /// <summary>The stored integer, or 0 when the key has never been written.</summary>
-    public int GetInt(string key) => values.TryGetValue(key, out var v) ? v : 0;
+    public int GetInt(string key) { lock (values) return values.TryGetValue(key, out var v) ? v : 0; }
+
+    /// <summary>True when the key has been written.</summary>
+    public bool HasKey(string key) { lock (values) return values.ContainsKey(key); }
+
+    /// <summary>A copy of every stored value, sorted by key.</summary>
+    public KeyValuePair<string, int>[] Snapshot() { lock (values) return values.ToArray(); }
 
     /// <summary>Stores an integer; it reaches the disk within about a second.</summary>
     public void SetInt(string key, int value)
     {
-        if (values.TryGetValue(key, out var old) && old == value && !dirty) { return; }
-        values[key] = value;
-        if (!dirty) { dirty = true; dirtySince = double.NaN; }
+        ArgumentNullException.ThrowIfNull(key);
+        lock (values)
+        {
+            if (values.TryGetValue(key, out var old) && old == value) return;
+            values[key] = value;
+            if (!dirty) { dirty = true; dirtySince = double.NaN; }
+        }
     }
 
     /// <summary>Removes every key (used by <c>freekick prefs clear</c>).</summary>
     public void Clear()
     {
-        values.Clear();
-        dirty = true;
-        dirtySince = double.NaN;
+        lock (values)
+        {
+            values.Clear();
+            dirty = true;
+            dirtySince = double.NaN;
+        }
     }
 
     /// <summary>True when a write has not reached the disk yet.</summary>
@@ -69,6 +82,11 @@ public sealed class SettingsStore
 
     /// <summary>Writes pending values to disk now (atomically). Errors are logged and the values stay pending.</summary>
     public void Flush()
+    {
+        lock (values) FlushLocked();
+    }
+
+    private void FlushLocked()
     {
         if (FilePath is null) { dirty = false; return; }
         if (!dirty || FilePathLocked) return;
@@ -138,7 +156,8 @@ public sealed class SettingsStore
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "freekick");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         return Path.Combine(home, ".local", "share", "freekick");
     }
 }

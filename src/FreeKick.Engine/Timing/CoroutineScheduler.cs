@@ -38,7 +38,7 @@ public sealed class CoroutineScheduler
 
     internal void StopByName(Behaviour owner, string name)
     {
-        foreach (var co in running) if (co.Owner == owner && co.Name == name) co.IsDone = true;
+        foreach (var co in running) if (ReferenceEquals(co.Owner, owner) && co.Name == name) co.IsDone = true;
     }
 
     internal void StopAll(Behaviour owner)
@@ -54,6 +54,7 @@ public sealed class CoroutineScheduler
     /// <summary>The routine phase of a frame: resumes every routine whose wait is over, in the order they were started.</summary>
     internal void Tick()
     {
+        if (running.Count == 0) return;
         int count = running.Count;
         for (int i = 0; i < count; i++)
         {
@@ -93,8 +94,9 @@ public sealed class CoroutineScheduler
             try { more = top.MoveNext(); }
             catch (Exception ex)
             {
-                Log.Write($"Exception in routine {co.Name ?? top.GetType().Name} of {co.Owner}: {ex.Message}");
                 co.IsDone = true;
+                World.LogException(co.Owner, $"routine {co.Name ?? top.GetType().Name}", ex);
+                if (World.ThrowCallbackExceptions) throw;
                 return;
             }
             if (!more)

@@ -5,7 +5,10 @@ using FreeKick.Engine.Messaging;
 
 namespace FreeKick.Engine.Timing;
 
-/// <summary>Delayed and repeating calls by method name, in game time. Calls of a destroyed behaviour are dropped.</summary>
+/// <summary>
+/// Delayed and repeating calls by method name, in game time (frozen while the time scale is 0). They fire in the frame's
+/// delayed-call phase, in the order they were scheduled, also for a disabled behaviour; calls of a destroyed behaviour are dropped.
+/// </summary>
 public sealed class InvokeScheduler
 {
     private sealed class Entry
@@ -23,9 +26,13 @@ public sealed class InvokeScheduler
 
     internal InvokeScheduler(World world) => this.world = world;
 
+    /// <summary>Calls waiting to fire.</summary>
+    public int Count => entries.Count;
+
     internal void Schedule(Behaviour owner, string method, float delay, float rate)
     {
-        if (MessageDispatcher.Lookup(owner.GetType(), method) is null)
+        if (owner.IsGone) return;
+        if (MessageMethods.Lookup(owner.GetType(), method)?.For(false) is null)
         {
             Log.Write($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
             return;
@@ -46,9 +53,10 @@ public sealed class InvokeScheduler
         return false;
     }
 
-    /// <summary>Fires the calls that are due, in the order they were scheduled; a repeating call fires at most once a frame.</summary>
+    /// <summary>Fires the calls that are due; a repeating call fires at most once a frame. Calls scheduled while firing wait for the next frame.</summary>
     internal void Tick()
     {
+        if (entries.Count == 0) return;
         int count = entries.Count;
         double now = world.Time.GameTimeExact;
         for (int i = 0; i < count; i++)

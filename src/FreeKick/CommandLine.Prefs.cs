@@ -1,0 +1,57 @@
+using System.CommandLine;
+using System.Globalization;
+using FreeKick.Engine.Settings;
+
+namespace FreeKick;
+
+public static partial class CommandLine
+{
+    private static Command BuildPrefs(GameOptions o, TextWriter stdout)
+    {
+        var prefs = new Command("prefs", "Print the stored values as KEY=VALUE lines, sorted by key.");
+        prefs.SetAction(p =>
+        {
+            foreach (var (k, v) in OpenStore(o, p).Snapshot()) stdout.WriteLine($"{k}={v.ToString(CultureInfo.InvariantCulture)}");
+            return 0;
+        });
+
+        var key = new Argument<string?>("KEY") { Description = "The key (case-sensitive).", Arity = ArgumentArity.ZeroOrOne };
+        var value = new Argument<string?>("VALUE") { Description = "A signed 32-bit integer.", Arity = ArgumentArity.ZeroOrOne };
+        var set = new Command("set", "Store VALUE under KEY.") { key, value };
+        set.SetAction(p =>
+        {
+            var k = p.GetValue(key);
+            var text = p.GetValue(value);
+            if (string.IsNullOrEmpty(k)) throw new UsageException("prefs set: KEY is missing (prefs set KEY VALUE).");
+            if (text is null) throw new UsageException("prefs set: VALUE is missing (prefs set KEY VALUE).");
+            if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+                throw new UsageException($"prefs set: VALUE must be a signed 32-bit integer, not '{text}'.");
+            var store = OpenStore(o, p);
+            store.SetInt(k, v);
+            return Save(store);
+        });
+
+        var clear = new Command("clear", "Remove every stored value.");
+        clear.SetAction(p =>
+        {
+            var store = OpenStore(o, p);
+            store.Clear();
+            return Save(store);
+        });
+
+        prefs.Subcommands.Add(set);
+        prefs.Subcommands.Add(clear);
+        return prefs;
+    }
+
+    private static SettingsStore OpenStore(GameOptions o, ParseResult p) =>
+        new(Path.Combine(DataDirectory(o, p), SettingsStore.FileName));
+
+    private static int Save(SettingsStore store)
+    {
+        if (store.FilePathLocked) throw new UsageException($"the settings file {store.FilePath} is unreadable and could not be backed up; it is left as it is.");
+        store.Flush();
+        if (store.IsDirty) throw new IOException($"could not write {store.FilePath}.");
+        return 0;
+    }
+}

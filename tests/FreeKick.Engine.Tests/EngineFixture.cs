@@ -1,0 +1,48 @@
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+
+namespace FreeKick.Engine.Tests;
+
+/// <summary>A headless world on no scene, with the log captured in memory and callback exceptions rethrown.</summary>
+public abstract class EngineFixture : IDisposable
+{
+    protected readonly HeadlessHost Host;
+    protected readonly MemorySink LogLines;
+
+    protected EngineFixture()
+    {
+        Log.EchoToStdErr = false;
+        LogLines = Log.Add(new MemorySink());
+        World.ThrowCallbackExceptions = true;
+        Host = HeadlessHost.Empty();
+    }
+
+    protected World World => Host.World;
+
+    public virtual void Dispose()
+    {
+        World.ThrowCallbackExceptions = false;
+        Log.Remove(LogLines);
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Records callbacks as "name:Callback" lines into a shared list, in call order.</summary>
+public class Recorder : Core.Behaviour
+{
+    public static List<string> Calls = new();
+    public string Label = "";
+
+    private void Note(string what) => Calls.Add($"{Label}:{what}");
+
+    public override void Awake() => Note("Awake");
+    public override void OnEnable() => Note("OnEnable");
+    public override void Start() => Note("Start");
+    public override void Update() => Note("Update");
+    public override void LateUpdate() => Note("LateUpdate");
+    public override void FixedUpdate() => Note("FixedUpdate");
+    public override void OnGUI() => Note("OnGUI:" + Gui.GuiEvent.Current.Type);
+    public override void OnDisable() => Note("OnDisable");
+    public override void OnDestroy() => Note("OnDestroy");
+}

@@ -1,0 +1,124 @@
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Scenes;
+
+namespace FreeKick.Engine.Tests;
+
+public class SceneTests : EngineFixture
+{
+    private sealed class Keeper : Behaviour
+    {
+        public static int ClassWide;
+        public static List<string> Log = new();
+        public override void Awake() => Log.Add("Awake " + Name);
+        public override void Start() => Log.Add("Start " + Name);
+    }
+
+    public SceneTests()
+    {
+        Keeper.Log = new();
+        SceneRegistry.Register("TestMenu", () => new GameObject("menu").AddComponent<Keeper>());
+        SceneRegistry.Register("TestPlay", () =>
+        {
+            int before = Keeper.Log.Count;
+            new GameObject("first").AddComponent<Keeper>();
+            new GameObject("second").AddComponent<Keeper>();
+            Assert.Equal(before, Keeper.Log.Count); // nothing wakes while the scene is built
+        });
+    }
+
+    public override void Dispose()
+    {
+        SceneRegistry.Unregister("TestMenu");
+        SceneRegistry.Unregister("TestPlay");
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ALoadTakesEffectAtTheEndOfTheFrameAndKeepsSurvivorsAndClassWideState()
+    {
+        World.Scenes.LoadNow("TestMenu");
+        var ads = new GameObject("ads");
+        var adsChild = new GameObject("child", ads.Transform);
+        Component.DontDestroyOnLoad(adsChild); // marks the root
+        Keeper.ClassWide = 7;
+        var menu = GameObject.Find("menu")!;
+        Host.Step();
+        Keeper.Log.Clear();
+
+        SceneManager.LoadScene("TestPlay");
+        Assert.Same(menu, GameObject.Find("menu"));
+        string? loaded = null;
+        World.Scenes.SceneLoaded += n => loaded = n;
+        Host.Step();
+        Assert.Equal("TestPlay", loaded);
+        Assert.Equal("TestPlay", SceneManager.ActiveScene);
+        Assert.False(menu);
+        Assert.True(ads && adsChild);
+        Assert.Equal(7, Keeper.ClassWide);
+        Assert.Equal(new[] { "Awake first", "Awake second" }, Keeper.Log);
+        Host.Step();
+        Assert.Equal(new[] { "Awake first", "Awake second", "Start first", "Start second" }, Keeper.Log);
+        Assert.Equal(new[] { "ads", "child", "first", "second" }, World.Objects.Select(o => o.Name));
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsLoggedAndChangesNothing()
+    {
+        World.Scenes.LoadNow("TestMenu");
+        SceneManager.LoadScene("Nowhere");
+        Host.Step();
+        Assert.Equal("TestMenu", SceneManager.ActiveScene);
+        Assert.True(GameObject.Find("menu"));
+        Assert.Contains(LogLines.Lines, l => l.Contains("'Nowhere'") && l.Contains("not a registered scene"));
+        Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
+    }
+
+    [Fact]
+    public void ABackgroundLoadReportsProgressAndWaitsForItsActivationSwitch()
+    {
+        World.Scenes.LoadNow("TestMenu");
+        var load = SceneManager.LoadSceneAsync("TestPlay")!;
+        load.AllowSceneActivation = false;
+        var progress = new List<float>();
+        for (int i = 0; i < 15; i++) { Host.Step(); progress.Add(load.Progress); }
+        Assert.Equal("TestMenu", SceneManager.ActiveScene);
+        Assert.False(load.IsDone);
+        Assert.Equal(0.9f, progress[^1], 4);
+        Assert.True(progress.Zip(progress.Skip(1)).All(p => p.First <= p.Second));
+        load.AllowSceneActivation = true;
+        Host.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal(1f, load.Progress);
+        Assert.Equal("TestPlay", SceneManager.ActiveScene);
+    }
+
+    [Fact]
+    public void TheClassWideSceneLoadedEventFires()
+    {
+        var names = new List<string>();
+        void OnLoaded(string n) => names.Add(n);
+        SceneManager.SceneLoaded += OnLoaded;
+        try
+        {
+            World.Scenes.LoadNow("TestMenu");
+            SceneManager.LoadScene("TestPlay");
+            Host.Step();
+        }
+        finally { SceneManager.SceneLoaded -= OnLoaded; }
+        Assert.Equal(new[] { "TestMenu", "TestPlay" }, names);
+    }
+
+    [Fact]
+    public void TemplatesAreFoundByResourcePath()
+    {
+        int made = 0;
+        Resources.Register("KivoReplayManagerAssetPrefabs/go_test", () => { made++; return GameObject.CreateTemplate("go_test"); });
+        var a = Resources.Load("KivoReplayManagerAssetPrefabs/go_test");
+        var b = Resources.Load("KivoReplayManagerAssetPrefabs/go_test");
+        Assert.NotNull(a);
+        Assert.Same(a, b);
+        Assert.Equal(1, made);
+        Assert.True(a!.IsTemplate);
+        Assert.Null(Resources.Load("KivoReplayManagerAssetPrefabs/nothing"));
+    }
+}

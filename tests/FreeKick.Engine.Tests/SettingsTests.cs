@@ -1,0 +1,106 @@
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Settings;
+
+namespace FreeKick.Engine.Tests;
+
+public sealed class TempDir : IDisposable
+{
+    public string Path { get; } = Directory.CreateTempSubdirectory("freekick-test-").FullName;
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+    public void Dispose() { try { Directory.Delete(Path, recursive: true); } catch (IOException) { } }
+}
+
+public class SettingsTests : EngineFixture
+{
+    private readonly TempDir dir = new();
+    private string StoreFile => dir.File(SettingsStore.FileName);
+
+    public override void Dispose() { dir.Dispose(); base.Dispose(); }
+
+    [Fact]
+    public void AbsentKeysReadZeroAndKeysAreCaseSensitive()
+    {
+        var s = new SettingsStore(StoreFile);
+        Assert.Equal(0, s.GetInt("Score"));
+        s.SetInt("Score", 300);
+        s.SetInt("score", -1);
+        Assert.Equal((300, -1, 0), (s.GetInt("Score"), s.GetInt("score"), s.GetInt("SCORE")));
+        s.SetInt("min", int.MinValue);
+        Assert.Equal(int.MinValue, s.GetInt("min"));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartAsReadableJsonWithoutATemporaryFileLeft()
+    {
+        var s = new SettingsStore(StoreFile);
+        s.SetInt("hScoreTA", 1200);
+        s.SetInt("mode", 2);
+        s.Flush();
+        var again = new SettingsStore(StoreFile);
+        Assert.Equal(1200, again.GetInt("hScoreTA"));
+        Assert.Equal(2, again.GetInt("mode"));
+        var text = File.ReadAllText(StoreFile);
+        Assert.Contains("\"hScoreTA\": 1200", text);
+        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void WritesReachTheDiskWithinAboutASecondOfFrames()
+    {
+        var host = new HeadlessHost();
+        host.Start(new RunOptions { FirstScene = "", DataDirectory = dir.Path });
+        Prefs.SetInt("Score", 100);
+        host.Step();
+        Assert.False(File.Exists(StoreFile));
+        host.RunSeconds(1.1);
+        Assert.Equal(100, new SettingsStore(StoreFile).GetInt("Score"));
+        Prefs.SetInt("Score", 200);
+        host.Finish(); // the end of a run flushes at once
+        Assert.Equal(200, new SettingsStore(StoreFile).GetInt("Score"));
+    }
+
+    [Theory]
+    [InlineData("{ \"Score\": 1")]
+    [InlineData("not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"Score\": \"high\" }")]
+    [InlineData("{ \"Score\": 99999999999 }")]
+    [InlineData("null")]
+    public void ACorruptFileIsKeptAsABackupAndTheStoreStartsEmpty(string content)
+    {
+        File.WriteAllText(StoreFile, content);
+        var s = new SettingsStore(StoreFile);
+        Assert.Equal(0, s.GetInt("Score"));
+        Assert.Contains(LogLines.Lines, l => l.Contains("unreadable") && l.Contains(StoreFile));
+        var backups = Directory.GetFiles(dir.Path, "prefs.json.corrupt-*");
+        Assert.Single(backups);
+        Assert.Equal(content, File.ReadAllText(backups[0]));
+
+        s.SetInt("Score", 5);
+        s.Flush();
+        Assert.Equal(content, File.ReadAllText(backups[0]));
+        Assert.Equal(5, new SettingsStore(StoreFile).GetInt("Score"));
+    }
+
+    [Theory]
+    [InlineData("/tmp/xdg", "/home/p", "/tmp/xdg/freekick")]
+    [InlineData("", "/home/p", "/home/p/.local/share/freekick")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/freekick")]
+    public void TheDefaultDataDirectoryFollowsXdg(string xdg, string home, string want)
+    {
+        var oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var oldHome = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+            Environment.SetEnvironmentVariable("HOME", home);
+            Assert.Equal(want, SettingsStore.DefaultDataDirectory());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+            Environment.SetEnvironmentVariable("HOME", oldHome);
+        }
+    }
+}

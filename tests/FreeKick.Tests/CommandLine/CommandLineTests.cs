@@ -1,0 +1,154 @@
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Platform;
+using FreeKick.Engine.Scenes;
+using FreeKick.Engine.Timing;
+using System.Text.Json;
+using FreeKick.Engine.Settings;
+
+namespace FreeKick.Tests.CommandLine;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("freekick-cli-").FullName;
+    private readonly StringWriter stdout = new(), stderr = new();
+
+    public CommandLineTests()
+    {
+        Log.EchoToStdErr = false;
+        SceneRegistry.Register("TestWander", () => new GameObject("hero").AddComponent<Wanderer>());
+    }
+
+    public void Dispose()
+    {
+        SceneRegistry.Unregister("TestWander");
+        Directory.Delete(dir, recursive: true);
+    }
+
+    private string PathOf(string name) => Path.Combine(dir, name);
+
+    private int Run(params string[] args)
+    {
+        stdout.GetStringBuilder().Clear();
+        stderr.GetStringBuilder().Clear();
+        return FreeKick.CommandLine.Run(args, stdout, stderr);
+    }
+
+    private sealed class Wanderer : Behaviour
+    {
+        public override void Update()
+        {
+            Transform.Position += Rand.InsideUnitSphere;
+            if (Input.GetMouseButtonDown(0)) Log.Write($"down at {Input.MousePosition} frame {Time.FrameCount} roll {Rand.Range(0, 1000)}");
+            if (Input.GetKeyUp("escape")) Log.Write($"back at {Time.RealTime:F3}");
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--seconds -2", "--seconds")]
+    [InlineData("--fps 0", "--fps")]
+    [InlineData("--size 1280", "--size")]
+    [InlineData("--size 0x800", "--size")]
+    [InlineData("--mode 4", "--mode")]
+    [InlineData("--seed twelve", "--seed")]
+    [InlineData("--no-such-option", "--no-such-option")]
+    [InlineData("--scene Nowhere --headless", "--scene")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot")]
+    [InlineData("--input /no/such/script.txt --headless", "--input")]
+    [InlineData("prefs set Score lots", "VALUE")]
+    [InlineData("prefs set Score", "VALUE")]
+    public void BadArgumentsExitTwoNamingTheArgument(string args, string named)
+    {
+        Assert.Equal(2, Run(args.Split(' ')));
+        Assert.Contains(named, stderr.ToString());
+    }
+
+    [Fact]
+    public void AMalformedInputScriptExitsTwoNamingItsLine()
+    {
+        var script = PathOf("bad.txt");
+        File.WriteAllText(script, "# warm-up\n0.1 tap 10 10\n0.5 swipe 1 2 3\n");
+        Assert.Equal(2, Run("--headless", "--input", script, "--data-dir", dir));
+        Assert.Contains("line 3", stderr.ToString());
+        Assert.Contains("swipe", stderr.ToString());
+    }
+
+    [Fact]
+    public void ListScenesPrintsTheRegisteredNames()
+    {
+        Assert.Equal(0, Run("--list-scenes"));
+        var names = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("Play", names);
+        Assert.Contains("TestWander", names);
+    }
+
+    [Theory]
+    [InlineData("time-attack", 1)]
+    [InlineData("target", 2)]
+    [InlineData("3", 3)]
+    public void AHeadlessRunStoresTheModeAndDumpsTheWorld(string mode, int number)
+    {
+        var dump = PathOf("dump.json");
+        Assert.Equal(0, Run("--headless", "--scene", "TestWander", "--frames", "7", "--mode", mode, "--data-dir", dir, "--dump", dump, "--size", "640x480"));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = doc.RootElement;
+        Assert.Equal("TestWander", root.GetProperty("scene").GetString());
+        Assert.Equal(7, root.GetProperty("frameCount").GetInt32());
+        Assert.Equal(number, root.GetProperty("prefs").GetProperty("mode").GetInt32());
+        Assert.Equal("hero", root.GetProperty("objects")[0].GetProperty("name").GetString());
+        Assert.Equal(number, new SettingsStore(PathOf(SettingsStore.FileName)).GetInt("mode"));
+    }
+
+    [Fact]
+    public void SecondsCountTheHostClockAtTheGivenRate()
+    {
+        var dump = PathOf("dump.json");
+        Assert.Equal(0, Run("--headless", "--seconds", "0.5", "--fps", "10", "--data-dir", dir, "--dump", dump));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(5, doc.RootElement.GetProperty("frameCount").GetInt32());
+    }
+
+    [Fact]
+    public void PrefsPrintSetAndClearTheStore()
+    {
+        Assert.Equal(0, Run("prefs", "set", "hScoreTA", "1200", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "--data-dir", dir, "set", "Score", "-100"));
+        Assert.Equal(0, Run("prefs", "--data-dir", dir));
+        Assert.Equal("Score=-100\nhScoreTA=1200\n", stdout.ToString().Replace("\r\n", "\n"));
+        Assert.Equal(0, Run("prefs", "clear", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "--data-dir", dir));
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void PrefsOnACorruptFileKeepsTheBackup()
+    {
+        File.WriteAllText(PathOf(SettingsStore.FileName), "{ broken");
+        Assert.Equal(0, Run("prefs", "set", "Score", "5", "--data-dir", dir));
+        var backup = Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
+        Assert.Equal("{ broken", File.ReadAllText(backup));
+    }
+
+    [Fact]
+    public void TheSameScriptAndSeedGiveTheSameLogAndSnapshotTwice()
+    {
+        var script = PathOf("play.txt");
+        File.WriteAllText(script, "0.1 tap 100 100\n0.3 swipe 600 700 640 300 0.2\n0.8 key escape\n");
+        string RunAndRead(string tag, string seed)
+        {
+            var log = PathOf($"log-{tag}.txt");
+            var dump = PathOf($"dump-{tag}.json");
+            Assert.Equal(0, Run("--headless", "--scene", "TestWander", "--frames", "60", "--seed", seed, "--input", script,
+                "--log", log, "--dump", dump, "--data-dir", dir));
+            return File.ReadAllText(log) + File.ReadAllText(dump);
+        }
+        var first = RunAndRead("a", "11");
+        Assert.Contains("down at", first);
+        Assert.Contains("back at", first);
+        Assert.Equal(first, RunAndRead("b", "11"));
+        Assert.NotEqual(first, RunAndRead("c", "12"));
+    }
+}
