@@ -40,7 +40,7 @@ public static partial class CommandLine
         if (p.GetValue(o.Autoplay))
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 
-        IHost host = headless ? new HeadlessHost() : Hosts.Window() ?? throw new HostUnavailableException();
+        var host = Hosts.For(headless);
         var logFile = OpenLog(p.GetValue(o.LogFile));
         try { return host.Run(options); }
         finally
@@ -76,6 +76,3 @@ public static partial class CommandLine
         }
     }
 }
-
-/// <summary>No window can be opened in this build or on this machine; exits 1.</summary>
-public sealed class HostUnavailableException() : Exception("the window is not available in this build; run with --headless.");

@@ -1,15 +1,17 @@
+using FreeKick.Engine.Desktop;
 using FreeKick.Engine.Hosting;
 
 namespace FreeKick;
 
-/// <summary>The one place where the game picks its window host.</summary>
+/// <summary>The one place where the game picks its host: the desktop window, or the headless host with --headless.</summary>
 internal static class Hosts
 {
-    /// <summary>The desktop window host, or null when this build has none.</summary>
-    public static IHost? Window()
+    /// <summary>The host of a run; for the window, a display must be there (the native window library cannot report its absence safely).</summary>
+    public static IHost For(bool headless)
     {
-        var type = Type.GetType("FreeKick.Engine.Desktop.DesktopHost, FreeKick.Engine.Desktop");
-        if (type is null || !typeof(IHost).IsAssignableFrom(type)) return null;
-        return (IHost)Activator.CreateInstance(type)!;
+        if (headless) return new HeadlessHost();
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
+        return new DesktopHost();
     }
 }
