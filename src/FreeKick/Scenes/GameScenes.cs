@@ -6,6 +6,7 @@ public static class GameScenes
     /// <summary>Registers the scenes (idempotent).</summary>
     public static void RegisterAll()
     {
+        SceneRegistry.Register("Menu", Scenes.MenuScene.Build);
         SceneRegistry.Register("Play", static () => { });
     }
 }

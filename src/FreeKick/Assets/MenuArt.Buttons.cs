@@ -1,0 +1,150 @@
+namespace FreeKick.Assets;
+
+public sealed partial class MenuArt
+{
+    /// <summary>The little pictures at the left end of some buttons.</summary>
+    internal enum Icon { None, Play, Star, SpeakerOn, SpeakerOff, Clock, Target, Dice, Back }
+
+    /// <summary>A button style with three faces: normal, lighter under the pointer, darker and pushed down while pressed.</summary>
+    private static GuiStyle Button(string name, int w, int h, string text, Color colour, Icon icon)
+    {
+        var style = new GuiStyle { Alignment = TextAnchor.MiddleCenter };
+        var face = Face($"{name} button", w, h, text, colour, icon);
+        style.Normal.Background = face;
+        style.Hover.Background = Derive(face, $"{name} button (hover)", 0.22f, shiftY: 0);
+        style.Active.Background = Derive(face, $"{name} button (pressed)", -0.25f, shiftY: 2);
+        return style;
+    }
+
+    /// <summary>A copy of a face, lightened (<paramref name="amount"/> above 0) or darkened (below 0), moved down by <paramref name="shiftY"/> pixels.</summary>
+    private static Texture2D Derive(Texture2D src, string name, float amount, int shiftY)
+    {
+        var t = new Texture2D(src.Width, src.Height, name);
+        var from = src.Pixels;
+        var to = t.Pixels;
+        int row = src.Width * 4;
+        for (int y = shiftY; y < src.Height; y++)
+        {
+            int si = (y - shiftY) * row, di = y * row;
+            for (int k = 0; k < row; k += 4)
+            {
+                for (int c = 0; c < 3; c++)
+                {
+                    float v = from[si + k + c];
+                    to[di + k + c] = (byte)Math.Clamp((int)MathF.Round(amount >= 0 ? v + (255 - v) * amount : v * (1 + amount)), 0, 255);
+                }
+                to[di + k + 3] = from[si + k + 3];
+            }
+        }
+        foreach (var o in src.TextOverlays) t.TextOverlays.Add(o with { Area = o.Area with { Y = o.Area.Y + shiftY } });
+        t.Version++;
+        return t;
+    }
+
+    private static Texture2D Face(string name, int w, int h, string text, Color colour, Icon icon)
+    {
+        var t = new Texture2D(w, h, name);
+        var p = new TexturePainter(t);
+        float r = h * 0.32f;
+        float x = 3, y = 2, fw = w - 6, fh = h - 9;
+        p.FillRoundedRect(x, 7, fw, fh, r, new Color(0, 0, 0, 0.45f));
+        p.FillRoundedGradient(x, y, fw, fh, r, Mix(colour, Color.White, 0.18f), Mix(colour, Color.Black, 0.30f));
+        p.FillRoundedGradient(x + 5, y + 3, fw - 10, fh * 0.42f, r * 0.8f, new Color(1, 1, 1, 0.38f), new Color(1, 1, 1, 0.06f));
+        p.StrokeRoundedRect(x, y, fw, fh, r, 3, new Color(1, 1, 1, 0.85f));
+
+        float textX = x, textW = fw;
+        if (icon != Icon.None)
+        {
+            float s = fh * 0.62f, cx = x + fh * 0.55f, cy = y + fh / 2;
+            DrawIcon(p, icon, cx, cy, s);
+            textX = x + fh * 0.9f;
+            textW = fw - fh * 0.9f - fh * 0.15f;
+        }
+        float size = MathF.Min(fh * 0.48f, textW / MathF.Max(4, text.Length) * 1.55f);
+        p.Text(text, textX + 2, y + 3, textW, fh, size, new Color(0, 0, 0, 0.55f));
+        p.Text(text, textX, y, textW, fh, size, Color.White);
+        return t;
+    }
+
+    private static void DrawIcon(TexturePainter p, Icon icon, float cx, float cy, float s)
+    {
+        var white = Color.White;
+        var shade = new Color(0, 0, 0, 0.35f);
+        p.FillCircle(cx + 1.5f, cy + 2, s * 0.55f, shade);
+        p.FillCircle(cx, cy, s * 0.55f, new Color(1, 1, 1, 0.22f));
+        float u = s * 0.5f;
+        switch (icon)
+        {
+            case Icon.Play:
+                p.FillTriangle(cx - u * 0.45f, cy - u * 0.6f, cx - u * 0.45f, cy + u * 0.6f, cx + u * 0.65f, cy, white);
+                break;
+            case Icon.Star:
+                for (int i = 0; i < 5; i++)
+                {
+                    float a0 = -MathF.PI / 2 + i * 2 * MathF.PI / 5, a1 = a0 + 2 * MathF.PI / 5 * 2;
+                    p.FillTriangle(cx, cy, cx + MathF.Cos(a0) * u * 0.85f, cy + MathF.Sin(a0) * u * 0.85f, cx + MathF.Cos(a1) * u * 0.85f, cy + MathF.Sin(a1) * u * 0.85f, white);
+                }
+                break;
+            case Icon.SpeakerOn:
+            case Icon.SpeakerOff:
+                p.FillRect(cx - u * 0.7f, cy - u * 0.25f, u * 0.35f, u * 0.5f, white);
+                p.FillTriangle(cx - u * 0.45f, cy - u * 0.25f, cx - u * 0.45f, cy + u * 0.25f, cx - u * 0.05f, cy, white);
+                p.FillTriangle(cx - u * 0.45f, cy - u * 0.25f, cx - u * 0.05f, cy - u * 0.65f, cx - u * 0.05f, cy, white);
+                p.FillTriangle(cx - u * 0.45f, cy + u * 0.25f, cx - u * 0.05f, cy + u * 0.65f, cx - u * 0.05f, cy, white);
+                if (icon == Icon.SpeakerOn)
+                {
+                    p.Line(cx + u * 0.15f, cy - u * 0.25f, cx + u * 0.3f, cy, 3, white).Line(cx + u * 0.3f, cy, cx + u * 0.15f, cy + u * 0.25f, 3, white);
+                    p.Line(cx + u * 0.35f, cy - u * 0.5f, cx + u * 0.6f, cy, 3, white).Line(cx + u * 0.6f, cy, cx + u * 0.35f, cy + u * 0.5f, 3, white);
+                }
+                else
+                {
+                    p.Line(cx + u * 0.15f, cy - u * 0.3f, cx + u * 0.65f, cy + u * 0.3f, 3.5f, white);
+                    p.Line(cx + u * 0.15f, cy + u * 0.3f, cx + u * 0.65f, cy - u * 0.3f, 3.5f, white);
+                }
+                break;
+            case Icon.Clock:
+                p.FillCircle(cx, cy, u * 0.8f, white).FillCircle(cx, cy, u * 0.62f, new Color(0.95f, 0.5f, 0.12f));
+                p.Line(cx, cy, cx, cy - u * 0.5f, 3, white).Line(cx, cy, cx + u * 0.35f, cy + u * 0.1f, 3, white);
+                break;
+            case Icon.Target:
+                p.FillCircle(cx, cy, u * 0.85f, white).FillCircle(cx, cy, u * 0.6f, new Color(0.85f, 0.2f, 0.22f));
+                p.FillCircle(cx, cy, u * 0.38f, white).FillCircle(cx, cy, u * 0.16f, new Color(0.85f, 0.2f, 0.22f));
+                break;
+            case Icon.Dice:
+                p.FillRoundedRect(cx - u * 0.7f, cy - u * 0.7f, u * 1.4f, u * 1.4f, u * 0.25f, white);
+                foreach (var (dx, dy) in new[] { (-0.35f, -0.35f), (0.35f, 0.35f), (0f, 0f), (0.35f, -0.35f), (-0.35f, 0.35f) })
+                    p.FillCircle(cx + dx * u, cy + dy * u, u * 0.13f, Ink);
+                break;
+            case Icon.Back:
+                p.FillTriangle(cx - u * 0.65f, cy, cx - u * 0.05f, cy - u * 0.55f, cx - u * 0.05f, cy + u * 0.55f, white);
+                p.FillRect(cx - u * 0.1f, cy - u * 0.2f, u * 0.7f, u * 0.4f, white);
+                break;
+        }
+    }
+
+    /// <summary>A football seen from the front: white with a black middle patch and seams, lit from the top-left.</summary>
+    internal static void Ball(TexturePainter p, float cx, float cy, float r)
+    {
+        p.FillCircle(cx + r * 0.08f, cy + r * 0.12f, r, new Color(0, 0, 0, 0.35f));
+        p.FillCircle(cx, cy, r, new Color(0.86f, 0.87f, 0.90f));
+        p.FillCircle(cx - r * 0.08f, cy - r * 0.1f, r * 0.9f, new Color(0.97f, 0.97f, 0.98f));
+        float pr = r * 0.36f;
+        var corners = new Vector2[5];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
+            corners[i] = new Vector2(cx + MathF.Cos(a) * pr, cy + MathF.Sin(a) * pr);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % 5];
+            p.FillTriangle(cx, cy, a.X, a.Y, b.X, b.Y, Ink);
+            var dir = Vector2.Normalize(a - new Vector2(cx, cy));
+            var end = new Vector2(cx, cy) + dir * r * 0.84f;
+            p.Line(a.X, a.Y, end.X, end.Y, MathF.Max(2, r * 0.06f), Ink);
+            p.FillCircle(end.X, end.Y, r * 0.14f, new Color(0.1f, 0.1f, 0.14f, 0.9f));
+        }
+        p.FillCircle(cx - r * 0.42f, cy - r * 0.45f, r * 0.16f, new Color(1, 1, 1, 0.55f));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+
+namespace FreeKick.Menu;
+
+/// <summary>
+/// The main menu: the title view (play, rate, more games, sound), the mode view (time attack, target, random, back),
+/// the quit dialog and the loading screen, all drawn in a 1280 × 800 frame scaled to the screen. A mode button stores
+/// the mode, clears the running score, asks the ad object for its ads and loads "Play" 1.5 s later.
+/// </summary>
+public partial class Menu : Behaviour
+{
+    /// <summary>Width of the reference frame the menu is laid out in.</summary>
+    public float native_width = 1280;
+
+    /// <summary>Height of the reference frame.</summary>
+    public float native_height = 800;
+
+    /// <summary>The mode view is up.</summary>
+    public bool isPlay;
+
+    /// <summary>The quit dialog is up.</summary>
+    public bool isQuit;
+
+    /// <summary>The loading screen is up (set by the mode buttons' routine).</summary>
+    public bool isloading;
+
+    /// <summary>The ad object, found by its name "ads"; empty while there is none.</summary>
+    public GameObject? ads;
+
+    /// <summary>Menu background.</summary>
+    public Texture2D? bg;
+
+    /// <summary>Title artwork: large on the title view, smaller on the mode view.</summary>
+    public Texture2D? bgLogo;
+
+    /// <summary>Heading of the mode view.</summary>
+    public Texture2D? modesLogo;
+
+    /// <summary>Dimmer behind the quit dialog.</summary>
+    public Texture2D? quitBG;
+
+    /// <summary>Quit dialog panel.</summary>
+    public Texture2D? quitBG2;
+
+    /// <summary>Loading screen.</summary>
+    public Texture2D? loading;
+
+#pragma warning disable CS1591 // the button styles speak for themselves
+    public GuiStyle playBtn = new(), rateBtn = new(), moreBtn = new(), soundOn = new(), soundOff = new();
+    public GuiStyle timeAttack = new(), target = new(), random = new(), backBtn = new(), yesBtn = new(), noBtn = new();
+#pragma warning restore CS1591
+
+    /// <summary>Style of the "LOADING..." label.</summary>
+    public GuiStyle loadingText = new();
+
+    /// <summary>
+    /// The object with the animated loading line (a <see cref="GuiText"/> with <see cref="loadingAnimation"/>); it is
+    /// woken with the loading screen, so its dots start at one, and hidden whenever the menu draws nothing.
+    /// </summary>
+    public GameObject? loadingLine;
+
+    /// <summary>The two store links; read beside the settings store when the menu starts.</summary>
+    public StoreLinks links = StoreLinks.Defaults;
+
+    private AudioSource? music;
+
+    /// <inheritdoc/>
+    public override void Start()
+    {
+        music = GetComponent<AudioSource>();
+        links = StoreLinks.Load(World.Settings.FilePath is { } f ? Path.GetDirectoryName(Path.GetFullPath(f)) : null);
+        if (Prefs.GetInt("mute") != 1) music?.Play();
+    }
+
+    /// <inheritdoc/>
+    public override void Update()
+    {
+        if (!ads) ads = GameObject.Find("ads");
+        if (Input.BackReleased)
+        {
+            if (isPlay) isPlay = false;
+            else isQuit = true;
+        }
+        if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)
+            line.Enabled = Prefs.GetInt("wait") != 1;
+    }
+
+    /// <summary>Starts a match of <paramref name="mode"/> (1 time attack, 2 target, 3 random).</summary>
+    private void StartMatch(int mode)
+    {
+        Time.TimeScale = 1;
+        Prefs.SetInt("mode", mode);
+        StartCoroutine(ShowAd());
+        Prefs.SetInt("Score", 0);
+    }
+
+    /// <summary>Shows the loading screen, asks the ad object for its ads half a second later, and loads the match a second after that.</summary>
+    private IEnumerator ShowAd()
+    {
+        isloading = true;
+        if (loadingLine) loadingLine!.SetActive(true);
+        yield return new WaitForSeconds(0.5f);
+        if (ads)
+        {
+            // the very first match of an installation starts without an interstitial
+            if (Prefs.GetInt("interFirst") == 1) ads!.SendMessage("AdsCallReceive", 1);
+            ads!.SendMessage("AdsCallReceive", 3);
+            Prefs.SetInt("interFirst", 1);
+        }
+        yield return new WaitForSeconds(1f);
+        SceneManager.LoadScene("Play");
+    }
+
+    private void OpenStorePage() => Application.OpenUrl(links.StorePageUrl);
+
+    private void OpenDeveloperPage() => Application.OpenUrl(links.DeveloperPage);
+
+    private void ToggleSound(bool mute)
+    {
+        Prefs.SetInt("mute", mute ? 1 : 0);
+        if (mute) music?.Stop();
+        else music?.Play();
+    }
+}

@@ -1,0 +1,120 @@
+using FreeKick.Engine.Gui;
+using FreeKick.Engine.Mathematics;
+using Layout = FreeKick.Menu.Menu.Layout;
+
+namespace FreeKick.Tests.Menu;
+
+public class MenuMatchStartTests
+{
+    public static TheoryData<string, int, int> Modes => new()
+    {
+        { "time attack", 1, 400 },
+        { "target", 2, 0 },
+        { "random", 3, 400 },
+    };
+
+    private static Rect ButtonOf(string mode) => mode switch
+    {
+        "time attack" => Layout.TimeAttack,
+        "target" => Layout.Target,
+        _ => Layout.Random,
+    };
+
+    private static MenuRig ReadyRig(bool withAds = false) => new(withAds: withAds, before: w =>
+    {
+        w.Settings.SetInt("Score", 300);
+        w.Settings.SetInt("Score3", 400);
+        w.Settings.SetInt("mode", 7);
+    });
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void A_mode_button_stores_the_mode_clears_the_score_and_loads_the_match(string button, int mode, int score3)
+    {
+        using var rig = ReadyRig();
+        rig.Tap(Layout.Play);
+        rig.World.Time.TimeScale = 0;          // a paused clock must not keep the menu waiting
+        rig.Tap(ButtonOf(button));
+
+        Assert.Equal(mode, rig.Pref("mode"));
+        Assert.Equal(0, rig.Pref("Score"));
+        Assert.Equal(score3, rig.Pref("Score3"));
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+        Assert.True(rig.Menu.isloading);
+        Assert.Equal("loading", rig.View());
+
+        rig.Host.RunSeconds(1.3);
+        Assert.Equal("Menu", rig.World.Scenes.ActiveScene);
+        rig.Host.RunSeconds(0.25);
+        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Without_an_ad_object_the_match_starts_with_no_ad_requests_and_interFirst_untouched()
+    {
+        using var rig = ReadyRig();
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.TimeAttack);
+        rig.Host.RunSeconds(1.6);
+        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+        Assert.Empty(FakeAds.Received);
+        Assert.False(rig.World.Settings.Values.ContainsKey("interFirst"));
+    }
+
+    [Fact]
+    public void The_first_choice_only_removes_the_banner_and_later_ones_ask_for_an_interstitial_first()
+    {
+        using var rig = ReadyRig(withAds: true);
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.Target);
+        rig.Host.RunSeconds(0.4);
+        Assert.Empty(FakeAds.Received);       // asked half a second after the press
+        rig.Host.RunSeconds(0.15);
+        Assert.Equal([3], FakeAds.Received);
+        Assert.Equal(1, rig.Pref("interFirst"));
+        rig.Host.RunSeconds(1.1);
+        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+
+        rig.World.Scenes.LoadNow("Menu");      // back from the match
+        rig.Host.Step(2);
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.Random);
+        rig.Host.RunSeconds(0.6);
+        Assert.Equal([3, 1, 3], FakeAds.Received);
+    }
+
+    [Fact]
+    public void The_loading_screen_takes_no_taps_for_the_buttons_under_it()
+    {
+        using var rig = ReadyRig(withAds: true);
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.TimeAttack);
+        rig.Tap(Layout.Target);
+        rig.Tap(Layout.Back);
+        rig.Escape();
+        rig.Tap(Layout.Rate);
+        Assert.Equal(1, rig.Pref("mode"));
+        Assert.Equal(400, rig.Pref("Score3"));
+        Assert.Empty(rig.Host.Urls.Opened);
+        Assert.Equal("loading", rig.View());
+        rig.Host.RunSeconds(1.6);
+        Assert.Equal([3], FakeAds.Received);
+        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_loading_screen_shows_its_label_and_wakes_the_loading_line_at_one_dot()
+    {
+        using var rig = ReadyRig();
+        var line = rig.World.Objects.Single(o => o.Name == "Loading Text");
+        Assert.False(line.ActiveSelf);
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.Random);
+        rig.Host.Step();
+        var label = rig.World.Gui.Commands.Single(c => c.Kind == GuiCommandKind.Text);
+        Assert.Equal("LOADING...", label.Text);
+        Assert.Equal(new Rect(610, 400, 10, 10), label.Rect);
+        Assert.True(line.ActiveSelf);
+        Assert.Equal(FreeKick.Scenes.MenuScene.LoadingWords + ".", line.GetComponent<GuiText>()!.Text);
+    }
+}

@@ -1,0 +1,92 @@
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Gui;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+using MenuBehaviour = FreeKick.Menu.Menu;
+
+namespace FreeKick.Tests.Menu;
+
+/// <summary>Stands in for the ad object: records every ad type it is sent.</summary>
+public sealed class FakeAds : Behaviour
+{
+    public static readonly List<int> Received = new();
+
+    public void AdsCallReceive(int adsType) => Received.Add(adsType);
+}
+
+/// <summary>A headless run of the menu scene with taps in the menu's 1280 × 800 frame.</summary>
+public sealed class MenuRig : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+    public MemorySink LogLines { get; }
+
+    public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false)
+    {
+        Log.EchoToStdErr = false;
+        LogLines = Log.Add(new MemorySink());
+        World.ThrowCallbackExceptions = true;
+        FakeAds.Received.Clear();
+        GameScenes.RegisterAll();
+        Host.Start(new RunOptions
+        {
+            FirstScene = "Menu", Width = width, Height = height, DataDirectory = dataDirectory,
+            BeforeFirstScene = w =>
+            {
+                before?.Invoke(w);
+                if (withAds)
+                {
+                    var ads = new GameObject("ads");
+                    ads.AddComponent<FakeAds>();
+                    World.DontDestroyOnLoad(ads);
+                }
+            },
+        });
+        Host.Step(2);
+    }
+
+    public World World => Host.World;
+
+    public void Dispose()
+    {
+        Log.Remove(LogLines);
+        World.ThrowCallbackExceptions = false;
+    }
+
+    public MenuBehaviour Menu => World.Find("Menu")!.GetComponent<MenuBehaviour>()!;
+
+    public int Pref(string key) => World.Settings.GetInt(key);
+
+    /// <summary>Taps the middle of a rectangle of the 1280 × 800 frame, on the real screen.</summary>
+    public void Tap(Rect r)
+    {
+        float sx = World.Screen.Width / 1280f, sy = World.Screen.Height / 800f;
+        Host.Tap((r.X + r.Width / 2) * sx, (r.Y + r.Height / 2) * sy);
+    }
+
+    public void Escape() => Host.PressKey(Key.Escape);
+
+    /// <summary>Commands of the last repaint that drew one of the style's faces.</summary>
+    public List<GuiCommand> DrawnWith(GuiStyle style) =>
+        World.Gui.Commands.Where(c => c.Texture is not null &&
+            (c.Texture == style.Normal.Background || c.Texture == style.Hover.Background || c.Texture == style.Active.Background)).ToList();
+
+    public bool Drew(GuiStyle style) => DrawnWith(style).Count > 0;
+
+    public bool Drew(Texture2D? texture) => World.Gui.Commands.Any(c => c.Texture == texture);
+
+    /// <summary>Which view the last repaint showed, from what it drew.</summary>
+    public string View()
+    {
+        var m = Menu;
+        if (World.Gui.Commands.Count == 0) return "nothing";
+        if (Drew(m.loading)) return "loading";
+        if (Drew(m.quitBG2)) return "quit";
+        if (Drew(m.modesLogo)) return "mode";
+        if (Drew(m.playBtn)) return "title";
+        return "other";
+    }
+}

@@ -1,0 +1,69 @@
+using FreeKick.Engine.Audio;
+using Layout = FreeKick.Menu.Menu.Layout;
+
+namespace FreeKick.Tests.Menu;
+
+public class MenuSoundTests
+{
+    private static AudioSource Music(MenuRig rig) => rig.World.Find("Menu")!.GetComponent<AudioSource>()!;
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_menu_music_starts_looping_unless_muted(int mute, int plays)
+    {
+        using var rig = new MenuRig(before: w => w.Settings.SetInt("mute", mute));
+        var music = rig.Host.Audio.Plays.Where(p => p.Clip == "menu music").ToList();
+        Assert.Equal(plays, music.Count);
+        Assert.All(music, p => Assert.True(p.Loop));
+        Assert.Equal(mute == 0, Music(rig).IsPlaying);
+    }
+
+    [Fact]
+    public void The_sound_button_mutes_and_unmutes_and_swaps_its_face()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(Layout.Sound);
+        Assert.Equal(1, rig.Pref("mute"));
+        Assert.False(Music(rig).IsPlaying);
+        Assert.True(rig.Drew(rig.Menu.soundOff));
+        Assert.False(rig.Drew(rig.Menu.soundOn));
+
+        rig.Tap(Layout.Sound);
+        Assert.Equal(0, rig.Pref("mute"));
+        Assert.True(Music(rig).IsPlaying);
+        Assert.True(rig.Drew(rig.Menu.soundOn));
+        Assert.Equal(2, rig.Host.Audio.Plays.Count(p => p.Clip == "menu music"));
+    }
+
+    [Fact]
+    public void Muting_is_remembered_after_a_restart()
+    {
+        var dir = Directory.CreateTempSubdirectory("freekick-menu-").FullName;
+        try
+        {
+            using (var first = new MenuRig(dataDirectory: dir))
+            {
+                first.Tap(Layout.Sound);
+                first.Host.Finish();
+            }
+            using var second = new MenuRig(dataDirectory: dir);
+            Assert.Empty(second.Host.Audio.Plays);
+            Assert.True(second.Drew(second.Menu.soundOff));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void The_music_clip_loops_without_a_click()
+    {
+        var clip = FreeKick.Assets.MenuMusic.Clip;
+        Assert.Equal(FreeKick.Assets.MenuMusic.LoopSeconds, clip.Length, 2);
+        Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        // the step across the seam is no larger than the clip's ordinary steps
+        float seam = MathF.Abs(clip.Samples[0] - clip.Samples[^1]);
+        float largest = 0;
+        for (int i = 1; i < clip.Samples.Length; i++) largest = MathF.Max(largest, MathF.Abs(clip.Samples[i] - clip.Samples[i - 1]));
+        Assert.True(seam <= largest, $"seam step {seam} against largest step {largest}");
+    }
+}

@@ -1,0 +1,128 @@
+using FreeKick.Engine.Mathematics;
+using Layout = FreeKick.Menu.Menu.Layout;
+
+namespace FreeKick.Tests.Menu;
+
+public class MenuViewTests
+{
+    private static void Do(MenuRig rig, string step)
+    {
+        switch (step)
+        {
+            case "esc": rig.Escape(); break;
+            case "play": rig.Tap(Layout.Play); break;
+            case "back": rig.Tap(Layout.Back); break;
+            case "no": rig.Tap(Layout.No); break;
+            default: throw new ArgumentException(step);
+        }
+    }
+
+    [Theory]
+    [InlineData("", "title", false, false)]
+    [InlineData("play", "mode", true, false)]
+    [InlineData("play back", "title", false, false)]
+    [InlineData("play esc", "title", false, false)]
+    [InlineData("esc", "quit", false, true)]
+    [InlineData("esc no", "title", false, false)]
+    [InlineData("esc esc", "quit", false, true)]         // the back key in the dialog keeps it up
+    [InlineData("play esc esc", "quit", false, true)]
+    [InlineData("esc play", "quit", false, true)]        // the play button is not there under the dialog
+    [InlineData("esc no play back", "title", false, false)]
+    public void Buttons_and_the_back_key_lead_to_their_views(string steps, string view, bool isPlay, bool isQuit)
+    {
+        using var rig = new MenuRig();
+        foreach (var s in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Do(rig, s);
+        Assert.Equal(view, rig.View());
+        Assert.Equal(isPlay, rig.Menu.isPlay);
+        Assert.Equal(isQuit, rig.Menu.isQuit);
+        Assert.False(rig.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Yes_in_the_quit_dialog_ends_the_application()
+    {
+        using var rig = new MenuRig();
+        rig.Escape();
+        rig.Tap(Layout.Yes);
+        Assert.True(rig.World.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(1280, 800)]
+    [InlineData(640, 400)]
+    [InlineData(1920, 1080)]
+    public void The_frame_is_scaled_to_the_screen_and_taps_hit_the_scaled_buttons(int width, int height)
+    {
+        using var rig = new MenuRig(width, height);
+        var bg = rig.World.Gui.Commands.First(c => c.Texture == rig.Menu.bg);
+        Assert.Equal(new Rect(0, 0, width, height), bg.ScreenRect);
+        var play = rig.DrawnWith(rig.Menu.playBtn).Single().ScreenRect;
+        Assert.Equal(470f * width / 1280, play.X, 3);
+        Assert.Equal(678f * height / 800, play.Y, 3);
+        rig.Tap(Layout.Play);
+        Assert.Equal("mode", rig.View());
+    }
+
+    [Theory]
+    [InlineData(0, "soundOn")]
+    [InlineData(1, "soundOff")]
+    public void The_sound_button_follows_mute_and_shows_only_on_the_title_view(int mute, string styleName)
+    {
+        using var rig = new MenuRig(before: w => w.Settings.SetInt("mute", mute));
+        var m = rig.Menu;
+        var shown = styleName == "soundOn" ? m.soundOn : m.soundOff;
+        var other = styleName == "soundOn" ? m.soundOff : m.soundOn;
+        Assert.Equal(new Rect(1082, 708, 199, 61), rig.DrawnWith(shown).Single().Rect);
+        Assert.False(rig.Drew(other));
+
+        rig.Tap(Layout.Play);
+        Assert.False(rig.Drew(shown));
+        rig.Tap(Layout.Back);                 // the repaint of the very frame of the back press has it again
+        Assert.True(rig.Drew(shown));
+        rig.Escape();
+        Assert.False(rig.Drew(shown));
+        Assert.False(rig.Drew(other));
+    }
+
+    [Fact]
+    public void Rate_and_more_games_open_the_store_links_and_stay_on_the_title_view()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(Layout.Rate);
+        rig.Tap(Layout.More);
+        Assert.Equal(
+            [FreeKick.Menu.StoreLinks.Defaults.StorePageUrl, FreeKick.Menu.StoreLinks.Defaults.DeveloperPage],
+            rig.Host.Urls.Opened);
+        Assert.StartsWith("market://details?id=", rig.Host.Urls.Opened[0]);
+        Assert.Equal("title", rig.View());
+    }
+
+    [Fact]
+    public void While_wait_is_one_nothing_is_drawn_and_nothing_answers()
+    {
+        using var rig = new MenuRig(before: w => w.Settings.SetInt("wait", 1));
+        Assert.Empty(rig.World.Gui.Commands);
+        rig.Tap(Layout.Play);
+        Assert.False(rig.Menu.isPlay);
+        rig.World.Settings.SetInt("wait", 0);
+        rig.Host.Step();
+        Assert.Equal("title", rig.View());
+    }
+
+    [Fact]
+    public void While_wait_is_one_the_loading_screen_and_its_line_are_hidden()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.Random);
+        Assert.Equal("loading", rig.View());
+        rig.World.Settings.SetInt("wait", 1);
+        rig.Host.Step();
+        Assert.Empty(rig.World.Gui.Commands);
+        Assert.False(rig.World.Find("Loading Text")!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
+        rig.World.Settings.SetInt("wait", 0);
+        rig.Host.Step();
+        Assert.Equal("loading", rig.View());
+        Assert.True(rig.World.Find("Loading Text")!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
+    }
+}
