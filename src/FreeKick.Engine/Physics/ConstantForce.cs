@@ -4,8 +4,10 @@ using FreeKick.Engine.Core;
 namespace FreeKick.Engine.Physics;
 
 /// <summary>
-/// A force applied to the object's body at every physics step while this component is enabled:
-/// <see cref="Force"/> in world axes and <see cref="RelativeForce"/> in the body's own axes, both in newtons.
+/// A force applied to the body on the same object at every physics step while this component is enabled and its object
+/// is active: <see cref="Force"/> in world axes and <see cref="RelativeForce"/> in the body's own axes, both in newtons,
+/// plus <see cref="Torque"/> and <see cref="RelativeTorque"/> in newton-metres. Each step the velocity changes by F / m × 0.02.
+/// Nothing happens on a kinematic body or without a body.
 /// </summary>
 public sealed class ConstantForce : Behaviour
 {
@@ -14,4 +16,12 @@ public sealed class ConstantForce : Behaviour
 
     /// <summary>Own-axis force in newtons.</summary>
     public Vector3 RelativeForce;
+
+    /// <summary>World-axis torque in newton-metres.</summary>
+    public Vector3 Torque;
+
+    /// <summary>Own-axis torque in newton-metres.</summary>
+    public Vector3 RelativeTorque;
+
+    internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
 }

@@ -12,6 +12,6 @@ public interface IPhysicsSystem
 /// <summary>Chooses the physics system of new worlds.</summary>
 public static class PhysicsSystemFactory
 {
-    /// <summary>The default maker (null until a physics system is available).</summary>
-    public static Func<World, IPhysicsSystem>? Default { get; set; }
+    /// <summary>The default maker: the Jitter2 simulation. Set to null before making a world to run it without physics.</summary>
+    public static Func<World, IPhysicsSystem>? Default { get; set; } = static w => new JitterPhysicsSystem(w);
 }

@@ -6,36 +6,92 @@ public partial class Rigidbody
 {
     private Vector3 velocity, angularVelocity;
 
-    /// <summary>Velocity in world axes, metres per second.</summary>
-    public Vector3 Velocity { get => velocity; set => velocity = value; }
+    /// <summary>Continuous forces and torques gathered for the next physics step (world axes); cleared by the step.</summary>
+    internal Vector3 pendingForce, pendingTorque;
 
-    /// <summary>Angular velocity in world axes, radians per second.</summary>
-    public Vector3 AngularVelocity { get => angularVelocity; set => angularVelocity = value; }
+    /// <summary>Angular impulses (newton-metre-seconds, world axes) waiting for the body to join the simulation.</summary>
+    internal Vector3 pendingAngularImpulse;
 
-    /// <summary>Adds a force in world axes (see <see cref="ForceMode"/>). Kinematic bodies ignore it.</summary>
+    /// <summary>Velocity in world axes, metres per second. Setting it wakes a sleeping body; a kinematic body keeps following its transform.</summary>
+    public Vector3 Velocity
+    {
+        get => state?.Body is { } b ? b.Velocity : velocity;
+        set
+        {
+            velocity = value;
+            if (state?.Body is { } b && !isKinematic) b.Velocity = value;
+        }
+    }
+
+    /// <summary>Angular velocity in world axes, radians per second (zero while the rotation is frozen).</summary>
+    public Vector3 AngularVelocity
+    {
+        get => state?.Body is { } b ? b.AngularVelocity : angularVelocity;
+        set
+        {
+            angularVelocity = freezeRotation ? Vector3.Zero : value;
+            if (state?.Body is { } b && !isKinematic) b.AngularVelocity = angularVelocity;
+        }
+    }
+
+    /// <summary>
+    /// Adds a force in world axes. <see cref="ForceMode.Force"/> (newtons) and <see cref="ForceMode.Acceleration"/> (m/s²) act
+    /// during the next physics step only; <see cref="ForceMode.Impulse"/> (newton-seconds, velocity change J / m) and
+    /// <see cref="ForceMode.VelocityChange"/> (m/s) change <see cref="Velocity"/> at once. Kinematic bodies ignore it.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic) return;
         switch (mode)
         {
-            case ForceMode.Impulse: velocity += force / mass; break;
-            case ForceMode.VelocityChange: velocity += force; break;
+            case ForceMode.Impulse: Velocity += force / mass; break;
+            case ForceMode.VelocityChange: Velocity += force; break;
             case ForceMode.Force: pendingForce += force; break;
             case ForceMode.Acceleration: pendingForce += force * mass; break;
         }
     }
 
-    /// <summary>Adds a force in the body's own axes (turned by the object's world rotation).</summary>
+    /// <summary>Adds a force in the body's own axes (turned by the object's world rotation); see <see cref="AddForce"/>.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, Transform.Rotation), mode);
 
-    /// <summary>Adds a torque in world axes (newton-metres; for impulses, the angular velocity changes by the torque over the inertia).</summary>
+    /// <summary>
+    /// Adds a torque in world axes: newton-metres for one step (<see cref="ForceMode.Force"/>), newton-metre-seconds at once
+    /// (<see cref="ForceMode.Impulse"/>, angular velocity change = inverse inertia × torque), rad/s at once
+    /// (<see cref="ForceMode.VelocityChange"/>) or rad/s² for one step (<see cref="ForceMode.Acceleration"/>).
+    /// Kinematic bodies and bodies with frozen rotation ignore it.
+    /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic) return;
-        if (mode is ForceMode.Impulse or ForceMode.VelocityChange) angularVelocity += torque;
-        else pendingTorque += torque;
+        if (isKinematic || freezeRotation) return;
+        switch (mode)
+        {
+            case ForceMode.VelocityChange: AngularVelocity += torque; break;
+            case ForceMode.Acceleration: AngularVelocity += torque * JitterPhysicsSystem.Step; break;
+            case ForceMode.Force: pendingTorque += torque; break;
+            case ForceMode.Impulse:
+                if (state?.Body is { } b) b.AngularVelocity += BodyState.InverseInertiaWorld(b, torque);
+                else pendingAngularImpulse += torque;
+                break;
+        }
     }
 
-    /// <summary>Continuous forces gathered for the next physics step (newtons, world axes); cleared by the step.</summary>
-    internal Vector3 pendingForce, pendingTorque;
+    /// <summary>Adds a torque in the body's own axes; see <see cref="AddTorque"/>.</summary>
+    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
+
+    /// <summary>Moves the body to a world position: a kinematic body travels there during the next step (pushing what it meets), a dynamic one is put there.</summary>
+    public void MovePosition(Vector3 position) => Transform.Position = position;
+
+    /// <summary>Turns the body to a world rotation, like <see cref="MovePosition"/>.</summary>
+    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
+
+    /// <summary>True while the simulation has put the body to sleep (at rest for a second); forces, velocity changes and contacts wake it.</summary>
+    public bool IsSleeping => state?.Body is { } b && !isKinematic && !b.IsActive;
+
+    /// <summary>Wakes a sleeping body for the next step.</summary>
+    public void WakeUp() => state?.Body?.SetActivationState(true);
+
+    /// <summary>Stored velocities while the body takes no part (its object is inactive), so they come back with it.</summary>
+    internal void KeepVelocities(Vector3 v, Vector3 w) { velocity = v; angularVelocity = w; }
+
+    internal (Vector3 v, Vector3 w) StoredVelocities => (velocity, angularVelocity);
 }

@@ -8,7 +8,10 @@ namespace FreeKick.Engine.Physics;
 /// Settings: <see cref="Mass"/> (kg, default 1), <see cref="IsKinematic"/>, <see cref="UseGravity"/> (default true),
 /// <see cref="Drag"/> and <see cref="AngularDrag"/> (each physics step the velocity is multiplied by 1 / (1 + drag × 0.02);
 /// defaults 0 and 0.05), <see cref="FreezeRotation"/>, <see cref="ContinuousCollision"/> for fast bodies.
-/// Moving the object's transform by code teleports the body.
+/// Moving the object's transform by code teleports a dynamic body; a kinematic body follows its transform (and the
+/// transforms of its ancestors) during the next physics step and pushes dynamic bodies on its way.
+/// The body joins the simulation at the first physics step after it is made (a copy brings its settings along),
+/// takes no part while its object is inactive and leaves when it is destroyed.
 /// </summary>
 public partial class Rigidbody : Component
 {
@@ -30,15 +33,18 @@ public partial class Rigidbody : Component
     public bool UseGravity { get => useGravity; set { useGravity = value; SettingsChanged(); } }
 
     /// <summary>Linear drag: velocity × 1 / (1 + drag × 0.02) each physics step.</summary>
-    public float Drag { get => drag; set { drag = Math.Max(0, value); SettingsChanged(); } }
+    public float Drag { get => drag; set { drag = Math.Max(0, value); } }
 
     /// <summary>Angular drag: angular velocity × 1 / (1 + angularDrag × 0.02) each physics step.</summary>
-    public float AngularDrag { get => angularDrag; set { angularDrag = Math.Max(0, value); SettingsChanged(); } }
+    public float AngularDrag { get => angularDrag; set { angularDrag = Math.Max(0, value); } }
 
-    /// <summary>Contacts do not turn the body.</summary>
+    /// <summary>Nothing turns the body: contacts, torques and angular velocity changes leave its rotation alone.</summary>
     public bool FreezeRotation { get => freezeRotation; set { freezeRotation = value; SettingsChanged(); } }
 
-    /// <summary>Continuous collision detection, so a fast body does not pass through thin colliders.</summary>
+    /// <summary>
+    /// Continuous collision detection, so a fast body (the ball, projectiles) does not pass through thin colliders.
+    /// A fast hit on a static or kinematic collider still bounces by the contact's bounciness.
+    /// </summary>
     public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; SettingsChanged(); } }
 
     /// <summary>Called when a setting changes so the simulation can pick it up.</summary>

@@ -1,0 +1,14 @@
+namespace FreeKick.Engine.Physics;
+
+public abstract partial class Collider
+{
+    /// <summary>The collider's shape in the simulation, or null while it takes no part.</summary>
+    internal ShapeState? shape;
+
+    /// <summary>Set when a setting changed; the next physics step rebuilds the shape.</summary>
+    internal bool shapeDirty;
+
+    partial void OnShapeChanged() => shapeDirty = true;
+
+    internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
+}

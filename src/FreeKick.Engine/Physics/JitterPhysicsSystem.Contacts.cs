@@ -1,0 +1,100 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace FreeKick.Engine.Physics;
+
+internal sealed partial class JitterPhysicsSystem
+{
+    /// <summary>A touching pair of colliders, the lower instance id first.</summary>
+    private readonly record struct PairKey(int A, int B)
+    {
+        public static PairKey Of(ShapeState a, ShapeState b)
+            => a.Collider.InstanceId < b.Collider.InstanceId ? new(a.Collider.InstanceId, b.Collider.InstanceId) : new(b.Collider.InstanceId, a.Collider.InstanceId);
+    }
+
+    /// <summary>A pair's first touch: the point and the normal from <see cref="B"/> towards <see cref="A"/>, world space.</summary>
+    private readonly record struct Touch(ShapeState A, ShapeState B, Vector3 Point, Vector3 Normal);
+
+    private Dictionary<PairKey, (ShapeState a, ShapeState b)> touching = new(), touchingNow = new();
+    private readonly List<Touch> collisionEnters = new();
+    private readonly List<(ShapeState a, ShapeState b)> collisionExits = new();
+    private readonly Dictionary<BodyState, Vector3> bounced = new();
+
+    /// <summary>
+    /// Reads the contacts of every body that was awake: a pair touches while the simulation keeps a contact between their shapes.
+    /// Pairs that stopped touching give exits, new ones entries; pairs of sleeping bodies keep touching; pairs whose collider
+    /// left the simulation are dropped without a callback.
+    /// </summary>
+    private void FindContacts()
+    {
+        touchingNow.Clear();
+        foreach (var s in bodies)
+        {
+            if (!s.Moving) continue;
+            foreach (var arb in s.Body.Contacts)
+            {
+                ref var cd = ref arb.Handle.Data;
+                var mask = cd.UsageMask & ContactData.MaskContactAll;
+                if (mask == 0) continue;
+                var s1 = ShapeOf(cd.Key.Key1);
+                var s2 = ShapeOf(cd.Key.Key2);
+                if (s1 is null || s2 is null) continue;
+                var key = PairKey.Of(s1, s2);
+                if (!touchingNow.TryAdd(key, (s1, s2)) || touching.ContainsKey(key)) continue;
+                var c = (mask & ContactData.MaskContact0) != 0 ? cd.Contact0 : (mask & ContactData.MaskContact1) != 0 ? cd.Contact1
+                    : (mask & ContactData.MaskContact2) != 0 ? cd.Contact2 : cd.Contact3;
+                Vector3 point = arb.Body1.Position + c.RelativePosition1;
+                Vector3 normal = c.Normal;
+                // The contact normal points from body 1 to body 2; the touch wants it from B towards A.
+                if (s1.Owner.Body == arb.Body1) normal = -normal;
+                collisionEnters.Add(new Touch(s1, s2, point, normal));
+            }
+        }
+        foreach (var (key, (a, b)) in touching)
+        {
+            if (touchingNow.ContainsKey(key)) continue;
+            if (a.Collider.shape != a || b.Collider.shape != b) continue;
+            if (!a.Owner.Moving && !b.Owner.Moving) { touchingNow[key] = (a, b); continue; }
+            collisionExits.Add((a, b));
+        }
+        (touching, touchingNow) = (touchingNow, touching);
+        BounceFastBodies();
+    }
+
+    /// <summary>
+    /// A continuous-collision body that hits a static or kinematic collider faster than <see cref="CcdSpeed"/> is stopped by
+    /// the sweep; it gets the bounce here: the approach speed along the normal comes back times the larger bounciness of the two.
+    /// </summary>
+    private void BounceFastBodies()
+    {
+        if (collisionEnters.Count == 0) return;
+        bounced.Clear();
+        foreach (var t in collisionEnters)
+        {
+            Bounce(t.A, t.B, t.Normal);
+            Bounce(t.B, t.A, -t.Normal);
+        }
+        foreach (var (s, v) in bounced) s.Body.Velocity = v;
+
+        void Bounce(ShapeState self, ShapeState other, Vector3 normal)
+        {
+            var me = self.Owner;
+            if (!me.IsDynamic || !me.Body.EnableCcd || other.Owner.IsDynamic || me.PreVelocity.Length() <= CcdSpeed) return;
+            var v = bounced.TryGetValue(me, out var b) ? b : me.PreVelocity;
+            var otherV = other.Owner.Rigidbody is null ? Vector3.Zero : other.Owner.PreVelocity;
+            var rel = v - otherV;
+            float vn = Vector3.Dot(rel, normal);
+            if (vn >= 0) return;
+            float e = Math.Max(self.Collider.Bounciness, other.Collider.Bounciness);
+            bounced[me] = otherV + rel - (1 + e) * vn * normal;
+        }
+    }
+
+    /// <summary>Velocity of a shape's body at a world point just before the step.</summary>
+    private static Vector3 PointVelocity(ShapeState sh, Vector3 point)
+    {
+        var o = sh.Owner;
+        if (o.Rigidbody is null) return Vector3.Zero;
+        return o.PreVelocity + Vector3.Cross(o.PreAngular, point - o.PrePosition);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace FreeKick.Engine.Physics;
+
+internal sealed partial class JitterPhysicsSystem
+{
+    /// <summary>A kinematic body whose transform jumps further than this in one step (metres) is put there instead of travelling.</summary>
+    internal const float KinematicJump = 1f;
+
+    /// <summary>
+    /// Before the simulation: static colliders and dynamic bodies moved by code are put at their transforms; kinematic bodies
+    /// get the velocities that carry them to their transforms in this step; continuous and constant forces become velocity
+    /// changes (F / m × dt, without delay); then drag: v × 1 / (1 + drag × dt) for awake bodies.
+    /// </summary>
+    private void ApplyTransformsAndForces(float dt)
+    {
+        foreach (var s in statics)
+        {
+            var t = s.Transform;
+            if (t.ChangeStamp == s.Stamp) continue;
+            s.Body.Position = t.Position;
+            s.Body.Orientation = t.Rotation;
+            s.Stamp = t.ChangeStamp;
+        }
+        GatherConstantForces();
+        foreach (var s in bodies)
+        {
+            var rb = s.Rigidbody!;
+            var b = s.Body;
+            if (rb.IsKinematic) FollowTransform(s, dt);
+            else
+            {
+                var t = s.Transform;
+                if (t.ChangeStamp != s.Stamp)
+                {
+                    b.Position = t.Position;
+                    b.Orientation = t.Rotation;
+                    s.Stamp = t.ChangeStamp;
+                }
+                if (rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero || rb.pendingAngularImpulse != Vector3.Zero)
+                {
+                    if (rb.pendingForce != Vector3.Zero) b.Velocity += (Jitter2.LinearMath.JVector)(rb.pendingForce * (dt / rb.Mass));
+                    var angular = rb.pendingTorque * dt + rb.pendingAngularImpulse;
+                    if (angular != Vector3.Zero) b.AngularVelocity += (Jitter2.LinearMath.JVector)BodyState.InverseInertiaWorld(b, angular);
+                    if (!b.IsActive) b.SetActivationState(true);
+                }
+                if (b.IsActive && (rb.Drag > 0 || rb.AngularDrag > 0))
+                {
+                    ref var d = ref b.Data;
+                    d.Velocity *= 1f / (1f + rb.Drag * dt);
+                    d.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+                }
+            }
+            rb.pendingForce = rb.pendingTorque = rb.pendingAngularImpulse = Vector3.Zero;
+            s.ActiveBefore = b.IsActive;
+            s.PrePosition = b.Position;
+            s.PreRotation = b.Orientation;
+            s.PreVelocity = b.Velocity;
+            s.PreAngular = b.AngularVelocity;
+        }
+    }
+
+    private void GatherConstantForces()
+    {
+        bool anyGone = false;
+        foreach (var f in constantForces)
+        {
+            if (f.IsGone) { anyGone = true; continue; }
+            if (!f.IsActiveAndEnabled || f.GetComponent<Rigidbody>() is not { state: { } s } rb || rb.IsKinematic) continue;
+            var q = s.Body.Orientation;
+            rb.pendingForce += f.Force + Vector3.Transform(f.RelativeForce, q);
+            if (!rb.FreezeRotation) rb.pendingTorque += f.Torque + Vector3.Transform(f.RelativeTorque, q);
+        }
+        if (anyGone) constantForces.RemoveAll(static f => f.IsGone);
+    }
+
+    /// <summary>A kinematic body travels to its transform's pose during the step (so it pushes), or jumps there when that is far.</summary>
+    private static void FollowTransform(BodyState s, float dt)
+    {
+        var t = s.Transform;
+        var b = s.Body;
+        if (t.ChangeStamp == s.Stamp)
+        {
+            if (!s.KinematicMoving) return;
+            b.Velocity = Vector3.Zero;
+            b.AngularVelocity = Vector3.Zero;
+            s.KinematicMoving = false;
+            return;
+        }
+        s.Stamp = t.ChangeStamp;
+        Vector3 target = t.Position;
+        Quaternion rotation = t.Rotation;
+        Vector3 move = target - (Vector3)b.Position;
+        var turn = Quaternion.Normalize(rotation * Quaternion.Conjugate(b.Orientation));
+        if (turn.W < 0) turn = -turn;
+        float angle = 2f * MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (move.Length() > KinematicJump || angle > MathF.PI / 2)
+        {
+            b.Position = target;
+            b.Orientation = rotation;
+            b.Velocity = Vector3.Zero;
+            b.AngularVelocity = Vector3.Zero;
+            s.KinematicMoving = false;
+            return;
+        }
+        b.Velocity = move / dt;
+        float sinHalf = MathF.Sqrt(Math.Max(0f, 1f - turn.W * turn.W));
+        b.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt);
+        s.KinematicMoving = true;
+    }
+
+    /// <summary>After the simulation: dynamic bodies that were awake write their poses to their transforms without marking them as moved by code.</summary>
+    private void WriteBack()
+    {
+        foreach (var s in bodies)
+        {
+            if (!s.IsDynamic || !s.Moving) continue;
+            var t = s.Transform;
+            t.SetWorldPoseSilently(s.Body.Position, s.Body.Orientation);
+            s.Stamp = t.ChangeStamp;
+            foreach (var sh in s.Shapes) sh.Stamp = sh.Collider.Transform.ChangeStamp;
+        }
+    }
+}

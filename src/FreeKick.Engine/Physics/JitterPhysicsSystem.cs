@@ -1,0 +1,96 @@
+using System.Numerics;
+using FreeKick.Engine.Loop;
+using JWorld = Jitter2.World;
+
+namespace FreeKick.Engine.Physics;
+
+/// <summary>
+/// The world's rigid-body simulation on Jitter2. Bodies, colliders and constant forces register when they are attached
+/// to a live object and join the simulation at the next step, so that a copy's settings (filled in after it is attached) count.
+/// One <see cref="Step"/>, in this order: bring bodies and shapes in line with their objects (activity, destruction,
+/// settings, shapes, transforms moved by code); apply forces, constant forces and drag; run the simulation single-threaded
+/// (deterministic); write poses back to the transforms; deliver collision and trigger exits and entries.
+/// The Jitter2 world is made when the first body or collider registers, so worlds without physics objects cost nothing.
+/// </summary>
+internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
+{
+    /// <summary>The fixed physics step in seconds.</summary>
+    public const float Step = 0.02f;
+
+    /// <summary>A continuous-collision body faster than this (m/s) gets its bounce from us, because the sweep stops it dead.</summary>
+    internal const float CcdSpeed = 8f;
+
+    private readonly World owner;
+    private JWorld? world;
+    private readonly PairFilter filter;
+
+    /// <summary>Makes the (empty) simulation of a world.</summary>
+    public JitterPhysicsSystem(World owner)
+    {
+        this.owner = owner;
+        filter = new PairFilter(this);
+    }
+
+    ~JitterPhysicsSystem() => world?.Dispose();
+
+    /// <summary>The Jitter2 world, made on first use: gravity (0, -9.81, 0), no built-in damping, one substep.</summary>
+    internal JWorld Simulation
+    {
+        get
+        {
+            if (world is not null) return world;
+            world = new JWorld
+            {
+                Gravity = Collisions.Gravity,
+                SubstepCount = 1,
+                CcdVelocityThreshold = CcdSpeed,
+                BroadPhaseFilter = filter,
+                NarrowPhaseFilter = filter,
+            };
+            return world;
+        }
+    }
+
+    /// <summary>The world this simulation belongs to.</summary>
+    internal World Owner => owner;
+
+    /// <summary>Number of bodies awake after the last step (bodies of rigidbodies only).</summary>
+    internal int AwakeBodies
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in bodies) if (b.Body.IsActive) n++;
+            return n;
+        }
+    }
+
+    /// <inheritdoc/>
+    void IPhysicsSystem.Step(float dt) => StepWorld(dt);
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds (the frame loop passes 0.02), then its callbacks.</summary>
+    internal void StepWorld(float dt)
+    {
+        if (world is null && rigidbodies.Count == 0 && colliders.Count == 0) return;
+        Sync();
+        ApplyTransformsAndForces(dt);
+        filter.BeginStep();
+        Simulation.Step(dt, multiThread: false);
+        WriteBack();
+        FindContacts();
+        FindTriggers();
+        Deliver();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        world?.Dispose();
+        world = null;
+        GC.SuppressFinalize(this);
+    }
+
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => Math.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+}
