@@ -36,6 +36,16 @@ internal sealed class BodyState
     public Vector3 PrePosition, PreVelocity, PreAngular;
     public Quaternion PreRotation = Quaternion.Identity;
 
+    /// <summary>
+    /// For continuous-collision bodies: the last velocity faster than the sweep's threshold, and the steps since. The sweep may stop
+    /// a fast body one step before the contact shows, so the bounce is worked out from this velocity.
+    /// </summary>
+    public Vector3 FastVelocity;
+    public int StepsSinceFast = int.MaxValue;
+
+    /// <summary>The sweep took speed off the body in the last step (its velocity is not its own any more).</summary>
+    public bool SweepSlowed;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     /// <summary>Awake before or after the step, so its contacts and pose may have changed.</summary>

@@ -54,7 +54,7 @@ internal sealed partial class JitterPhysicsSystem
         var go = c.GameObject;
         SendTo(go, what, call);
         var bodyObject = side.Owner.Rigidbody?.GameObject;
-        if (bodyObject is not null && bodyObject != go) SendTo(bodyObject, what, call);
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, go)) SendTo(bodyObject, what, call);
     }
 
     private static void SendTo(GameObject go, string what, Action<Behaviour> call)

@@ -57,6 +57,9 @@ internal sealed partial class JitterPhysicsSystem
             s.PreRotation = b.Orientation;
             s.PreVelocity = b.Velocity;
             s.PreAngular = b.AngularVelocity;
+            if (!b.EnableCcd) continue;
+            if (!s.SweepSlowed && s.PreVelocity.Length() > CcdSpeed) { s.FastVelocity = s.PreVelocity; s.StepsSinceFast = 0; }
+            else if (s.StepsSinceFast < int.MaxValue) s.StepsSinceFast++;
         }
     }
 

@@ -65,7 +65,8 @@ internal sealed partial class JitterPhysicsSystem
         }
     }
 
-    private void ApplySettings(BodyState s)
+    /// <summary>Puts the rigidbody's settings on its simulated body (at once: also called when a setting changes).</summary>
+    internal static void ApplySettings(BodyState s)
     {
         var rb = s.Rigidbody!;
         var b = s.Body;
@@ -110,7 +111,7 @@ internal sealed partial class JitterPhysicsSystem
             }
             var t = c.Transform;
             if (c.shape is { } known && !structureDirty && !c.shapeDirty && known.Stamp == t.ChangeStamp) continue;
-            var target = OwnerOf(c) ?? (c.shape?.Owner.StaticCollider == c ? c.shape.Owner : null);
+            var target = OwnerOf(c) ?? (ReferenceEquals(c.shape?.Owner.StaticCollider, c) ? c.shape.Owner : null);
             if (c.shape is not { } sh || sh.Owner != target)
             {
                 if (c.shape is not null) DetachShape(c);
@@ -156,12 +157,12 @@ internal sealed partial class JitterPhysicsSystem
         if (sh.Shape is { } shape)
         {
             shapesById.Remove(shape.ShapeId);
-            if (owner.StaticCollider != c) owner.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            if (!ReferenceEquals(owner.StaticCollider, c)) owner.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
         c.shape = null;
         owner.ShapesDirty = true;
         triggersDirty = true;
-        if (owner.StaticCollider == c)
+        if (ReferenceEquals(owner.StaticCollider, c))
         {
             Simulation.Remove(owner.Body);
             statics.Remove(owner);

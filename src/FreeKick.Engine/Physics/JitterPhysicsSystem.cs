@@ -77,7 +77,7 @@ internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
         filter.BeginStep();
         Simulation.Step(dt, multiThread: false);
         WriteBack();
-        FindContacts();
+        FindContacts(dt);
         FindTriggers();
         Deliver();
     }

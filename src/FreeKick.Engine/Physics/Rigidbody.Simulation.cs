@@ -14,6 +14,7 @@ public partial class Rigidbody
     {
         settingsDirty = true;
         if (isKinematic) pendingForce = pendingTorque = pendingAngularImpulse = default;
+        if (state is { } s) JitterPhysicsSystem.ApplySettings(s);
     }
 
     internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
