@@ -38,6 +38,13 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>A bot for <paramref name="world"/>, seeded by <paramref name="seed"/> (the run's --seed).</summary>
     public static IInputSource Create(World world, int seed) => new AutoplayBot(world, seed);
 
+    /// <summary>
+    /// Offers the bot to the command line's --autoplay (runs when the game's assembly loads). The bot's own seed is the
+    /// first draw of the run's random source, which --seed has just seeded, so one seed gives one match.
+    /// </summary>
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void Register() => GameHooks.AutoplayFactory ??= w => Create(w, Rand.Range(0, int.MaxValue));
+
     /// <summary>A bot with its settings open to change (tests and benches).</summary>
     public static AutoplayBot CreateBot(World world, int seed) => new(world, seed);
 

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using FreeKick.Engine.Logging;
+
+namespace FreeKick.ShotMap;
+
+/// <summary>
+/// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--no-bend]</c>:
+/// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
+/// printing the share of each outcome. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
+/// by the autoplay bot, headless, timed.
+/// </summary>
+public static class Program
+{
+    /// <summary>Runs; exit code 0, or 2 for a bad argument.</summary>
+    public static int Main(string[] args)
+    {
+        Log.EchoToStdErr = false;
+        GameScenes.RegisterAll();
+        try
+        {
+            if (args.Length > 0 && args[0] == "speed") return MatchSpeed.Run(args[1..]);
+            return Map(args.Length > 0 && args[0] == "map" ? args[1..] : args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine($"shotmap: {ex.Message}");
+            return 2;
+        }
+    }
+
+    private static int Map(string[] args)
+    {
+        string outDir = "docs/shotmap";
+        float angleStep = 5, lengthStep = 25;
+        int[] layouts = [1, 2, 3, 4, 5];
+        bool bend = true;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--out": outDir = Next(); break;
+                case "--angle-step": angleStep = Number(Next(), "--angle-step"); break;
+                case "--length-step": lengthStep = Number(Next(), "--length-step"); break;
+                case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
+                case "--no-bend": bend = false; break;
+                default: throw new ArgumentException($"unknown argument {args[i]}");
+            }
+        }
+        Directory.CreateDirectory(outDir);
+        var runner = new ShotRunner();
+        var shots = new List<Shot>();
+        var clock = Stopwatch.StartNew();
+        int[] bends = bend ? [0, -1, 1] : [0];
+        foreach (int layout in layouts)
+        {
+            foreach (int b in bends)
+                for (float a = 45; a <= 135 + 1e-3f; a += angleStep)
+                    for (float l = 50; l <= 600 + 1e-3f; l += lengthStep)
+                        shots.Add(runner.Play(layout, a, l, b));
+            MapPlot.Save(Path.Combine(outDir, $"layout{layout}.png"), layout, shots, angleStep, lengthStep);
+            Console.WriteLine(Shares($"layout {layout}", shots.Where(s => s.Layout == layout && s.Bend == 0).ToList())
+                + $"; bent: {Pct(shots.Count(s => s.Layout == layout && s.Bend != 0 && s.Outcome == Outcome.Goal), shots.Count(s => s.Layout == layout && s.Bend != 0))} goals"
+                + $", {BendOnly(shots, layout)} swipes score only when bent");
+        }
+        Console.WriteLine(Shares("all layouts", shots.Where(s => s.Bend == 0).ToList()));
+        Console.WriteLine($"{shots.Count} shots in {clock.Elapsed.TotalSeconds:F1} s");
+        var csv = new StringBuilder("layout,angle,length,bend,outcome\n");
+        foreach (var s in shots) csv.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{s.Layout},{s.Angle},{s.Length},{s.Bend},{s.Outcome}"));
+        File.WriteAllText(Path.Combine(outDir, "shotmap.csv"), csv.ToString());
+        return 0;
+    }
+
+    /// <summary>Swipes of a layout that score bent (either way) but not straight.</summary>
+    private static int BendOnly(List<Shot> shots, int layout)
+    {
+        var straight = shots.Where(s => s.Layout == layout && s.Bend == 0).ToDictionary(s => (s.Angle, s.Length), s => s.Outcome);
+        return shots.Where(s => s.Layout == layout && s.Bend != 0 && s.Outcome == Outcome.Goal && straight.GetValueOrDefault((s.Angle, s.Length)) != Outcome.Goal)
+            .Select(s => (s.Angle, s.Length)).Distinct().Count();
+    }
+
+    private static string Shares(string what, List<Shot> shots) =>
+        $"{what}: " + string.Join(", ", Enum.GetValues<Outcome>().Select(o => $"{o} {Pct(shots.Count(s => s.Outcome == o), shots.Count)}"));
+
+    private static string Pct(int n, int of) => of == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{n * 100.0 / of:F1} %");
+
+    private static float Number(string s, string what) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{what}: '{s}' is not a positive number.");
+}

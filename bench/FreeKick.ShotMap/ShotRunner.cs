@@ -1,0 +1,117 @@
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Physics;
+using FreeKick.Engine.Rendering;
+using FreeKick.Match;
+
+namespace FreeKick.ShotMap;
+
+/// <summary>
+/// Plays single shots headless, each on a fresh match at a chosen layout: finds a seed whose first layout is the
+/// wanted one, waits for the kick logo, swipes from the ball's screen position, optionally bends the ball with a
+/// second swipe in flight, and reads the outcome off the scene.
+/// </summary>
+public sealed class ShotRunner
+{
+    /// <summary>Frames of the kick swipe (down, moves, up).</summary>
+    public const int SwipeFrames = 6;
+
+    /// <summary>Frames of the bending swipe: held long enough for the strongest bend (20 frames).</summary>
+    public const int BendFrames = 22;
+
+    private readonly Dictionary<int, int> seedOf = new();
+
+    /// <summary>Screen size of the runs.</summary>
+    public int Width { get; init; } = 1280;
+
+    /// <summary>Screen height of the runs.</summary>
+    public int Height { get; init; } = 800;
+
+    /// <summary>Starts a fresh match (time attack, help screens already seen) with the given seed.</summary>
+    public HeadlessHost StartMatch(int seed)
+    {
+        var host = new HeadlessHost();
+        host.Start(new RunOptions
+        {
+            FirstScene = "Play",
+            Seed = seed,
+            Width = Width,
+            Height = Height,
+            BeforeFirstScene = w => { w.Settings.SetInt("mode", 1); w.Settings.SetInt("firstTime", 1); },
+        });
+        return host;
+    }
+
+    /// <summary>A seed whose first layout is <paramref name="layout"/> (searched once, then remembered).</summary>
+    public int SeedFor(int layout)
+    {
+        if (seedOf.TryGetValue(layout, out var s)) return s;
+        for (int seed = 0; seed < 500; seed++)
+        {
+            var host = StartMatch(seed);
+            host.Step(2);
+            int got = GameController.scene;
+            seedOf.TryAdd(got, seed);
+            host.Finish();
+            if (got == layout) return seed;
+        }
+        throw new InvalidOperationException($"No seed below 500 starts on layout {layout}.");
+    }
+
+    /// <summary>Plays one shot and tells how it ended. <paramref name="bend"/>: −1 left, 0 none, 1 right.</summary>
+    public Shot Play(int layout, float angle, float length, int bend)
+    {
+        var host = StartMatch(SeedFor(layout));
+        var world = host.World;
+        GameObject? ball = null;
+        host.RunUntil(() => (ball = world.FindWithTag("football")) is not null && Football.kickTrig, 120);
+        if (ball is null || GameController.scene != layout) throw new InvalidOperationException($"Layout {layout} did not come up.");
+        var goal = GoalMouth(world);
+        var probe = ball.AddComponent<ShotProbe>();
+        probe.GoalLineZ = goal.lineZ;
+        var cam = world.Find("Main Camera")!.GetComponent<Camera>()!;
+        var from3 = cam.WorldToScreenPoint(ball.Transform.Position);
+        var from = new Vector2(from3.X, from3.Y);
+        var to = from + new Vector2(MathF.Cos(angle * MathX.Deg2Rad), MathF.Sin(angle * MathX.Deg2Rad)) * length;
+        host.SwipeTouch(from, to, SwipeFrames);
+        if (bend != 0)
+        {
+            host.RunSeconds(1.65);
+            float dx = bend * Width * 0.25f;
+            var mid = new Vector2(Width * 0.5f, Height * 0.6f);
+            host.SwipeTouch(mid - new Vector2(dx / 2, 0), mid + new Vector2(dx / 2, 0), BendFrames);
+        }
+        bool gone = false;
+        host.RunUntil(() => Football.isGoal || Football.isMiss || (gone = ball.IsGone), 8 * 60);
+        var outcome = Classify(Football.isGoal, probe, goal);
+        host.Finish();
+        return new Shot(layout, angle, length, bend, outcome);
+    }
+
+    private static Outcome Classify(bool goal, ShotProbe p, (float left, float right, float bar, float lineZ) mouth)
+    {
+        if (goal) return Outcome.Goal;
+        if (p.FirstOpponent == "Keeper") return Outcome.Saved;
+        if (p.FirstOpponent == "Hurdle") return Outcome.Blocked;
+        if (p.Crossing is { } c)
+        {
+            if (c.X < mouth.left || c.X > mouth.right) return Outcome.Wide;
+            return c.Y > mouth.bar * 0.5f ? Outcome.Over : Outcome.Wide;
+        }
+        if (p.FrameHit is { } f) return f.Y > mouth.bar - 0.25f ? Outcome.Over : Outcome.Wide;
+        return Outcome.Short;
+    }
+
+    /// <summary>The goal mouth from the goal's trigger volume "Goal Col": x of both posts, height of the bar, z of the line.</summary>
+    public static (float left, float right, float bar, float lineZ) GoalMouth(World world)
+    {
+        var g = world.Find("Goal Col") ?? throw new InvalidOperationException("The scene has no \"Goal Col\".");
+        var box = g.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("\"Goal Col\" has no box.");
+        var t = g.Transform;
+        var half = box.Size * t.LossyScale * 0.5f;
+        var c = t.TransformPoint(box.Center);
+        return (c.X - half.X, c.X + half.X, c.Y + half.Y, c.Z - half.Z);
+    }
+}
