@@ -122,29 +122,56 @@ public sealed partial class MenuArt
         }
     }
 
-    /// <summary>A football seen from the front: white with a black middle patch and seams, lit from the top-left.</summary>
+    /// <summary>
+    /// A football seen from the front, lit from the top-left: a black pentagon in the middle, the five next ones cut by
+    /// the rim, seams between them, and a soft shadow to the bottom-right.
+    /// </summary>
     internal static void Ball(TexturePainter p, float cx, float cy, float r)
     {
-        p.FillCircle(cx + r * 0.08f, cy + r * 0.12f, r, new Color(0, 0, 0, 0.35f));
-        p.FillCircle(cx, cy, r, new Color(0.86f, 0.87f, 0.90f));
-        p.FillCircle(cx - r * 0.08f, cy - r * 0.1f, r * 0.9f, new Color(0.97f, 0.97f, 0.98f));
-        float pr = r * 0.36f;
-        var corners = new Vector2[5];
-        for (int i = 0; i < 5; i++)
+        var t = p.Texture;
+        p.FillCircle(cx + r * 0.1f, cy + r * 0.14f, r, new Color(0, 0, 0, 0.3f));
+        const float a0 = -MathF.PI / 2, step = 2 * MathF.PI / 5;
+        int x0 = Math.Max(0, (int)(cx - r - 1)), x1 = Math.Min(t.Width, (int)(cx + r + 2));
+        int y0 = Math.Max(0, (int)(cy - r - 1)), y1 = Math.Min(t.Height, (int)(cy + r + 2));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                float dx = (x + 0.5f - cx) / r, dy = (y + 0.5f - cy) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float cover = Math.Clamp((1 - d) * r + 0.5f, 0, 1);
+                if (cover <= 0) continue;
+                float a = MathF.Atan2(dy, dx) - a0;
+                float sector = a - step * MathF.Floor(a / step) - step / 2;
+                bool patch = d * MathF.Cos(sector) <= 0.27f;
+                for (int k = 0; k < 5 && !patch; k++)
+                {
+                    float ax = MathF.Cos(a0 + k * step) * 0.86f, ay = MathF.Sin(a0 + k * step) * 0.86f;
+                    patch = (dx - ax) * (dx - ax) + (dy - ay) * (dy - ay) <= 0.24f * 0.24f;
+                }
+                float light = Math.Clamp(0.86f - 0.22f * (dx * 0.7f + dy * 0.8f) - 0.18f * d * d, 0.45f, 1f);
+                var c = patch ? new Color(0.07f + 0.1f * light, 0.08f + 0.1f * light, 0.12f + 0.1f * light) : new Color(light, light, light * 1.02f);
+                Blend(t, x, y, c, cover);
+            }
+        t.Version++;
+        for (int k = 0; k < 5; k++)
         {
-            float a = -MathF.PI / 2 + i * 2 * MathF.PI / 5;
-            corners[i] = new Vector2(cx + MathF.Cos(a) * pr, cy + MathF.Sin(a) * pr);
+            float ca = MathF.Cos(a0 + k * step), sa = MathF.Sin(a0 + k * step);
+            float vr = 0.27f / MathF.Cos(step / 2);
+            p.Line(cx + ca * vr * r, cy + sa * vr * r, cx + ca * 0.64f * r, cy + sa * 0.64f * r, MathF.Max(1.5f, r * 0.045f), Ink);
         }
-        for (int i = 0; i < 5; i++)
-        {
-            var a = corners[i];
-            var b = corners[(i + 1) % 5];
-            p.FillTriangle(cx, cy, a.X, a.Y, b.X, b.Y, Ink);
-            var dir = Vector2.Normalize(a - new Vector2(cx, cy));
-            var end = new Vector2(cx, cy) + dir * r * 0.84f;
-            p.Line(a.X, a.Y, end.X, end.Y, MathF.Max(2, r * 0.06f), Ink);
-            p.FillCircle(end.X, end.Y, r * 0.14f, new Color(0.1f, 0.1f, 0.14f, 0.9f));
-        }
-        p.FillCircle(cx - r * 0.42f, cy - r * 0.45f, r * 0.16f, new Color(1, 1, 1, 0.55f));
+        p.FillCircle(cx - r * 0.4f, cy - r * 0.45f, r * 0.14f, new Color(1, 1, 1, 0.45f));
+    }
+
+    /// <summary>Lays a colour over a pixel with a coverage, keeping what shows through (the caller bumps the texture's version).</summary>
+    internal static void Blend(Texture2D t, int x, int y, Color c, float cover)
+    {
+        var px = t.Pixels;
+        int i = (y * t.Width + x) * 4;
+        float a = c.A * cover, da = px[i + 3] / 255f, oa = a + da * (1 - a);
+        if (oa <= 0) return;
+        px[i] = (byte)Math.Clamp((c.R * 255 * a + px[i] * da * (1 - a)) / oa, 0, 255);
+        px[i + 1] = (byte)Math.Clamp((c.G * 255 * a + px[i + 1] * da * (1 - a)) / oa, 0, 255);
+        px[i + 2] = (byte)Math.Clamp((c.B * 255 * a + px[i + 2] * da * (1 - a)) / oa, 0, 255);
+        px[i + 3] = (byte)Math.Clamp(oa * 255, 0, 255);
     }
 }
