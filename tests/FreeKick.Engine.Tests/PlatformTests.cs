@@ -45,6 +45,12 @@ public class PlatformTests : EngineFixture
         Assert.Contains(LogLines.Lines, l => l.Contains("no handler"));
         Assert.False(new XdgUrlOpener { Command = script }.Open("file:///etc/passwd"));
         Assert.False(new XdgUrlOpener { Command = script }.Open("--help"));
+
+        // the menu's rate button opens the game's app store page
+        File.Delete(outFile);
+        Assert.True(new XdgUrlOpener { Command = script }.Open("market://details?id=com.example.game"));
+        for (int i = 0; i < 100 && !File.Exists(outFile); i++) Thread.Sleep(20);
+        Assert.Equal(new[] { "1", "market://details?id=com.example.game" }, File.ReadAllLines(outFile));
     }
 
     [Fact]

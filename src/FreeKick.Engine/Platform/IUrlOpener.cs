@@ -17,16 +17,16 @@ public sealed class XdgUrlOpener : IUrlOpener
     /// <summary>The handler program (default "xdg-open"); tests point it elsewhere.</summary>
     public string Command { get; init; } = "xdg-open";
 
-    /// <summary>True for an absolute http, https or mailto address.</summary>
+    /// <summary>True for an absolute http, https, mailto or market (app store page) address.</summary>
     public static bool IsWebUrl(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeMailto);
+        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeMailto || u.Scheme == "market");
 
     /// <inheritdoc/>
     public bool Open(string url)
     {
         if (!IsWebUrl(url))
         {
-            Log.Write($"Not opening '{url}': only http, https and mailto addresses are opened.");
+            Log.Write($"Not opening '{url}': only http, https, mailto and market addresses are opened.");
             return false;
         }
         try
