@@ -1,0 +1,48 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+
+namespace FreeKick.Bench;
+
+/// <summary>
+/// Managed bytes the frame loop allocates per frame in steady state: a world with 1,000 moving objects and 100 busy ones
+/// (a routine, a repeating call, after-frame, physics and GUI callbacks) with pointer and key input warms up, then 10,000 frames are measured with
+/// <see cref="GC.GetAllocatedBytesForCurrentThread"/>. Exit code 1 when any byte was allocated.
+/// </summary>
+public static class AllocationCheck
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 10_000;
+        var host = Workloads.EmptyHost();
+        for (int i = 0; i < 1000; i++)
+        {
+            var go = new GameObject("m" + i);
+            go.Transform.Position = new Vector3(i, 0, 0);
+            go.AddComponent<Workloads.Mover>();
+        }
+        for (int i = 0; i < 100; i++) new GameObject("b" + i).AddComponent<Workloads.Busy>();
+        Frames(host, 1000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(host, frames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{frames} frames: {bytes} bytes allocated, {(double)bytes / frames:F2} bytes per frame");
+        return bytes == 0 ? 0 : 1;
+    }
+
+    // Frames with pointer and key input, so the GUI runs a pass per event and the input state changes.
+    private static void Frames(Engine.Hosting.HeadlessHost host, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            float x = i % 1280;
+            switch (i % 30)
+            {
+                case 0: host.Down(x, 400); break;
+                case 29: host.Up(x, 300); host.Key(Engine.Controls.Key.Escape, true); break;
+                case 1: host.Key(Engine.Controls.Key.Escape, false); host.Move(x, 390); break;
+                default: host.Move(x, 400 - i % 30); break;
+            }
+            host.Step();
+        }
+    }
+}
