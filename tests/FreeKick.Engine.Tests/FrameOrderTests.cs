@@ -36,20 +36,21 @@ public class FrameOrderTests : EngineFixture
         Recorder.Calls.Clear();
 
         World.Drawing += _ => Recorder.Calls.Add("draw");
+        World.DrawingGui += _ => Recorder.Calls.Add("draw gui");
         Host.Down(10, 10);
         Host.Step(3); // 3 × 1/60 s = 0.05 s: two physics steps in the third frame at the latest
         var frames = Recorder.Calls;
         Assert.Equal(new[]
         {
-            "a:Start", "b:Start", "a:Update", "b:Update", "a:Invoke", "b:Invoke", "a:LateUpdate", "b:LateUpdate",
-            "a:OnGUI:MouseDown", "b:OnGUI:MouseDown", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw",
-        }, frames.Take(13));
+            "a:Start", "b:Start", "a:Update", "b:Update", "a:Invoke", "b:Invoke", "a:LateUpdate", "b:LateUpdate", "draw",
+            "a:OnGUI:MouseDown", "b:OnGUI:MouseDown", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw gui",
+        }, frames.Take(14));
         // Second frame: a physics step (0.033 s of game time reached 0.02), then per-frame steps, then routines.
         Assert.Equal(new[]
         {
             "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:Routine", "b:Routine",
-            "a:LateUpdate", "b:LateUpdate", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw",
-        }, frames.Skip(13).Take(11));
+            "a:LateUpdate", "b:LateUpdate", "draw", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw gui",
+        }, frames.Skip(14).Take(12));
     }
 
     [Fact]

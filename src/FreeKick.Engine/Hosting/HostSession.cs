@@ -19,7 +19,7 @@ public sealed class HostSession
     /// Makes the world (current from now on) with the screen size, settings store, seed and input of <paramref name="options"/>,
     /// runs <see cref="RunOptions.BeforeFirstScene"/>, then builds the first scene (none when its name is empty).
     /// <paramref name="devices"/> are the host's own input (null headless); a script and extra input follow them.
-    /// The settings are also flushed if the process exits without <see cref="Finish"/>.
+    /// A file-backed settings store is also flushed if the process exits without <see cref="Finish"/>.
     /// </summary>
     public HostSession(RunOptions options, WorldServices services, IInputSource? devices)
     {
@@ -35,7 +35,7 @@ public sealed class HostSession
         if (options.ExtraInput is not null) sources.Add(options.ExtraInput(World));
         input = new CombinedInput(sources.ToArray());
         options.BeforeFirstScene?.Invoke(World);
-        AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
+        if (options.DataDirectory is not null) AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
         if (options.FirstScene.Length > 0) World.Scenes.LoadNow(options.FirstScene);
     }
 

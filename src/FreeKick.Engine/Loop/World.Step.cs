@@ -1,13 +1,17 @@
 using FreeKick.Engine.Controls;
 using FreeKick.Engine.Core;
+using FreeKick.Engine.Gui;
 using FreeKick.Engine.Timing;
 
 namespace FreeKick.Engine.Loop;
 
 public sealed partial class World
 {
-    /// <summary>Called by hosts after the GUI passes of a frame, before deferred destruction: the moment to draw.</summary>
+    /// <summary>Raised after the after-frame steps, before the GUI passes: the host draws the scene (cameras, renderers, lines).</summary>
     public event Action<World>? Drawing;
+
+    /// <summary>Raised after the GUI passes, before deferred destruction: the host draws the repaint pass's <see cref="GuiState.Commands"/> over the scene.</summary>
+    public event Action<World>? DrawingGui;
 
     /// <summary>
     /// Runs one frame of <paramref name="unscaledDelta"/> seconds of the host clock, with the frame's raw input events
@@ -19,7 +23,8 @@ public sealed partial class World
     /// <item>input is sampled from the frame's events;</item>
     /// <item>behaviours that became enabled since the last frame start;</item>
     /// <item>per-frame steps; then timed routines resume; then delayed and repeating calls fire; then after-frame steps;</item>
-    /// <item>GUI passes: one per input event, then one repaint pass that records what to draw; then the host draws (<see cref="Drawing"/>);</item>
+    /// <item>drawing: the host draws the scene (<see cref="Drawing"/>);</item>
+    /// <item>GUI passes: one per input event, then one repaint pass that records what to draw; the host draws it (<see cref="DrawingGui"/>);</item>
     /// <item>deferred destruction, then a pending scene load, then the settings store's flush tick.</item>
     /// </list>
     /// Behaviours are called in the order they were made.
@@ -54,8 +59,9 @@ public sealed partial class World
             if (b.started && b.effectivelyEnabled) Safe(b, "LateUpdate", static x => x.LateUpdate());
         }
 
-        RunGuiPasses();
         Drawing?.Invoke(this);
+        RunGuiPasses();
+        DrawingGui?.Invoke(this);
 
         EndOfFrameDestroy();
         Scenes.EndOfFrame();
