@@ -87,7 +87,11 @@ public sealed partial class World
     }
 
     /// <summary>After an object's own flag or its parent changed: every behaviour below it is brought in line; inactive ones lose their routines.</summary>
-    internal void OnActivationChanged(GameObject go) => Visit(go.Transform);
+    internal void OnActivationChanged(GameObject go)
+    {
+        Visit(go.Transform);
+        Physics?.OnActivationChanged();
+    }
 
     private void Visit(Transform t)
     {

@@ -48,8 +48,11 @@ internal sealed class BodyState
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
+    /// <summary>Awake at the end of the last step.</summary>
+    public bool ActiveAfter;
+
     /// <summary>Awake before or after the step, so its contacts and pose may have changed.</summary>
-    public bool Moving => ActiveBefore || Body.IsActive;
+    public bool Moving => ActiveBefore || ActiveAfter;
 
     /// <summary>The angular velocity change an angular impulse gives: R · I⁻¹ · Rᵀ · impulse (zero for non-dynamic bodies).</summary>
     public static Vector3 InverseInertiaWorld(JBody b, Vector3 impulse)
@@ -70,9 +73,11 @@ internal sealed class ShapeState
     {
         Collider = collider;
         Owner = owner;
+        Transform = collider.Transform;
     }
 
     public readonly Collider Collider;
+    public readonly Transform Transform;
     public readonly BodyState Owner;
     public Jitter2.Collision.Shapes.RigidBodyShape? Shape;
 

@@ -11,4 +11,6 @@ public abstract partial class Collider
     partial void OnShapeChanged() => shapeDirty = true;
 
     internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
+
+    internal override void OnRemovedFromWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Removed();
 }

@@ -7,6 +7,9 @@ public interface IPhysicsSystem
 {
     /// <summary>Advances the simulation by <paramref name="dt"/> seconds (0.02) and then delivers contact and trigger callbacks.</summary>
     void Step(float dt);
+
+    /// <summary>Called when an object's active flag or parent changed, so bodies and colliders are checked again at the next step.</summary>
+    void OnActivationChanged() { }
 }
 
 /// <summary>Chooses the physics system of new worlds.</summary>

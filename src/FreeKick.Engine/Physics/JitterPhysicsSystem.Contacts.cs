@@ -15,22 +15,32 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>A pair's first touch: the point and the normal from <see cref="B"/> towards <see cref="A"/>, world space.</summary>
     private readonly record struct Touch(ShapeState A, ShapeState B, Vector3 Point, Vector3 Normal);
 
-    private Dictionary<PairKey, (ShapeState a, ShapeState b)> touching = new(), touchingNow = new();
+    /// <summary>Two colliders' shapes that touch (or overlap, for a trigger: then <see cref="A"/> is the trigger), and the last step they were seen.</summary>
+    private sealed class Pair(ShapeState a, ShapeState b, int seen)
+    {
+        public readonly ShapeState A = a, B = b;
+        public int Seen = seen;
+    }
+
+    private readonly Dictionary<PairKey, Pair> touching = new();
     private readonly List<Touch> collisionEnters = new();
     private readonly List<(ShapeState a, ShapeState b)> collisionExits = new();
+    private readonly List<PairKey> gone = new();
     private readonly Dictionary<BodyState, Vector3> bounced = new();
+    private int stepNumber;
 
     /// <summary>How many steps the sweep may take to stop a fast body before its bounce is no longer worked out from its fast velocity.</summary>
     private const int MaxStepsSinceFast = 3;
 
     /// <summary>
     /// Reads the contacts of every body that was awake: a pair touches while the simulation keeps a contact between their shapes.
-    /// Pairs that stopped touching give exits, new ones entries; pairs of sleeping bodies keep touching; pairs whose collider
-    /// left the simulation are dropped without a callback.
+    /// Pairs that stopped touching give exits, new ones entries; pairs of sleeping bodies keep touching (a scene at rest costs
+    /// nothing here); pairs whose collider left the simulation were dropped without a callback (<see cref="ForgetPairs"/>).
     /// </summary>
     private void FindContacts(float dt)
     {
-        touchingNow.Clear();
+        stepNumber++;
+        if (movingBodies == 0) return;
         foreach (var s in bodies)
         {
             if (!s.Moving) continue;
@@ -43,7 +53,8 @@ internal sealed partial class JitterPhysicsSystem
                 var s2 = ShapeOf(cd.Key.Key2);
                 if (s1 is null || s2 is null) continue;
                 var key = PairKey.Of(s1, s2);
-                if (!touchingNow.TryAdd(key, (s1, s2)) || touching.ContainsKey(key)) continue;
+                if (touching.TryGetValue(key, out var known)) { known.Seen = stepNumber; continue; }
+                touching.Add(key, new Pair(s1, s2, stepNumber));
                 var c = (mask & ContactData.MaskContact0) != 0 ? cd.Contact0 : (mask & ContactData.MaskContact1) != 0 ? cd.Contact1
                     : (mask & ContactData.MaskContact2) != 0 ? cd.Contact2 : cd.Contact3;
                 Vector3 point = arb.Body1.Position + c.RelativePosition1;
@@ -53,15 +64,27 @@ internal sealed partial class JitterPhysicsSystem
                 collisionEnters.Add(new Touch(s1, s2, point, normal));
             }
         }
-        foreach (var (key, (a, b)) in touching)
+        foreach (var (key, pair) in touching)
         {
-            if (touchingNow.ContainsKey(key)) continue;
-            if (a.Collider.shape != a || b.Collider.shape != b) continue;
-            if (!a.Owner.Moving && !b.Owner.Moving) { touchingNow[key] = (a, b); continue; }
-            collisionExits.Add((a, b));
+            if (pair.Seen == stepNumber || !pair.A.Owner.Moving && !pair.B.Owner.Moving) continue;
+            collisionExits.Add((pair.A, pair.B));
+            gone.Add(key);
         }
-        (touching, touchingNow) = (touchingNow, touching);
+        foreach (var key in gone) touching.Remove(key);
+        gone.Clear();
         BounceFastBodies(dt);
+    }
+
+    /// <summary>Drops, without callbacks, every touching or overlapping pair of a shape that leaves the simulation.</summary>
+    private void ForgetPairs(ShapeState sh)
+    {
+        foreach (var map in new[] { touching, inside })
+        {
+            foreach (var (key, pair) in map)
+                if (pair.A == sh || pair.B == sh) gone.Add(key);
+            foreach (var key in gone) map.Remove(key);
+            gone.Clear();
+        }
     }
 
     /// <summary>
@@ -91,7 +114,7 @@ internal sealed partial class JitterPhysicsSystem
                 var (p, _) = WorldPose(sh, s.Body.Position, s.Body.Orientation);
                 if (NearestObstacle(sh, p) is not { } hit) break;
                 // The sweep kept them apart, but for the game this is the touch: it is entered now and left when they part.
-                if (touching.TryAdd(PairKey.Of(sh, hit.shape), (sh, hit.shape))) collisionEnters.Add(new Touch(sh, hit.shape, hit.surface, hit.normal));
+                if (touching.TryAdd(PairKey.Of(sh, hit.shape), new Pair(sh, hit.shape, stepNumber))) collisionEnters.Add(new Touch(sh, hit.shape, hit.surface, hit.normal));
                 Bounce(sh, hit.shape, hit.normal);
                 break;
             }

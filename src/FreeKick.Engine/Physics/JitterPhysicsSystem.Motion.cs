@@ -7,6 +7,9 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>A kinematic body whose transform jumps further than this in one step (metres) is put there instead of travelling.</summary>
     internal const float KinematicJump = 1f;
 
+    /// <summary>Bodies awake before or after the last step; none means a scene at rest, which skips the contact bookkeeping.</summary>
+    private int movingBodies;
+
     /// <summary>
     /// Before the simulation: static colliders and dynamic bodies moved by code are put at their transforms; kinematic bodies
     /// get the velocities that carry them to their transforms in this step; continuous and constant forces become velocity
@@ -27,7 +30,8 @@ internal sealed partial class JitterPhysicsSystem
         {
             var rb = s.Rigidbody!;
             var b = s.Body;
-            if (rb.IsKinematic) FollowTransform(s, dt);
+            bool changed = s.ActiveAfter;
+            if (rb.IsKinematic) changed |= FollowTransform(s, dt);
             else
             {
                 var t = s.Transform;
@@ -36,6 +40,7 @@ internal sealed partial class JitterPhysicsSystem
                     b.Position = t.Position;
                     b.Orientation = t.Rotation;
                     s.Stamp = t.ChangeStamp;
+                    changed = true;
                 }
                 if (rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero || rb.pendingAngularImpulse != Vector3.Zero)
                 {
@@ -43,16 +48,20 @@ internal sealed partial class JitterPhysicsSystem
                     var angular = rb.pendingTorque * dt + rb.pendingAngularImpulse;
                     if (angular != Vector3.Zero) b.AngularVelocity += (Jitter2.LinearMath.JVector)BodyState.InverseInertiaWorld(b, angular);
                     if (!b.IsActive) b.SetActivationState(true);
-                }
-                if (b.IsActive && (rb.Drag > 0 || rb.AngularDrag > 0))
-                {
-                    ref var d = ref b.Data;
-                    d.Velocity *= 1f / (1f + rb.Drag * dt);
-                    d.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+                    rb.pendingForce = rb.pendingTorque = rb.pendingAngularImpulse = Vector3.Zero;
+                    changed = true;
                 }
             }
-            rb.pendingForce = rb.pendingTorque = rb.pendingAngularImpulse = Vector3.Zero;
-            s.ActiveBefore = b.IsActive;
+            bool active = b.IsActive;
+            s.ActiveBefore = active;
+            // A body asleep since the last step has not moved: what was written down then still holds.
+            if (!changed && !active) continue;
+            if (active && !rb.IsKinematic && (rb.Drag > 0 || rb.AngularDrag > 0))
+            {
+                ref var d = ref b.Data;
+                d.Velocity *= 1f / (1f + rb.Drag * dt);
+                d.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+            }
             s.PrePosition = b.Position;
             s.PreRotation = b.Orientation;
             s.PreVelocity = b.Velocity;
@@ -78,17 +87,17 @@ internal sealed partial class JitterPhysicsSystem
     }
 
     /// <summary>A kinematic body travels to its transform's pose during the step (so it pushes), or jumps there when that is far.</summary>
-    private static void FollowTransform(BodyState s, float dt)
+    private static bool FollowTransform(BodyState s, float dt)
     {
         var t = s.Transform;
         var b = s.Body;
         if (t.ChangeStamp == s.Stamp)
         {
-            if (!s.KinematicMoving) return;
+            if (!s.KinematicMoving) return false;
             b.Velocity = Vector3.Zero;
             b.AngularVelocity = Vector3.Zero;
             s.KinematicMoving = false;
-            return;
+            return true;
         }
         s.Stamp = t.ChangeStamp;
         Vector3 target = t.Position;
@@ -104,20 +113,25 @@ internal sealed partial class JitterPhysicsSystem
             b.Velocity = Vector3.Zero;
             b.AngularVelocity = Vector3.Zero;
             s.KinematicMoving = false;
-            return;
+            return true;
         }
         b.Velocity = move / dt;
         float sinHalf = MathF.Sqrt(Math.Max(0f, 1f - turn.W * turn.W));
         b.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt);
         s.KinematicMoving = true;
+        return true;
     }
 
     /// <summary>After the simulation: dynamic bodies that were awake write their poses to their transforms without marking them as moved by code.</summary>
     private void WriteBack()
     {
+        movingBodies = 0;
         foreach (var s in bodies)
         {
-            if (!s.IsDynamic || !s.Moving) continue;
+            s.ActiveAfter = s.Body.IsActive;
+            if (!s.Moving) continue;
+            movingBodies++;
+            if (!s.IsDynamic) continue;
             var t = s.Transform;
             t.SetWorldPoseSilently(s.Body.Position, s.Body.Orientation);
             s.Stamp = t.ChangeStamp;

@@ -12,9 +12,15 @@ internal sealed partial class JitterPhysicsSystem
     private readonly List<BodyState> bodies = new();
     private readonly List<BodyState> statics = new();
     private readonly Dictionary<ulong, ShapeState> shapesById = new();
-    private bool structureDirty;
+    private bool structureDirty, activityDirty;
 
-    internal void Register(Rigidbody rb) { rigidbodies.Add(rb); structureDirty = true; }
+    /// <inheritdoc/>
+    public void OnActivationChanged() => structureDirty = activityDirty = true;
+
+    /// <summary>A body, collider or constant force was destroyed.</summary>
+    internal void Removed() => structureDirty = activityDirty = true;
+
+    internal void Register(Rigidbody rb) { rigidbodies.Add(rb); structureDirty = activityDirty = true; }
 
     internal void Register(Collider c) => colliders.Add(c);
 
@@ -25,7 +31,8 @@ internal sealed partial class JitterPhysicsSystem
 
     private void Sync()
     {
-        SyncRigidbodies();
+        if (activityDirty) SyncRigidbodies();
+        activityDirty = false;
         SyncColliders();
         foreach (var b in bodies) if (b.ShapesDirty) RebuildShapes(b);
         foreach (var b in statics) if (b.ShapesDirty) RebuildShapes(b);
@@ -40,7 +47,6 @@ internal sealed partial class JitterPhysicsSystem
             bool want = !rb.IsGone && rb.GameObject.ActiveInHierarchy;
             if (want && rb.state is null) { CreateBody(rb); structureDirty = true; }
             else if (!want && rb.state is { } s) { RemoveBody(s); structureDirty = true; }
-            if (rb.state is { } st && rb.settingsDirty) ApplySettings(st);
             anyGone |= rb.IsGone;
         }
         if (anyGone) rigidbodies.RemoveAll(static r => r.IsGone);
@@ -85,7 +91,6 @@ internal sealed partial class JitterPhysicsSystem
         var axes = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (b.AllowedMotion != axes) b.AllowedMotion = axes;
         if (Math.Abs(b.Mass - rb.Mass) > 1e-6f * rb.Mass) s.ShapesDirty = true;
-        rb.settingsDirty = false;
     }
 
     private void RemoveBody(BodyState s)
@@ -109,8 +114,8 @@ internal sealed partial class JitterPhysicsSystem
                 anyGone |= c.IsGone;
                 continue;
             }
+            if (c.shape is { } known && !structureDirty && !c.shapeDirty && known.Stamp == known.Transform.ChangeStamp) continue;
             var t = c.Transform;
-            if (c.shape is { } known && !structureDirty && !c.shapeDirty && known.Stamp == t.ChangeStamp) continue;
             var target = OwnerOf(c) ?? (ReferenceEquals(c.shape?.Owner.StaticCollider, c) ? c.shape.Owner : null);
             if (c.shape is not { } sh || sh.Owner != target)
             {
@@ -153,6 +158,7 @@ internal sealed partial class JitterPhysicsSystem
     {
         var sh = c.shape!;
         var owner = sh.Owner;
+        ForgetPairs(sh);
         owner.Shapes.Remove(sh);
         if (sh.Shape is { } shape)
         {

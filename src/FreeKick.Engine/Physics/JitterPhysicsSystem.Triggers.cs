@@ -4,7 +4,7 @@ namespace FreeKick.Engine.Physics;
 
 internal sealed partial class JitterPhysicsSystem
 {
-    private Dictionary<PairKey, (ShapeState trigger, ShapeState other)> inside = new(), insideNow = new();
+    private readonly Dictionary<PairKey, Pair> inside = new();
     private readonly List<(ShapeState trigger, ShapeState other)> triggerEnters = new(), triggerExits = new();
 
     /// <summary>
@@ -14,27 +14,39 @@ internal sealed partial class JitterPhysicsSystem
     /// </summary>
     private void FindTriggers()
     {
-        insideNow.Clear();
         foreach (var (k1, k2) in filter.Overlaps)
         {
             var a = ShapeOf(k1);
             var b = ShapeOf(k2);
             if (a is null || b is null) continue;
             var (trigger, other) = a.IsTrigger ? (a, b) : (b, a);
-            insideNow.TryAdd(PairKey.Of(trigger, other), (trigger, other));
+            Overlapping(trigger, other);
         }
+        if (movingBodies == 0) return;
         var triggers = TriggerShapes();
         if (triggers.Count > 0) SweepFastShapes(triggers);
-        foreach (var (key, pair) in insideNow)
-            if (!inside.ContainsKey(key)) triggerEnters.Add(pair);
-        foreach (var (key, (t, o)) in inside)
+        foreach (var (key, pair) in inside)
         {
-            if (insideNow.ContainsKey(key)) continue;
-            if (t.Collider.shape != t || o.Collider.shape != o) continue;
-            if (!t.Owner.Moving && !o.Owner.Moving) { insideNow[key] = (t, o); continue; }
-            triggerExits.Add((t, o));
+            if (pair.Seen == stepNumber || !pair.A.Owner.Moving && !pair.B.Owner.Moving) continue;
+            triggerExits.Add((pair.A, pair.B));
+            gone.Add(key);
         }
-        (inside, insideNow) = (insideNow, inside);
+        foreach (var key in gone) inside.Remove(key);
+        gone.Clear();
+    }
+
+    private bool Overlapping(ShapeState trigger, ShapeState other)
+    {
+        var key = PairKey.Of(trigger, other);
+        if (inside.TryGetValue(key, out var known))
+        {
+            if (known.Seen == stepNumber) return false;
+            known.Seen = stepNumber;
+            return true;
+        }
+        inside.Add(key, new Pair(trigger, other, stepNumber));
+        triggerEnters.Add((trigger, other));
+        return true;
     }
 
     private void SweepFastShapes(List<ShapeState> triggers)
@@ -55,11 +67,10 @@ internal sealed partial class JitterPhysicsSystem
                 foreach (var t in triggers)
                 {
                     if (t.Owner == s) continue;
-                    var key = PairKey.Of(t, sh);
-                    if (insideNow.ContainsKey(key)) continue;
+                    if (inside.TryGetValue(PairKey.Of(t, sh), out var known) && known.Seen == stepNumber) continue;
                     if (!layers.Collide(t.Collider.GameObject.Layer, sh.Collider.GameObject.Layer)) continue;
                     var (c, q) = WorldPose(t, t.Owner.Body.Position, t.Owner.Body.Orientation);
-                    if (TriggerSweep.Hits(t, c, q, p0, p1, radius)) insideNow[key] = (t, sh);
+                    if (TriggerSweep.Hits(t, c, q, p0, p1, radius)) Overlapping(t, sh);
                 }
             }
         }

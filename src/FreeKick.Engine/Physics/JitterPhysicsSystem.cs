@@ -23,6 +23,7 @@ internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
     private readonly World owner;
     private JWorld? world;
     private readonly PairFilter filter;
+    private bool disposed;
 
     /// <summary>Makes the (empty) simulation of a world.</summary>
     public JitterPhysicsSystem(World owner)
@@ -71,7 +72,7 @@ internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
     /// <summary>One physics step of <paramref name="dt"/> seconds (the frame loop passes 0.02), then its callbacks.</summary>
     internal void StepWorld(float dt)
     {
-        if (world is null && rigidbodies.Count == 0 && colliders.Count == 0) return;
+        if (disposed || world is null && rigidbodies.Count == 0 && colliders.Count == 0) return;
         Sync();
         ApplyTransformsAndForces(dt);
         filter.BeginStep();
@@ -85,6 +86,7 @@ internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        disposed = true;
         world?.Dispose();
         world = null;
         GC.SuppressFinalize(this);
