@@ -37,6 +37,12 @@ internal sealed class WindowInput : IInputSource
         }
     }
 
+    /// <summary>True when the key went down in the last capture.</summary>
+    public bool Pressed(KeyboardKey k) => IsKeyPressed(k);
+
+    /// <summary>True while either Alt key is held.</summary>
+    public bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
     /// <inheritdoc/>
     public void Poll(double realTime, List<InputEvent> into)
     {

@@ -35,8 +35,10 @@ public sealed class Camera : Behaviour
         {
             var w = World.Current;
             if (w is null) return null;
-            foreach (var go in w.Objects)
+            var objects = w.objects;
+            for (int i = 0; i < objects.Count; i++)
             {
+                var go = objects[i];
                 if (go.IsGone || go.Tag != "MainCamera" || !go.ActiveInHierarchy) continue;
                 var c = go.GetComponent<Camera>();
                 if (c is not null && c.Enabled) return c;

@@ -52,6 +52,32 @@ public sealed class Texture2D(int width, int height, string name = "texture")
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
     }
 
+    /// <summary>Decodes an image file into RGBA rows from the top; set by the window (null headless).</summary>
+    public static Func<string, (int width, int height, byte[] rgba)>? ImageDecoder { get; set; }
+
+    /// <summary>
+    /// Loads a PNG file as a texture. Returns null, with one log line, when the file is missing or broken or when no decoder
+    /// is there (headless runs).
+    /// </summary>
+    public static Texture2D? LoadPng(string path)
+    {
+        if (ImageDecoder is not { } decode) { Logging.Log.Write($"Can't load {path}: no image decoder in this run."); return null; }
+        try
+        {
+            var (w, h, rgba) = decode(path);
+            if (w <= 0 || h <= 0 || rgba.Length != w * h * 4) { Logging.Log.Write($"Can't load {path}: not a readable image."); return null; }
+            var t = new Texture2D(w, h, Path.GetFileNameWithoutExtension(path));
+            rgba.CopyTo(t.Pixels, 0);
+            t.Version++;
+            return t;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Logging.Log.Write($"Can't load {path}: {ex.Message}");
+            return null;
+        }
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
 

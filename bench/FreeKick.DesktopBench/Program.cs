@@ -1,0 +1,13 @@
+using FreeKick.DesktopBench;
+using FreeKick.Engine.Desktop;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Scenes;
+
+// Draws the bench scene in a window with vsync off and prints the frame statistics.
+// Usage: xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/FreeKick.DesktopBench -- [seconds] [screenshot.png]
+double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
+if (args.Length > 2) { BenchScene.WithGui = !args[2].Contains("nogui"); BenchScene.WithEffects = !args[2].Contains("noeffects"); }
+SceneRegistry.Register("bench", BenchScene.Build);
+var options = new RunOptions { FirstScene = "bench", Seconds = seconds, Stats = true, ScreenshotFile = args.Length > 1 ? args[1] : null };
+Console.WriteLine($"{BenchScene.Objects} lit objects with blob shadows, a line, particles and a full-screen GUI; 1280 x 800, vsync off, {seconds} s");
+return new DesktopHost { VSync = false }.Run(options);

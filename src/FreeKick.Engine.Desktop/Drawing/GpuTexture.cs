@@ -1,0 +1,63 @@
+using FreeKick.Engine.Mathematics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture = FreeKick.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace FreeKick.Engine.Desktop.Drawing;
+
+/// <summary>
+/// A texture uploaded to the GPU with its text overlays drawn in; kept in <see cref="EngineTexture.BackendHandle"/>
+/// and uploaded again when the texture's <see cref="EngineTexture.Version"/> changes.
+/// </summary>
+internal sealed unsafe class GpuTexture
+{
+    public RlTexture Texture;
+    private int version;
+
+    private static readonly List<(EngineTexture owner, GpuTexture gpu)> All = new();
+
+    /// <summary>The uploaded form of a texture, brought up to date.</summary>
+    public static GpuTexture Of(EngineTexture t, TextDrawer text)
+    {
+        if (t.BackendHandle is GpuTexture g)
+        {
+            if (g.version != t.Version) g.Reload(t, text);
+            return g;
+        }
+        g = new GpuTexture();
+        g.Reload(t, text);
+        t.BackendHandle = g;
+        All.Add((t, g));
+        return g;
+    }
+
+    /// <summary>Frees every uploaded texture (before the window closes).</summary>
+    public static void UnloadAll()
+    {
+        foreach (var (owner, gpu) in All) { UnloadTexture(gpu.Texture); owner.BackendHandle = null; }
+        All.Clear();
+    }
+
+    private void Reload(EngineTexture t, TextDrawer text)
+    {
+        if (Texture.Id != 0) UnloadTexture(Texture);
+        var img = new Image
+        {
+            Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            Data = MemAlloc((uint)t.Pixels.Length),
+        };
+        fixed (byte* src = t.Pixels) Buffer.MemoryCopy(src, img.Data, t.Pixels.Length, t.Pixels.Length);
+        foreach (var o in t.TextOverlays)
+            text.DrawInto(ref img, o.Text, o.Area, o.Size, o.Bold, o.Alignment, ToRaylib(o.Color));
+        Texture = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SetTextureWrap(Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        version = t.Version;
+    }
+
+    public static Raylib_cs.Color ToRaylib(Mathematics.Color c) =>
+        new((byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+            (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+}

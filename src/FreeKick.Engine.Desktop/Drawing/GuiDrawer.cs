@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using FreeKick.Engine.Gui;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+using Raylib_cs;
+
+namespace FreeKick.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws the GUI of a frame over the 3D view: the repaint pass's commands in order, each rectangle taken through its GUI
+/// matrix to window pixels (scale, translation and rotation about a pivot alike), then the retained text elements.
+/// </summary>
+internal sealed unsafe class GuiDrawer(TextDrawer text)
+{
+    public void Draw(World w, int width, int height)
+    {
+        Rlgl.DisableDepthTest();
+        var commands = CollectionsMarshal.AsSpan(w.Gui.Commands);
+        foreach (ref readonly var c in commands)
+        {
+            var color = GpuTexture.ToRaylib(c.Color);
+            switch (c.Kind)
+            {
+                case GuiCommandKind.Fill:
+                    Quad(c.Rect, c.Matrix, color, 0);
+                    break;
+                case GuiCommandKind.Texture when c.Texture is not null:
+                    Quad(c.Rect, c.Matrix, color, GpuTexture.Of(c.Texture, text).Texture.Id);
+                    break;
+                case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):
+                    DrawText(c, color);
+                    break;
+            }
+        }
+        DrawRetainedText(w, width, height);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Quad(Rect r, in Matrix4x4 m, Raylib_cs.Color color, uint texture)
+    {
+        if (color.A == 0) return;
+        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
+        var b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(SceneDrawer.RlQuads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in GuiCommand c, Raylib_cs.Color color)
+    {
+        if (color.A == 0) return;
+        var m = c.Matrix;
+        bool identity = m.IsIdentity;
+        if (!identity)
+        {
+            Rlgl.PushMatrix();
+            // A System.Numerics matrix read as column-major floats is the same transform for column vectors.
+            Rlgl.MultMatrixf((float*)&m);
+        }
+        text.Draw(c.Text!, c.Rect, c.FontSize, c.Bold, c.Alignment, c.WordWrap, color);
+        if (!identity) Rlgl.PopMatrix();
+    }
+
+    /// <summary>Every enabled <see cref="GuiText"/> on an active object, at its viewport position.</summary>
+    private void DrawRetainedText(World w, int width, int height)
+    {
+        var objects = w.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsGone || !go.ActiveInHierarchy) continue;
+            var comps = go.components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not GuiText g || !g.Enabled || g.IsGone || string.IsNullOrEmpty(g.Text)) continue;
+                var size = text.Measure(g.Text, g.FontSize, g.Bold);
+                float px = g.ViewportPosition.X * width, py = (1 - g.ViewportPosition.Y) * height;
+                int row = (int)g.Anchor / 3, col = (int)g.Anchor % 3;
+                float x = px - col * size.X / 2, y = py - row * size.Y / 2;
+                text.Draw(g.Text, new Rect(x, y, size.X + 1, size.Y), g.FontSize, g.Bold, TextAnchor.UpperLeft, false, GpuTexture.ToRaylib(g.Color));
+            }
+        }
+    }
+}

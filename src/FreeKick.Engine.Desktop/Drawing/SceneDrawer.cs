@@ -1,0 +1,207 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineCamera = FreeKick.Engine.Rendering.Camera;
+
+namespace FreeKick.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D view of a world through its main camera, with the same view and projection as <see cref="CameraMath"/>
+/// (looking along +z with y up, +x on the right), so world-to-screen conversions land on the drawn pixel.
+/// Order: opaque renderers, blob shadows, see-through renderers, line renderers, particles, debug lines.
+/// </summary>
+internal sealed unsafe partial class SceneDrawer
+{
+    public const int RlLines = 1, RlQuads = 7;
+
+    private readonly LitShader shader = new();
+    private Raylib_cs.Material material;
+    private Raylib_cs.Texture2D white, blob, dot;
+    private readonly TextDrawer text;
+    private Matrix4x4 view, proj;
+    private float tanHalf, aspect, near, far, screenH;
+
+    /// <summary>Objects whose bounding sphere is smaller than this on screen (pixels across) draw their coarse mesh.</summary>
+    public const float CoarseBelowPixels = 48f;
+    private Vector3 camPos, camRight, camUp;
+    private readonly List<Renderer> transparent = new(64);
+
+    public SceneDrawer(TextDrawer text) => this.text = text;
+
+    public bool Load()
+    {
+        if (!shader.Load()) return false;
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        blob = MakeRadial(64, soft: true);
+        dot = MakeRadial(32, soft: false);
+        return true;
+    }
+
+    public void Unload()
+    {
+        UnloadTexture(blob); UnloadTexture(dot);
+        shader.Unload();
+    }
+
+    /// <summary>The camera the window draws: <see cref="EngineCamera.Main"/>, else the first enabled camera on an active object.</summary>
+    public static EngineCamera? FindCamera(World w)
+    {
+        var main = EngineCamera.Main;
+        if (main is not null) return main;
+        var objects = w.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsGone || !go.ActiveInHierarchy) continue;
+            var comps = go.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is EngineCamera c && c.Enabled && !c.IsGone) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Left-handed view matrix of a camera pose (row vectors).</summary>
+    public static Matrix4x4 ViewMatrix(Vector3 pos, Quaternion rot) =>
+        Matrix4x4.CreateTranslation(-pos) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
+
+    /// <summary>Left-handed perspective with OpenGL's depth range [-1, 1] (row vectors).</summary>
+    public static Matrix4x4 Projection(float fovDeg, float aspect, float near, float far)
+    {
+        float t = 1f / MathF.Tan(fovDeg * MathF.PI / 360f);
+        return new Matrix4x4(t / aspect, 0, 0, 0, 0, t, 0, 0, 0, 0, (far + near) / (far - near), 1, 0, 0, -2 * far * near / (far - near), 0);
+    }
+
+    /// <summary>Clears the screen and draws the 3D view; nothing but the clear when there is no camera.</summary>
+    public void Draw(World w, int width, int height)
+    {
+        var cam = FindCamera(w);
+        if (cam is null) { ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        var bg = GpuTexture.ToRaylib(cam.BackgroundColor);
+        bg.A = 255;
+        ClearBackground(bg);
+        var t = cam.Transform;
+        camPos = t.Position;
+        var rot = t.Rotation;
+        camRight = Vector3.Transform(Vector3.UnitX, rot);
+        camUp = Vector3.Transform(Vector3.UnitY, rot);
+        view = ViewMatrix(camPos, rot);
+        aspect = width / (float)Math.Max(1, height);
+        near = Math.Max(1e-3f, cam.NearClipPlane);
+        far = Math.Max(near + 1e-2f, cam.FarClipPlane);
+        tanHalf = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        screenH = height;
+        proj = Projection(cam.FieldOfView, aspect, near, far);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        SetLight(w);
+        transparent.Clear();
+        var objects = w.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsGone || !go.ActiveInHierarchy) continue;
+            var comps = go.components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is not Renderer r || !r.Enabled || r.IsGone) continue;
+                if (r.Material.Color.A < 0.999f) transparent.Add(r);
+                else DrawRenderer(r);
+            }
+        }
+        DrawShadows(w);
+        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+        DrawLines(w);
+        DrawParticles(w);
+        DrawDebugLines(w);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void SetLight(World w)
+    {
+        var dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
+        var color = Vector3.One;
+        float ambient = 0.4f;
+        var objects = w.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.IsGone || !go.ActiveInHierarchy) continue;
+            var l = FindLight(go);
+            if (l is null) continue;
+            dir = Vector3.Normalize(l.Transform.Forward);
+            color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            ambient = Math.Clamp(l.Ambient, 0f, 1f);
+            break;
+        }
+        shader.SetLight(dir, color, ambient);
+    }
+
+    private static Light? FindLight(GameObject go)
+    {
+        var comps = go.components;
+        for (int k = 0; k < comps.Count; k++) if (comps[k] is Light l && l.Enabled && !l.IsGone) return l;
+        return null;
+    }
+
+    private void DrawRenderer(Renderer r)
+    {
+        var m = r.Material;
+        var gm = GpuMesh.Of(r.Mesh);
+        var tex = m.MainTexture is { } mt ? GpuTexture.Of(mt, text).Texture : white;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuTexture.ToRaylib(m.Color);
+        var world = r.Transform.LocalToWorld;
+        var s = r.Transform.LossyScale;
+        float radius = gm.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        var c = Vector3.Transform(world.Translation, view);
+        if (Outside(c, radius)) return;
+        bool coarse = c.Z > near && radius * screenH / (c.Z * tanHalf) < CoarseBelowPixels;
+        shader.SetSurface(m.TextureOffset, m.TextureScale, m.Lit);
+        DrawMesh(coarse ? gm.Coarse : gm.Mesh, material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>True when a sphere (centre in view space) lies wholly outside the view.</summary>
+    private bool Outside(Vector3 c, float r)
+    {
+        if (c.Z + r < near || c.Z - r > far) return true;
+        float kx = tanHalf * aspect, ky = tanHalf;
+        if ((MathF.Abs(c.X) - c.Z * kx) / MathF.Sqrt(1 + kx * kx) > r) return true;
+        return (MathF.Abs(c.Y) - c.Z * ky) / MathF.Sqrt(1 + ky * ky) > r;
+    }
+
+    private static Raylib_cs.Texture2D MakeRadial(int size, bool soft)
+    {
+        var img = GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = soft ? MathF.Max(0, 1 - d) * MathF.Max(0, 1 - d) : Math.Clamp((1 - d) * size / 2f, 0, 1);
+                ImageDrawPixel(ref img, x, y, new Raylib_cs.Color(255, 255, 255, (int)(a * 255)));
+            }
+        var tex = LoadTextureFromImage(img);
+        UnloadImage(img);
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+}

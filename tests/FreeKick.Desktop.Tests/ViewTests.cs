@@ -1,0 +1,76 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+
+namespace FreeKick.Desktop.Tests;
+
+/// <summary>The 3D view as drawn: handedness, and world-to-screen landing on the drawn pixel.</summary>
+public sealed class ViewTests
+{
+    [WindowFact]
+    public void ObjectAtPlusXIsDrawnOnTheRightHalf()
+    {
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(new Vector3(0, 1, -10), Vector3.Zero);
+            SceneKit.Flat("right", Mesh.Cube, new Vector3(3, 1, 0), new Color(1, 0, 0));
+            SceneKit.Flat("left", Mesh.Cube, new Vector3(-3, 1, 0), new Color(0, 0, 1));
+        });
+        Assert.Equal(0, run.ExitCode);
+        var shot = run.Shot();
+        var red = shot.Centroid(Picture.Red);
+        var blue = shot.Centroid(Picture.Blue);
+        Assert.NotNull(red); Assert.NotNull(blue);
+        Assert.True(red!.Value.x > shot.Width / 2f, $"+x cube drawn at x = {red.Value.x}");
+        Assert.True(blue!.Value.x < shot.Width / 2f, $"-x cube drawn at x = {blue.Value.x}");
+    }
+
+    public static TheoryData<Vector3, Vector3, Vector3, float, int, int> Poses => new()
+    {
+        // camera position, camera euler angles, object position, field of view, window size
+        { new Vector3(0, 1, -10), Vector3.Zero, new Vector3(3, 2, 0), 60f, 1280, 800 },
+        { new Vector3(0, 1.5f, -6), new Vector3(10, 20, 0), new Vector3(1, 0.5f, 2), 45f, 1280, 800 },
+        { new Vector3(-4, 3, -8), new Vector3(15, -25, 5), new Vector3(-6, 0, 1), 70f, 1000, 700 },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Poses))]
+    public void WorldToScreenOfTheCentreLandsOnTheDrawnPixel(Vector3 camPos, Vector3 camEuler, Vector3 target, float fov, int width, int height)
+    {
+        Camera? cam = null;
+        using var run = new WindowRun().Run(() =>
+        {
+            cam = SceneKit.Camera(camPos, camEuler, fov);
+            SceneKit.Flat("ball", Mesh.Sphere, target, new Color(0, 1, 0), 0.4f);
+        }, width: width, height: height);
+        Assert.Equal(0, run.ExitCode);
+        var shot = run.Shot();
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        // The engine's conversion, with the world's screen size: pixels from the bottom-left.
+        var s = CameraMath.WorldToScreen(camPos, MathX.Euler(camEuler), fov, width, height, target);
+        float px = s.X, py = height - s.Y;
+        var drawn = shot.Centroid(Picture.Green);
+        Assert.NotNull(drawn);
+        Assert.True(MathF.Abs(drawn!.Value.x - px) < 1.5f && MathF.Abs(drawn.Value.y - py) < 1.5f,
+            $"world-to-screen says ({px:0.0}, {py:0.0}), the sphere is drawn around ({drawn.Value.x:0.0}, {drawn.Value.y:0.0})");
+        Assert.True(Picture.Green(shot[(int)px, (int)py].r, shot[(int)px, (int)py].g, shot[(int)px, (int)py].b), "the predicted pixel is not the sphere's colour");
+        Assert.NotNull(cam);
+    }
+
+    [WindowFact]
+    public void HiddenAndInactiveObjectsAreNotDrawn()
+    {
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(new Vector3(0, 1, -10), Vector3.Zero);
+            SceneKit.Flat("hidden", Mesh.Cube, new Vector3(-2, 1, 0), new Color(1, 0, 0)).Enabled = false;
+            SceneKit.Flat("inactive", Mesh.Cube, new Vector3(2, 1, 0), new Color(0, 0, 1)).GameObject.SetActive(false);
+            SceneKit.Flat("shown", Mesh.Cube, new Vector3(0, 1, 0), new Color(0, 1, 0));
+        });
+        var shot = run.Shot();
+        Assert.Null(shot.Centroid(Picture.Red));
+        Assert.Null(shot.Centroid(Picture.Blue));
+        Assert.NotNull(shot.Centroid(Picture.Green));
+    }
+}
