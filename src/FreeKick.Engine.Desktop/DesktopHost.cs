@@ -92,12 +92,17 @@ public sealed class DesktopHost : IHost
             var world = session.World;
             SyncScreen(world);
             bool shotRequested = false;
+            // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
             world.Drawing += w =>
             {
                 stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
-                int width = w.Screen.Width, height = w.Screen.Height;
-                scene.Draw(w, width, height);
-                gui.Draw(w, width, height);
+                scene.Draw(w, w.Screen.Width, w.Screen.Height);
+                stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
+            };
+            world.DrawingGui += w =>
+            {
+                stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
+                gui.Draw(w, w.Screen.Width, w.Screen.Height);
                 stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
             };
             var clock = Stopwatch.StartNew();

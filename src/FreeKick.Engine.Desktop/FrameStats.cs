@@ -33,6 +33,9 @@ internal sealed class FrameStats
     /// <summary>Marks its end.</summary>
     public void EndDraw(long allocatedBytes) { if (Frames >= WarmUpFrames) drawBytes += allocatedBytes - drawStart; }
 
+    /// <summary>Managed bytes the drawing code allocated per frame after the warm-up (NaN before).</summary>
+    public double DrawBytesPerFrame => Frames > WarmUpFrames ? drawBytes / (double)(Frames - WarmUpFrames) : double.NaN;
+
     /// <summary>The lines printed at exit.</summary>
     public string Report()
     {
