@@ -13,6 +13,7 @@ public static class AllocationCheck
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 10_000;
+        // "alloc physics" adds 20 balls bouncing on a floor and against each other (bodies, contacts, a trigger).
         var host = Workloads.EmptyHost();
         for (int i = 0; i < 1000; i++)
         {
@@ -21,11 +22,14 @@ public static class AllocationCheck
             go.AddComponent<Workloads.Mover>();
         }
         for (int i = 0; i < 100; i++) new GameObject("b" + i).AddComponent<Workloads.Busy>();
+        if (args.Contains("physics")) Workloads.AddBouncingBalls(20);
         Frames(host, 1000);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Frames(host, frames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{frames} frames: {bytes} bytes allocated, {(double)bytes / frames:F2} bytes per frame");
+        if (GameObject.Find("ball19") is { } ball)
+            Console.WriteLine($"physics: ball19 at {ball.Transform.Position}, {ball.GetComponent<Workloads.Bouncer>()!.Contacts} contacts");
         return bytes == 0 ? 0 : 1;
     }
 

@@ -61,6 +61,42 @@ public static class Workloads
         public void Pinged() => Count++;
     }
 
+    public sealed class Bouncer : Behaviour
+    {
+        public int Contacts;
+        private int steps;
+
+        // Every second of game time the ball is kicked up and sideways, so contacts keep starting and ending.
+        public override void FixedUpdate()
+        {
+            if (++steps % 50 != GameObject.InstanceId % 50) return;
+            GetComponent<Engine.Physics.Rigidbody>()!.AddForce(new Vector3((steps / 50 % 3) - 1, 4, 0), Engine.Physics.ForceMode.Impulse);
+        }
+
+        public override void OnCollisionEnter(Engine.Physics.Collision collision) => Contacts++;
+        public override void OnTriggerEnter(Engine.Physics.Collider other) => Contacts++;
+    }
+
+    /// <summary>A floor, a trigger volume and <paramref name="count"/> bouncy balls in a heap that keep colliding.</summary>
+    public static void AddBouncingBalls(int count)
+    {
+        var floor = new GameObject("floor");
+        floor.AddComponent<Engine.Physics.BoxCollider>().Size = new Vector3(400, 1, 400);
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        var zone = new GameObject("zone");
+        var trigger = zone.AddComponent<Engine.Physics.BoxCollider>();
+        trigger.Size = new Vector3(4, 4, 4);
+        trigger.IsTrigger = true;
+        for (int i = 0; i < count; i++)
+        {
+            var ball = new GameObject("ball" + i);
+            ball.Transform.Position = new Vector3(i % 5 - 2, 1 + i / 5 * 1.1f, (i * 7 % 5) * 0.3f);
+            ball.AddComponent<Engine.Physics.Rigidbody>();
+            ball.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.5f;
+            ball.AddComponent<Bouncer>();
+        }
+    }
+
     /// <summary>A started headless host on no scene, with the log kept off the console.</summary>
     public static HeadlessHost EmptyHost()
     {
