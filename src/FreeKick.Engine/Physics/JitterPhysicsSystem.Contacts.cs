@@ -47,7 +47,8 @@ internal sealed partial class JitterPhysicsSystem
             foreach (var arb in s.Body.Contacts)
             {
                 ref var cd = ref arb.Handle.Data;
-                var mask = cd.UsageMask & ContactData.MaskContactAll;
+                // Bits 0-3: contacts valid now; bits 4-7: contacts the solver used in this step (a bounce may have broken them since).
+                var mask = (cd.UsageMask | cd.UsageMask >> 4) & ContactData.MaskContactAll;
                 if (mask == 0) continue;
                 var s1 = ShapeOf(cd.Key.Key1);
                 var s2 = ShapeOf(cd.Key.Key2);

@@ -34,6 +34,8 @@ internal sealed class PairFilter(JitterPhysicsSystem system) : IBroadPhaseFilter
         var a = system.ShapeOf(shapeA.ShapeId);
         var b = system.ShapeOf(shapeB.ShapeId);
         if (a is null || b is null) return true;
+        // Layer pairs are tested again here: switching a pair off also parts objects that already overlap.
+        if (!system.Owner.Layers.Collide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (penetration >= 0f)

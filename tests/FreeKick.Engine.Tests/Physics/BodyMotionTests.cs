@@ -125,11 +125,14 @@ public sealed class BodyMotionTests : PhysicsFixture
         Assert.InRange(ball.Transform.Position.Y, 1.1f + 0.1f, 1.1f + 0.12f);
     }
 
-    [Fact]
-    public void KinematicBodyFollowsItsTransformAndPushesDynamicBodies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KinematicBodyFollowsItsTransformAndPushesDynamicBodies(bool moveTheParent)
     {
         Floor();
-        var pusher = new GameObject("Wall");
+        var rig = new GameObject("Keeper rig");
+        var pusher = new GameObject("Wall", rig.Transform);
         pusher.Transform.Position = new Vector3(-1, 0.5f, 0);
         pusher.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1, 2);
         pusher.AddComponent<Rigidbody>().IsKinematic = true;
@@ -137,7 +140,8 @@ public sealed class BodyMotionTests : PhysicsFixture
 
         for (int i = 0; i < 50; i++)
         {
-            pusher.Transform.Position += new Vector3(0.04f, 0, 0);
+            var moved = moveTheParent ? rig.Transform : pusher.Transform;
+            moved.Position += new Vector3(0.04f, 0, 0);
             Steps(1);
         }
 

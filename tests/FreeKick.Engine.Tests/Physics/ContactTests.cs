@@ -57,11 +57,11 @@ public sealed class ContactTests : PhysicsFixture
         var handRec = hand.AddComponent<Recorder>();
         var torsoRec = torso.AddComponent<Recorder>();
 
-        Steps(120);
+        for (int i = 0; i < 120 && handRec.Events.Count == 0; i++) Steps(1);
 
-        Assert.Equal("enter field", handRec.Events.FirstOrDefault());
-        Assert.Contains("enter field", rootRec.Events);
-        Assert.DoesNotContain("enter field", torsoRec.Events.Take(handRec.Events.Count > 0 ? 0 : 1));
+        Assert.Equal(new[] { "enter field" }, handRec.Events);
+        Assert.Equal(new[] { "enter field" }, rootRec.Events);
+        Assert.Empty(torsoRec.Events);
         Assert.True(body.Transform.Position.Y < 1.8f, "the compound body falls as one");
         Assert.Equal(hand.Transform.Position - root.Transform.Position, Vector3.Transform(new Vector3(0.5f, -0.5f, 0), root.Transform.Rotation), new Vec3Comparer());
     }
