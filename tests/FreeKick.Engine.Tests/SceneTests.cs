@@ -61,6 +61,32 @@ public class SceneTests : EngineFixture
         Assert.Equal(new[] { "ads", "child", "first", "second" }, World.Objects.Select(o => o.Name));
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks, Calls;
+        public override void Start() { StartCoroutine(Loop()); InvokeRepeating(nameof(Call), 0.1f, 0.1f); }
+        private System.Collections.IEnumerator Loop() { while (true) { Ticks++; yield return null; } }
+        private void Call() => Calls++;
+    }
+
+    [Fact]
+    public void ALoadDropsTheRoutinesAndDelayedCallsOfTheOldSceneButNotOfSurvivors()
+    {
+        World.Scenes.LoadNow("TestMenu");
+        var old = new GameObject("old").AddComponent<Ticker>();
+        var kept = new GameObject("kept").AddComponent<Ticker>();
+        Component.DontDestroyOnLoad(kept.GameObject);
+        Host.RunSeconds(0.5);
+        SceneManager.LoadScene("TestPlay");
+        Host.Step();
+        int oldTicks = old.Ticks, keptTicks = kept.Ticks, keptCalls = kept.Calls;
+        Host.RunSeconds(0.5);
+        Assert.Equal(oldTicks, old.Ticks);
+        Assert.True(kept.Ticks > keptTicks && kept.Calls > keptCalls);
+        Assert.Equal(1, World.Coroutines.Count);
+        Assert.Equal(1, World.Invokes.Count);
+    }
+
     [Fact]
     public void AnUnknownSceneIsLoggedAndChangesNothing()
     {
