@@ -34,6 +34,12 @@ public sealed class DesktopHost : IHost
     /// <summary>The frame-statistics report of the last run (also printed with --stats).</summary>
     public string? StatsReport { get; private set; }
 
+    /// <summary>Managed bytes the drawing code allocated per frame in the last run, after the warm-up frames (NaN for short runs).</summary>
+    public double DrawingBytesPerFrame { get; private set; } = double.NaN;
+
+    /// <summary>Frames the last run drew.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>True when the last run had no TrueType font and drew text with the built-in font.</summary>
     public bool UsedBuiltInFont { get; private set; }
 
@@ -137,6 +143,8 @@ public sealed class DesktopHost : IHost
                 if (end) break;
             }
             StatsReport = stats.Report();
+            DrawingBytesPerFrame = stats.DrawBytesPerFrame;
+            FramesDrawn = stats.Frames;
             if (options.Stats) Console.WriteLine(StatsReport);
         }
         finally

@@ -73,4 +73,36 @@ public sealed class ViewTests
         Assert.Null(shot.Centroid(Picture.Blue));
         Assert.NotNull(shot.Centroid(Picture.Green));
     }
+
+    /// <summary>A texture of four quadrants: red top-left, green top-right, blue bottom-left, white bottom-right.</summary>
+    private static Texture2D Quadrants()
+    {
+        var t = new Texture2D(64, 64) { Smooth = false };
+        new TexturePainter(t).FillRect(0, 0, 32, 32, new Color(1, 0, 0)).FillRect(32, 0, 32, 32, new Color(0, 1, 0))
+            .FillRect(0, 32, 32, 32, new Color(0, 0, 1)).FillRect(32, 32, 32, 32, Color.White);
+        return t;
+    }
+
+    [WindowTheory]
+    [InlineData(0f, 0f, "red")]     // as painted: top-left is red
+    [InlineData(0.5f, 0f, "green")] // moved half a texture sideways
+    [InlineData(0f, 0.5f, "blue")]  // moved half a texture up
+    public void TextureOffsetMovesTheTextureOnTheSurface(float du, float dv, string topLeft)
+    {
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(new Vector3(0, 0, -2), Vector3.Zero);
+            var r = SceneKit.Flat("screen", Mesh.Quad, Vector3.Zero, Color.White, 1f);
+            r.Material.MainTexture = Quadrants();
+            r.Material.SetTextureOffset("_MainTex", new Vector2(du, dv));
+        });
+        var shot = run.Shot();
+        var s = CameraMath.WorldToScreen(new Vector3(0, 0, -2), Quaternion.Identity, 60, 1280, 800, new Vector3(-0.25f, 0.25f, 0));
+        var (r0, g0, b0) = shot[(int)s.X, (int)(800 - s.Y)];
+        string seen = (r0 > 200, g0 > 200, b0 > 200) switch
+        {
+            (true, false, false) => "red", (false, true, false) => "green", (false, false, true) => "blue", (true, true, true) => "white", _ => $"({r0},{g0},{b0})",
+        };
+        Assert.Equal(topLeft, seen);
+    }
 }

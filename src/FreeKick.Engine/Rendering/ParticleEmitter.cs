@@ -32,7 +32,8 @@ public sealed class ParticleEmitter : Behaviour
 {
     private Particle[] particles = new Particle[64];
     private float owed;
-    private uint rng;
+    private uint rng, seededWith;
+    private bool seeded;
 
     /// <summary>Emit new particles while set (live particles always finish their life).</summary>
     public bool Emit = true;
@@ -64,7 +65,7 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>At most this many live particles (default 500); extra ones are not emitted.</summary>
     public int MaxParticles = 500;
 
-    /// <summary>Seed of the spread (default 1); the same seed gives the same particles.</summary>
+    /// <summary>Seed of the spread (default 1); the same seed gives the same particles. Changing it restarts the sequence.</summary>
     public uint Seed = 1;
 
     /// <summary>Number of live particles.</summary>
@@ -80,9 +81,6 @@ public sealed class ParticleEmitter : Behaviour
         float t = p.Lifetime <= 0 ? 1 : MathX.Clamp01(p.Age / p.Lifetime);
         return new Color(Color.R + (end.R - Color.R) * t, Color.G + (end.G - Color.G) * t, Color.B + (end.B - Color.B) * t, Color.A + (end.A - Color.A) * t);
     }
-
-    /// <inheritdoc/>
-    public override void Awake() => rng = Seed == 0 ? 1 : Seed;
 
     /// <inheritdoc/>
     public override void Update() => Simulate(World.Time.DeltaTime);
@@ -139,7 +137,8 @@ public sealed class ParticleEmitter : Behaviour
     /// <summary>A number in [-1, 1) from the emitter's own generator (xorshift).</summary>
     private float Next()
     {
-        if (rng == 0) rng = Seed == 0 ? 1 : Seed;
+        // A seed set after the emitter woke (the usual way to set one) starts the sequence again.
+        if (!seeded || seededWith != Seed) { rng = Seed == 0 ? 1 : Seed; seededWith = Seed; seeded = true; }
         rng ^= rng << 13; rng ^= rng >> 17; rng ^= rng << 5;
         return (rng >> 8) * (2f / (1 << 24)) - 1f;
     }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Gui;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Rendering;
+
+namespace FreeKick.Desktop.Tests;
+
+/// <summary>The immediate-mode GUI as drawn in the window.</summary>
+public sealed class GuiDrawingTests
+{
+    /// <summary>On the 1280 x 800 frame: a green fill, a blue bar turned about its centre, a white texture tinted red.</summary>
+    public sealed class Shapes : Behaviour
+    {
+        private Texture2D white = null!;
+
+        public override void Awake() { white = new Texture2D(8, 8); new TexturePainter(white).Clear(Color.White); }
+
+        public override void OnGUI()
+        {
+            GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / 1280f, Screen.Height / 800f, 1);
+            GUI.DrawRect(new Rect(640, 400, 128, 80), new Color(0, 1, 0));
+            var keep = GUI.Matrix;
+            GUI.RotateAroundPivot(90, new Vector2(300, 205));
+            GUI.DrawRect(new Rect(200, 200, 200, 10), new Color(0, 0, 1));
+            GUI.Matrix = keep;
+            GUI.Color = new Color(1, 0, 0);
+            GUI.DrawTexture(new Rect(1000, 100, 100, 100), white);
+        }
+    }
+
+    [WindowFact]
+    public void CommandsAreDrawnWhereTheirMatrixPutsThem()
+    {
+        using var run = new WindowRun().Run(() => new GameObject("gui").AddComponent<Shapes>(), width: 1000, height: 700);
+        var shot = run.Shot();
+        // Scale 1000/1280 = 0.78125 across, 700/800 = 0.875 down.
+        Assert.Equal((500, 350, 599, 419), shot.Bounds(Picture.Green));
+        // The 200 x 10 bar turned a quarter about (300, 205): 10 wide, 200 tall, centred there.
+        var bar = shot.Bounds(Picture.Blue)!.Value;
+        Assert.InRange(bar.x1 - bar.x0 + 1, 7, 9);
+        Assert.InRange(bar.y1 - bar.y0 + 1, 174, 176);
+        Assert.InRange((bar.x0 + bar.x1 + 1) / 2f, 233.5f, 235.5f);
+        Assert.Equal((781, 88, 858, 174), shot.Bounds(Picture.Red)); // x 781.25 to 859.375, y 87.5 to 175
+    }
+
+    public sealed class Words : Behaviour
+    {
+        public override void OnGUI() => GUI.Label(new Rect(20, 20, 600, 100), "FREEKICK 123", GuiStyle.Text(48, Color.White, bold: true));
+    }
+
+    public static TheoryData<bool> FontCases => new() { false, true };
+
+    [WindowTheory]
+    [MemberData(nameof(FontCases))]
+    public void TextIsDrawnWithTheSystemFontOrTheBuiltInOne(bool fontsMissing)
+    {
+        using var run = new WindowRun();
+        if (fontsMissing) run.Host.FontFiles = ("/nonexistent/regular.ttf", "/nonexistent/bold.ttf");
+        run.Run(() =>
+        {
+            SceneKit.Camera(Vector3.Zero, Vector3.Zero).BackgroundColor = Color.Black;
+            new GameObject("words").AddComponent<Words>();
+        });
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(fontsMissing, run.Host.UsedBuiltInFont);
+        Assert.Equal(fontsMissing ? 1 : 0, run.Log.Count(l => l.StartsWith("No TrueType font found")));
+        var text = run.Shot().Bounds((r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.NotNull(text);
+        Assert.True(text!.Value.x0 >= 20 && text.Value.y0 >= 20 && text.Value.x1 > 200, $"text drawn at {text}");
+    }
+
+    /// <summary>Sets a settings key on its first frame, and counts presses of a button.</summary>
+    public sealed class Clicker : Behaviour
+    {
+        public static int Presses;
+        public override void OnGUI() { if (GUI.Button(new Rect(100, 100, 50, 50), "GO")) Presses++; }
+    }
+
+    [WindowFact]
+    public void InputScriptDrivesTheWindow()
+    {
+        Clicker.Presses = 0;
+        using var run = new WindowRun().Run(() => new GameObject("c").AddComponent<Clicker>(), frames: 30,
+            tune: o => o.Script = Engine.Hosting.InputScript.Parse("0 move 120 120\n0.01 tap 120 120\n"));
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(1, Clicker.Presses);
+    }
+}
