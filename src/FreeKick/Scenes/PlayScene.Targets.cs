@@ -1,0 +1,45 @@
+using FreeKick.Assets;
+using FreeKick.Match;
+
+namespace FreeKick.Scenes;
+
+public static partial class PlayScene
+{
+    /// <summary>
+    /// The target boards of the target mode, hung in the goal mouth just in front of the line: "30" in the two top
+    /// corners, "60" in the two bottom corners, "10" under the middle of the bar, and the bonus target "Target 1"
+    /// (which can slide along the goal). Each board is tagged "target" and its hit volume is named with "Target".
+    /// The controller switches them off in time attack and "Target 1" in random mode; <see cref="TargetBoard"/> keeps the
+    /// other boards out of play outside the target mode.
+    /// </summary>
+    private static void TargetBoards()
+    {
+        const float z = GameController.GoalLineZ - 0.2f, size = 0.8f;
+        (string name, float x, float y)[] boards =
+        [
+            ("30", -2.85f, 1.95f), ("30", 2.85f, 1.95f), ("60", -2.85f, 0.55f), ("60", 2.85f, 0.55f), ("10", 0, 1.95f),
+        ];
+        foreach (var (name, x, y) in boards)
+        {
+            var board = Part(name, null, Mesh.Quad, Color.White, new Vector3(x, GroundY + y, z), new Vector3(size, size, 1), texture: PitchArt.Target, lit: false);
+            board.Tag = "target";
+            board.AddComponent<TargetBoard>();
+            var zone = Part($"Target Zone {name} {(x < 0 ? "Left" : x > 0 ? "Right" : "Middle")}", board.Transform, null, default, Vector3.Zero, Vector3.One);
+            Box(zone, new Vector3(1, 1, 0.5f), trigger: true);
+        }
+
+        var bonus = Part("Target 1", null, Mesh.Quad, Color.White, new Vector3(-1.5f, GroundY + 1.25f, z - 0.1f), new Vector3(0.6f, 0.6f, 1), texture: PitchArt.BonusTarget, lit: false);
+        bonus.Tag = "target";
+        Box(bonus, new Vector3(1, 1, 0.5f), trigger: true);
+        bonus.AddComponent<TargetBoard>();
+        AddMovingTarget(bonus);
+    }
+
+    /// <summary>Gives the bonus target its movement, switched off until the controller switches it on.</summary>
+    private static void AddMovingTarget(GameObject target)
+    {
+        var type = typeof(PlayScene).Assembly.GetTypes().FirstOrDefault(t => t.Name == "Bonus" && typeof(Behaviour).IsAssignableFrom(t));
+        if (type is null) return;
+        ((Behaviour)target.AddComponent(type)).Enabled = false;
+    }
+}

@@ -1,0 +1,181 @@
+using FreeKick.Assets;
+using FreeKick.Ball;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Scenes;
+
+/// <summary>
+/// The match scene "Play", built by code: camera, light, pitch, goal, stadium, goalkeeper, kicker, the ball and wall
+/// templates, the match controller, the target boards of the target mode and the finger marker.
+/// The goal line is at z = 10.19431, the goal in +z; the grass lies at <see cref="GroundY"/>, where a resting ball's
+/// centre is 0.3073675.
+/// </summary>
+public static partial class PlayScene
+{
+    /// <summary>Scene name.</summary>
+    public const string Name = "Play";
+
+    /// <summary>Radius of the ball, metres (a size-5 ball).</summary>
+    public const float BallRadius = 0.11f;
+
+    /// <summary>Height of the grass: a resting ball's centre (0.3073675) minus its radius.</summary>
+    public const float GroundY = 0.3073675f - BallRadius;
+
+    /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift this gives a dipping free kick.</summary>
+    public const float BallMass = 1.3f;
+
+    /// <summary>Linear drag of the ball in flight.</summary>
+    public const float BallDrag = 0.6f;
+
+    /// <summary>Angular drag of the ball in flight.</summary>
+    public const float BallAngularDrag = 0.5f;
+
+    /// <summary>Builds the scene in the current world.</summary>
+    public static void Build()
+    {
+        var camera = MainCamera();
+        Sun();
+        Pitch();
+        Markings();
+        Goal();
+        Stadium();
+        var keeper = Goalkeeper();
+        var kicker = Kicker();
+        Controller(BallTemplate(), WallTemplate(), keeper, kicker);
+        TargetBoards();
+        FingerMarker();
+        camera.Transform.Position = GameController.Layouts[0].Camera;
+        camera.Transform.EulerAngles = GameController.Layouts[0].CameraAngles;
+    }
+
+    private static GameObject MainCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = go.AddComponent<Camera>();
+        cam.FieldOfView = 60;
+        cam.BackgroundColor = new Color(0.52f, 0.72f, 0.95f);
+        go.AddComponent<SmoothFollow1>().Enabled = false;
+        return go;
+    }
+
+    private static void Sun()
+    {
+        var go = new GameObject("Directional Light");
+        go.Transform.EulerAngles = new Vector3(52, 35, 0);
+        var light = go.AddComponent<Light>();
+        light.Intensity = 0.85f;
+        light.Ambient = 0.42f;
+    }
+
+    private static void Controller(GameObject ball, GameObject wall, GameObject keeper, GameObject kicker)
+    {
+        var go = new GameObject("GameController") { Tag = "GameController" };
+        var crowd = go.AddComponent<AudioSource>();
+        crowd.Clip = GameSounds.Crowd;
+        crowd.Loop = true;
+        crowd.Volume = 0.5f;
+        var gc = go.AddComponent<GameController>();
+        gc.obj1 = ball;
+        gc.hurdleObj = wall;
+        gc.keeperObj = keeper;
+        gc.keeper = keeper.GetComponent<Keeper>();
+        gc.player = kicker.GetComponent<Player>();
+        gc.goalSound = GameSounds.GoalCheer;
+        gc.missSound = GameSounds.MissGroan;
+        HudArt.ApplyTo(gc);
+    }
+
+    /// <summary>The ball template: body, sphere collider, constant force, renderer, audio, the ball's behaviour.</summary>
+    private static GameObject BallTemplate()
+    {
+        var go = GameObject.CreateTemplate("Football");
+        go.Tag = "football";
+        go.Transform.LocalScale = new Vector3(BallRadius * 2);
+        var look = go.AddComponent<Renderer>();
+        look.Mesh = Mesh.Sphere;
+        look.Material = new Material(Color.White, PitchArt.Ball);
+        look.BlobShadow = true;
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = BallMass;
+        body.Drag = BallDrag;
+        body.AngularDrag = BallAngularDrag;
+        body.ContinuousCollision = true;
+        body.IsKinematic = true;
+        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        go.AddComponent<ConstantForce>().Enabled = false;
+        go.AddComponent<AudioSource>();
+        go.AddComponent<Football>().tin = GameSounds.TargetTin;
+        go.AddComponent<FootballSweeper>();
+        return go;
+    }
+
+    /// <summary>The wall player template (tag "hurdle"; every collider's name contains "Hurdle").</summary>
+    private static GameObject WallTemplate()
+    {
+        var go = GameObject.CreateTemplate("Hurdle");
+        go.Tag = "hurdle";
+        go.AddComponent<Hurdle>();
+        Figure(go, Kit.Defence, "Hurdle", colliders: true, lift: GroundY - 0.12f);
+        return go;
+    }
+
+    private static GameObject Goalkeeper()
+    {
+        var go = new GameObject("Keeper") { Tag = "keeperPlayer" };
+        go.Transform.Position = GameController.KeeperSpot;
+        go.Transform.EulerAngles = new Vector3(0, 180, 0);
+        go.AddComponent<Keeper>();
+        Figure(go, Kit.Goalkeeper, "Keeper", colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
+        return go;
+    }
+
+    private static GameObject Kicker()
+    {
+        var go = new GameObject("Player") { Tag = "Player" };
+        go.Transform.Position = GameController.Layouts[0].Kicker;
+        go.Transform.EulerAngles = new Vector3(0, GameController.Layouts[0].KickerYaw, 0);
+        go.AddComponent<Player>();
+        Figure(go, Kit.Attack, "Kicker", colliders: false, lift: GroundY);
+        return go;
+    }
+
+    /// <summary>The finger marker: a small glowing dot on layer 8, copied by the marker manager at every touch.</summary>
+    private static void FingerMarker()
+    {
+        var marker = GameObject.CreateTemplate("Finger Marker");
+        marker.Layer = lineManager.MarkerLayer;
+        marker.Transform.LocalScale = new Vector3(0.07f);
+        var look = marker.AddComponent<Renderer>();
+        look.Mesh = Mesh.Sphere;
+        look.Material = new Material(new Color(1f, 0.95f, 0.55f)) { Lit = false };
+        var go = new GameObject("Line Manager");
+        go.AddComponent<lineManager>().lineInitial = marker;
+    }
+
+    /// <summary>A scene part: an object under <paramref name="parent"/> with a local pose and, when a mesh is given, a renderer.</summary>
+    internal static GameObject Part(string name, Transform? parent, Mesh? mesh, Color color, Vector3 position, Vector3 scale,
+        Vector3 euler = default, Texture2D? texture = null, bool lit = true)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalEulerAngles = euler;
+        go.Transform.LocalScale = scale;
+        if (mesh is not null)
+        {
+            var r = go.AddComponent<Renderer>();
+            r.Mesh = mesh;
+            r.Material = new Material(color, texture) { Lit = lit };
+        }
+        return go;
+    }
+
+    /// <summary>Adds a box collider of full extents <paramref name="size"/> (in the object's own units).</summary>
+    internal static BoxCollider Box(GameObject go, Vector3 size, bool trigger = false)
+    {
+        var c = go.AddComponent<BoxCollider>();
+        c.Size = size;
+        c.IsTrigger = trigger;
+        return c;
+    }
+}
