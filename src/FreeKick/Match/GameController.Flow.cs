@@ -46,9 +46,7 @@ public partial class GameController
     /// <summary>Switches on the movement of the bonus target "Target 1".</summary>
     private static void SwitchOnMovingTarget()
     {
-        if (GameObject.Find("Target 1") is not { } target) return;
-        foreach (var c in target.Components)
-            if (c is Behaviour b && c.GetType().Name == "Bonus") b.Enabled = true;
+        if (GameObject.Find("Target 1")?.GetComponent<Bonus>() is { } bonus) bonus.Enabled = true;
     }
 
     /// <summary>Per-frame step: ad lookup, back key, shot outcomes, clocks.</summary>

@@ -7,6 +7,6 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneRegistry.Register("Menu", Scenes.MenuScene.Build);
-        SceneRegistry.Register("Play", static () => { });
+        SceneRegistry.Register("Play", Scenes.PlayScene.Build);
     }
 }

@@ -1,4 +1,5 @@
 using FreeKick.Assets;
+using FreeKick.Ball;
 using FreeKick.Match;
 
 namespace FreeKick.Scenes;
@@ -32,14 +33,6 @@ public static partial class PlayScene
         bonus.Tag = "target";
         Box(bonus, new Vector3(1, 1, 0.5f), trigger: true);
         bonus.AddComponent<TargetBoard>();
-        AddMovingTarget(bonus);
-    }
-
-    /// <summary>Gives the bonus target its movement, switched off until the controller switches it on.</summary>
-    private static void AddMovingTarget(GameObject target)
-    {
-        var type = typeof(PlayScene).Assembly.GetTypes().FirstOrDefault(t => t.Name == "Bonus" && typeof(Behaviour).IsAssignableFrom(t));
-        if (type is null) return;
-        ((Behaviour)target.AddComponent(type)).Enabled = false;
+        bonus.AddComponent<Bonus>().Enabled = false;
     }
 }

@@ -1,4 +1,5 @@
 using FreeKick.Assets;
+using FreeKick.Engine.Animation;
 using FreeKick.Ball;
 using FreeKick.Match;
 using FreeKick.Opponents;
@@ -23,10 +24,10 @@ public static partial class PlayScene
     public const float GroundY = 0.3073675f - BallRadius;
 
     /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift this gives a dipping free kick.</summary>
-    public const float BallMass = 1.3f;
+    public const float BallMass = 1.2f;
 
     /// <summary>Linear drag of the ball in flight.</summary>
-    public const float BallDrag = 0.6f;
+    public const float BallDrag = 0.25f;
 
     /// <summary>Angular drag of the ball in flight.</summary>
     public const float BallAngularDrag = 0.5f;
@@ -117,6 +118,7 @@ public static partial class PlayScene
         go.Tag = "hurdle";
         go.AddComponent<Hurdle>();
         Figure(go, Kit.Defence, "Hurdle", colliders: true, lift: GroundY - 0.12f);
+        go.AddComponent<Animator>().Controller = FigureClips.Wall;
         return go;
     }
 
@@ -125,8 +127,9 @@ public static partial class PlayScene
         var go = new GameObject("Keeper") { Tag = "keeperPlayer" };
         go.Transform.Position = GameController.KeeperSpot;
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
-        go.AddComponent<Keeper>();
         Figure(go, Kit.Goalkeeper, "Keeper", colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
+        go.AddComponent<Animator>().Controller = FigureClips.Keeper;
+        go.AddComponent<Keeper>();
         return go;
     }
 
@@ -135,8 +138,9 @@ public static partial class PlayScene
         var go = new GameObject("Player") { Tag = "Player" };
         go.Transform.Position = GameController.Layouts[0].Kicker;
         go.Transform.EulerAngles = new Vector3(0, GameController.Layouts[0].KickerYaw, 0);
-        go.AddComponent<Player>();
         Figure(go, Kit.Attack, "Kicker", colliders: false, lift: GroundY);
+        go.AddComponent<Animator>().Controller = FigureClips.Kicker;
+        go.AddComponent<Player>();
         return go;
     }
 

@@ -1,0 +1,143 @@
+using System.Numerics;
+using FreeKick.Ball;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Tests.Match;
+
+public sealed class FlightTests
+{
+    [Fact]
+    public void A_shot_takes_its_impulse_at_1_6_s_loses_its_lift_at_3_6_s_and_is_a_miss_at_4_6_s()
+    {
+        using var rig = new MatchRig(mode: 2);             // no wall, so nothing switches the force off early
+        rig.ForceLevel(1);
+        rig.Shoot(100);                                    // a slow roller that reaches no trigger
+        double release = rig.TimeOf("Force applied!");
+        var ball = rig.Ball!;
+        var body = rig.Body;
+        var push = rig.Push;
+
+        rig.Host.RunSeconds(1.55);
+        Assert.Equal(Vector3.Zero, body.Velocity);         // the kicker is still running up
+        Assert.False(push.Enabled);
+
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        Assert.Equal(1.6, rig.TimeOf("Misscheck") - release, 2);
+        Assert.True(body.Velocity.Z > 1);
+        Assert.True(push.Enabled);
+        Assert.True(Football.swingReady);
+
+        rig.Host.RunSeconds(1.95);
+        Assert.True(push.Enabled);
+        rig.Host.RunSeconds(0.1);
+        Assert.False(push.Enabled);
+
+        Assert.True(rig.RunUntilLogged("Miss!"));
+        Assert.Equal(4.6, rig.TimeOf("Miss!") - release, 2);
+        rig.Host.Step();
+        Assert.False(ball);                                // a missed ball leaves at once
+        Assert.True(Football.isMiss || rig.Logged("turning gui trigger off"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Only_outside_the_target_mode_the_kick_gets_a_lift(int mode, bool lift)
+    {
+        using var rig = new MatchRig(mode);
+        rig.Shoot(200);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        var expected = lift ? new Vector3(0, 200 * Football.LiftFactor, 0) : Vector3.Zero;
+        Assert.True(Vector3.Distance(expected, rig.Push.Force) < 0.01f, $"force {rig.Push.Force}");
+    }
+
+    [Theory]
+    [InlineData(1, 0f, 0f)]
+    [InlineData(2, 12f, 0f)]
+    [InlineData(4, -7f, 0f)]
+    [InlineData(1, 0f, 25f)]
+    public void The_launch_turns_the_ball_by_the_level_and_the_swipe(int level, float yaw, float tilt)
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(level);
+        rig.Shoot(tilt == 0 ? 150 : tilt * 10);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        var expected = MathXEuler(-(tilt == 0 ? 15 : tilt), yaw);
+        var turn = rig.Ball!.Transform.Rotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, turn)) > 0.999f, $"rotation {rig.Ball!.Transform.EulerAngles}");
+    }
+
+    private static Quaternion MathXEuler(float x, float y) => Engine.Mathematics.MathX.Euler(x, y, 0);
+
+    [Theory]
+    [InlineData(5, 0f)]
+    [InlineData(6, 9f)]
+    [InlineData(30, 30f)]
+    public void A_swerve_touch_must_be_held_more_than_5_frames_and_counts_at_most_20(int heldFrames, float force)
+    {
+        using var rig = new MatchRig(mode: 2);             // no lift in target mode, so the stored force is only the swerve
+        rig.Shoot(200);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        Hold(rig, heldFrames, dx: +60);
+
+        Assert.Equal(force, rig.Push.Force.X, 3);
+        Assert.Equal(force > 0, rig.Logged("Right Swipe"));
+    }
+
+    [Fact]
+    public void A_leftward_swerve_pushes_toward_minus_x_and_a_vertical_one_changes_nothing()
+    {
+        using var rig = new MatchRig(mode: 2);
+        rig.Shoot(200);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        Hold(rig, 10, dx: 0);
+        Assert.Equal(Vector3.Zero, rig.Push.Force);
+        Hold(rig, 10, dx: -60);
+        Assert.Equal(-15f, rig.Push.Force.X, 3);
+        Assert.True(rig.Logged("Left Swipe"));
+    }
+
+    [Fact]
+    public void A_swerve_released_after_the_lift_has_ended_has_no_effect_on_the_flight()
+    {
+        using var rig = new MatchRig(mode: 2);
+        rig.Shoot(120);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.Host.RunSeconds(2.1);
+        Assert.False(rig.Push.Enabled);
+        Hold(rig, 12, dx: 80);
+        Assert.Equal(18f, rig.Push.Force.X, 3);            // stored, but the source stays off
+        Assert.False(rig.Push.Enabled);
+    }
+
+    private static void Hold(MatchRig rig, int frames, float dx)
+    {
+        rig.Host.Down(600, 400);
+        rig.Host.Step();
+        for (int i = 0; i < frames; i++)
+        {
+            rig.Host.Move(600 + dx * (i + 1) / frames, 400);
+            rig.Host.Step();
+        }
+        rig.Host.Up(600 + dx, 400);
+        rig.Host.Step();
+    }
+
+    [Fact]
+    public void The_alternative_kick_with_no_samples_starts_no_push_and_never_swings()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var ball = rig.Football;
+        rig.Body.IsKinematic = false;
+        ball.Kick();
+        Assert.True(Football.checkTime);
+        Assert.True(rig.Logged("Misscheck"));
+        rig.Host.RunSeconds(1.1);
+        Assert.True(ball.bounceWait);
+        Assert.False(Football.isSwing);
+        Assert.False(rig.Logged("Swing turned true"));
+        Assert.Equal(Vector3.Distance(GameController.Layouts[GameController.scene - 1].Ball, GameController.AimPoint), ball.distance, 2);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Physics;
+using FreeKick.Engine.Rendering;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Tests.Match;
+
+/// <summary>Stands in for the ad object "ads": records the ad types it is sent.</summary>
+public sealed class AdsRecorder : Behaviour
+{
+    public readonly List<int> Received = new();
+
+    public void AdsCallReceive(int adsType) => Received.Add(adsType);
+}
+
+/// <summary>A log sink that notes the game time of every line.</summary>
+public sealed class TimedSink : ILogSink
+{
+    public readonly List<(string Line, double Time)> Lines = new();
+
+    public void Write(string line) => Lines.Add((line, World.Current?.Time.GameTimeExact ?? double.NaN));
+}
+
+/// <summary>
+/// A headless run of the real match scene "Play" at 1280 × 800 (or another size), with the class-wide match state
+/// reset before and after. Helpers force a layout, find the ball on screen and swipe from it.
+/// </summary>
+public sealed class MatchRig : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+    public TimedSink Log { get; } = new();
+
+    public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false)
+    {
+        Engine.Logging.Log.EchoToStdErr = false;
+        Engine.Logging.Log.Add(Log);
+        World.ThrowCallbackExceptions = true;
+        ResetStatics();
+        GameScenes.RegisterAll();
+        Host.Start(new RunOptions
+        {
+            FirstScene = "Play", Width = width, Height = height,
+            BeforeFirstScene = w =>
+            {
+                w.Settings.SetInt("mode", mode);
+                if (!firstRun) w.Settings.SetInt("firstTime", 1);
+                before?.Invoke(w);
+                if (withAds)
+                {
+                    var ads = new GameObject("ads");
+                    World.DontDestroyOnLoad(ads);
+                    Ads = ads.AddComponent<AdsRecorder>();
+                }
+            },
+        });
+        Host.Step();
+    }
+
+    /// <summary>The ad stand-in, when asked for.</summary>
+    public AdsRecorder? Ads { get; private set; }
+
+    public World World => Host.World;
+
+    public GameController Controller => GameObject.FindWithTag("GameController")!.GetComponent<GameController>()!;
+
+    /// <summary>The live ball, or null.</summary>
+    public GameObject? Ball => GameObject.FindWithTag("football");
+
+    public Football Football => Ball!.GetComponent<Football>()!;
+
+    public Rigidbody Body => Ball!.GetComponent<Rigidbody>()!;
+
+    public ConstantForce Push => Ball!.GetComponent<ConstantForce>()!;
+
+    public int Pref(string key) => World.Settings.GetInt(key);
+
+    public bool Logged(string line) => Log.Lines.Any(l => l.Line == line);
+
+    public int Count(string line) => Log.Lines.Count(l => l.Line == line);
+
+    public double TimeOf(string line) => Log.Lines.First(l => l.Line == line).Time;
+
+    /// <summary>The game's log lines from the given index on, without the engine's scene lines.</summary>
+    public List<string> GameLines(int from = 0) =>
+        Log.Lines.Skip(from).Select(l => l.Line).Where(l => !l.StartsWith("Scene ", StringComparison.Ordinal)).ToList();
+
+    /// <summary>Lays out levels (replacing the ball) until layout <paramref name="level"/> comes, then lets it settle.</summary>
+    public void ForceLevel(int level)
+    {
+        var gc = Controller;
+        do
+        {
+            Component.Destroy(gc.footballObj);
+            gc.LoadLevel();
+            Host.Step();
+        } while (GameController.scene != level);
+        Host.Step(10);
+    }
+
+    /// <summary>The ball's centre on the screen, touch coordinates.</summary>
+    public Vector2 BallOnScreen()
+    {
+        var p = Camera.Main!.WorldToScreenPoint(Ball!.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A swipe from the ball of <paramref name="length"/> pixels at <paramref name="angle"/> degrees (90 straight up), touch coordinates.</summary>
+    public void Shoot(float length, float angle = 90, int frames = 8)
+    {
+        var from = BallOnScreen();
+        float a = angle * MathF.PI / 180;
+        Host.SwipeTouch(from, from + length * new Vector2(MathF.Cos(a), MathF.Sin(a)), frames);
+    }
+
+    /// <summary>Steps until the line is logged; false when it does not come within <paramref name="seconds"/>.</summary>
+    public bool RunUntilLogged(string line, double seconds = 15) => Logged(line) || Host.RunUntil(() => Logged(line), (int)(seconds * 60));
+
+    public static void ResetStatics()
+    {
+        Football.cam_forward = Vector3.Zero;
+        Football.isGoal = Football.isMiss = Football.isTarget = Football.checkTime = Football.kickTrig = false;
+        Football.kickDone = Football.alreadyGoal = Football.isSwing = Football.swingReady = Football.isPause = false;
+        Football.lastPoint = Vector2.Zero;
+        GameController.scene = 1;
+        GameController.mode = 0;
+        GameController.replaying = GameController.replayReady = false;
+        Player.strikeTrig = false;
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        World.ThrowCallbackExceptions = false;
+        Engine.Logging.Log.Remove(Log);
+    }
+}
