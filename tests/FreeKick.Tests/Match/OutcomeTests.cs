@@ -1,0 +1,134 @@
+using System.Numerics;
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Match;
+using FreeKick.Scenes;
+
+namespace FreeKick.Tests.Match;
+
+public sealed class OutcomeTests
+{
+    public static TheoryData<string, bool, float, bool, bool, bool> Contacts => new()
+    {
+        // name, bounceWait, drag after, poleHold, isSwing after, force source on after
+        { "Hurdle Torso", false, PlayScene.BallDrag, false, false, false },
+        { "Miss Board Back", false, 2, false, false, false },
+        { "Keeper Head", false, 2, false, false, false },
+        { "Goal Post Left", false, 4, true, false, false },
+        { "Keeper Goal Glove", false, 4, true, false, false },   // both tests match; the goal frame's runs last
+        { "field", false, PlayScene.BallDrag, false, true, true },
+        { "field", true, PlayScene.BallDrag, false, false, true },
+        { "Corner Flag", false, PlayScene.BallDrag, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contacts))]
+    public void A_solid_contact_is_judged_by_the_other_objects_name(string name, bool bounceWait, float drag, bool poleHold, bool swing, bool forceOn)
+    {
+        using var rig = new MatchRig(mode: 1);
+        var ball = rig.Football;
+        rig.Push.Enabled = true;
+        Football.isSwing = true;
+        ball.isSpin = true;
+        ball.bounceWait = bounceWait;
+
+        ball.SolidContact(name);
+
+        Assert.Equal(drag, rig.Body.Drag);
+        Assert.Equal(drag == PlayScene.BallDrag ? PlayScene.BallAngularDrag : drag, rig.Body.AngularDrag);
+        Assert.Equal(poleHold, ball.poleHold);
+        Assert.Equal(swing, Football.isSwing);
+        Assert.Equal(forceOn, rig.Push.Enabled);
+        Assert.Equal(!name.Contains("Keeper"), ball.isSpin);
+        Assert.Equal(name.Contains("Hurdle"), rig.Logged("Collision hurdle"));
+    }
+
+    [Fact]
+    public void A_goal_adds_100_once_per_ball_and_a_second_entry_only_restarts_the_goal_sequence()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var ball = rig.Football;
+        var goalCol = GameObject.Find("Goal Col")!;
+        ball.TriggerEntry(goalCol);
+        ball.TriggerEntry(goalCol);
+
+        Assert.Equal(100, rig.Pref("Score"));
+        Assert.Equal(2, rig.Count("Goal!"));
+        Assert.True(Football.isGoal);
+        Assert.True(GameController.replayReady);
+        Assert.Equal(3f, rig.Body.Drag);
+
+        var go = rig.Ball!;
+        rig.Host.RunSeconds(2.05);
+        Assert.False(go.GetComponent<Engine.Rendering.Renderer>()!.Enabled);
+        Assert.True(go);
+        rig.Host.RunSeconds(1.0);
+        Assert.False(go);
+    }
+
+    [Fact]
+    public void After_the_goal_frame_a_target_no_longer_counts_and_the_miss_timer_decides()
+    {
+        using var rig = new MatchRig(mode: 2);
+        rig.Shoot(60);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        var ball = rig.Football;
+        ball.SolidContact("Goal Crossbar");
+        ball.TriggerEntry(GameObject.Find("Target 1")!);
+
+        Assert.False(rig.Logged("Target hit"));
+        Assert.Equal(0, rig.Pref("Score3"));
+        Assert.True(rig.RunUntilLogged("Miss!", 4));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_target_hit_scores_100_in_Score3_and_plays_the_tin_unless_muted(int mute, int tins)
+    {
+        using var rig = new MatchRig(mode: 2, before: w => w.Settings.SetInt("mute", mute));
+        var ball = rig.Football;
+        var target = GameObject.Find("Target 1")!;
+        ball.TriggerEntry(target);
+
+        Assert.True(rig.Logged("Target hit"));
+        Assert.Equal(100, rig.Pref("Score3"));
+        Assert.True(Football.isTarget || rig.Logged("Target hit"));
+        Assert.False(rig.Ball!.GetComponent<Engine.Rendering.Renderer>()!.Enabled);
+        Assert.False(target.GetComponent<Engine.Rendering.Renderer>()!.Enabled);
+        Assert.Equal(tins, rig.Host.Audio.Plays.Count(p => p.Clip == "tin"));
+        Assert.Equal(1, rig.Count("Miss load!"));
+    }
+
+    [Fact]
+    public void A_target_board_hit_by_the_ball_is_removed_and_the_match_goes_on_with_the_next_ball()
+    {
+        using var rig = new MatchRig(mode: 2);
+        rig.ForceLevel(1);
+        var board = GameObject.Find("10")!;
+        var start = rig.Ball!.Transform.Position;
+        board.Transform.Position = start + new Vector3(0, 0, 1.5f);    // right in the ball's path
+        int targets = GameObject.FindGameObjectsWithTag("target").Length;
+        var first = rig.Ball!;
+        rig.Shoot(100);
+
+        Assert.True(rig.RunUntilLogged("Target hit", 4));
+        double hit = rig.TimeOf("Target hit");
+        Assert.Equal(100, rig.Pref("Score3"));
+        rig.Host.RunSeconds(1.05);
+        Assert.False(board);                                             // the target goes after 1 s
+        Assert.Equal(targets - 1, GameObject.FindGameObjectsWithTag("target").Length);
+        Assert.True(first);
+        rig.Host.RunSeconds(0.25);
+        Assert.False(first);                                             // the hidden ball goes before the controller looks
+        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > hit), 60));
+        int loads = rig.Log.Lines.Count(l => l.Line == "Load Level!!" && l.Time > hit);
+        Assert.Equal(1, loads);
+        Assert.Equal(1.5, rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > hit).Time - hit, 1);
+        Assert.NotNull(rig.Ball);
+        rig.Host.RunSeconds(2);
+        Assert.Equal(1, rig.Log.Lines.Count(l => l.Line == "Load Level!!" && l.Time > hit)); // the second check finds the new ball
+        Assert.False(rig.Logged("Miss!"));
+        Assert.Equal(2, rig.Count("Miss load!"));
+    }
+}
