@@ -80,6 +80,22 @@ public sealed class BodyMotionTests : PhysicsFixture
     }
 
     [Theory]
+    // A solid sphere of 2 kg and radius 0.5 m has the inertia 2/5 m r² = 0.2 kg m².
+    [InlineData(ForceMode.Impulse, 1f, 5f)]
+    [InlineData(ForceMode.VelocityChange, 1f, 1f)]
+    [InlineData(ForceMode.Force, 10f, 10f * 0.02f / 0.2f)]
+    [InlineData(ForceMode.Acceleration, 10f, 10f * 0.02f)]
+    public void TorqueTurnsByTheInertia(ForceMode mode, float torque, float spin)
+    {
+        var rb = Ball(new Vector3(0, 5, 0), radius: 0.5f, mass: 2f);
+        rb.UseGravity = false;
+        Steps(1);
+        rb.AddTorque(new Vector3(0, torque, 0), mode);
+        Steps(1);
+        AssertNear(new Vector3(0, spin, 0), rb.AngularVelocity, 1e-3f);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0f, 50)]
     [InlineData(2f, 3f, 25)]
     [InlineData(4f, 4f, 10)]

@@ -87,15 +87,19 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Theory]
-    [InlineData(0.000f)]
-    [InlineData(0.137f)]
-    [InlineData(0.291f)]
-    [InlineData(0.455f)]
-    [InlineData(0.610f)]
-    public void FastBallBouncesOffAThinPost(float phase)
+    [InlineData(0.000f, false)]
+    [InlineData(0.137f, false)]
+    [InlineData(0.291f, false)]
+    [InlineData(0.455f, false)]
+    [InlineData(0.610f, false)]
+    [InlineData(0.137f, true)]
+    [InlineData(0.455f, true)]
+    public void FastBallBouncesOffAThinPost(float phase, bool kinematicPost)
     {
         // A 0.12 m post; the ball starts at a varied distance so the post falls anywhere inside a 0.7 m step.
-        Box("Goal post", new Vector3(0, 1, 10), new Vector3(0.12f, 2.4f, 0.12f)).Bounciness = 0.5f;
+        var post = Box("Goal post", new Vector3(0, 1, 10), new Vector3(0.12f, 2.4f, 0.12f));
+        post.Bounciness = 0.5f;
+        if (kinematicPost) post.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         var ball = Ball(new Vector3(0, 1, 10 - 3 - phase));
         ball.UseGravity = false;
         ball.ContinuousCollision = true;
@@ -107,6 +111,27 @@ public sealed class ContactTests : PhysicsFixture
         Assert.True(ball.Transform.Position.Z < 10, $"the ball passed the post: {ball.Transform.Position}");
         Assert.Equal("enter Goal post", rec.Events.FirstOrDefault());
         Assert.InRange(ball.Velocity.Z, -35 * 0.55f, -35 * 0.45f);
+    }
+
+    [Fact]
+    public void FastBallBouncesOffAKeeperMovingAcross()
+    {
+        var keeper = Box("Keeper", new Vector3(-1.3f, 1, 10), new Vector3(0.5f, 1.8f, 0.3f));
+        keeper.Bounciness = 0.4f;
+        keeper.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        var ball = Ball(new Vector3(0, 1, 2));
+        ball.UseGravity = false;
+        ball.ContinuousCollision = true;
+        ball.Velocity = new Vector3(0, 0, 30);
+        var rec = ball.GameObject.AddComponent<Recorder>();
+        for (int i = 0; i < 25; i++)
+        {
+            keeper.Transform.Position += new Vector3(0.1f, 0, 0);
+            Steps(1);
+        }
+        Assert.Contains("enter Keeper", rec.Events);
+        Assert.True(ball.Transform.Position.Z < 9.7f, $"the ball went through the keeper: {ball.Transform.Position}");
+        Assert.InRange(ball.Velocity.Z, -30 * 0.5f, -30 * 0.3f);
     }
 
     [Fact]
