@@ -21,7 +21,11 @@ public class Hurdle : Behaviour
     public int Jumps { get; private set; }
 
     /// <inheritdoc/>
-    public override void Start() => hAnim = GetComponent<Animator>();
+    public override void Start()
+    {
+        hAnim = GetComponent<Animator>();
+        PoseBodies.Attach(GameObject);
+    }
 
     /// <inheritdoc/>
     public override void Update()

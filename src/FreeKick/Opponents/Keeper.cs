@@ -50,6 +50,7 @@ public class Keeper : Behaviour
     {
         GCObj = GameObject.FindWithTag("GameController")?.GetComponent<GameController>();
         anim = GetComponent<Animator>();
+        PoseBodies.Attach(GameObject);
     }
 
     /// <inheritdoc/>
