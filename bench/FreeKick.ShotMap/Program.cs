@@ -8,7 +8,7 @@ namespace FreeKick.ShotMap;
 /// <summary>
 /// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--no-bend]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
-/// printing the share of each outcome. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
+/// printing the share of each outcome. <c>--mass</c>, <c>--drag</c>, <c>--angular-drag</c> and <c>--bounce</c> try other ball settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
 /// by the autoplay bot, headless, timed.
 /// </summary>
 public static class Program
@@ -36,6 +36,7 @@ public static class Program
         float angleStep = 5, lengthStep = 25;
         int[] layouts = [1, 2, 3, 4, 5];
         bool bend = true;
+        float? mass = null, drag = null, angular = null, bounce = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -46,11 +47,15 @@ public static class Program
                 case "--length-step": lengthStep = Number(Next(), "--length-step"); break;
                 case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
                 case "--no-bend": bend = false; break;
+                case "--mass": mass = Number(Next(), "--mass"); break;
+                case "--drag": drag = Number(Next(), "--drag"); break;
+                case "--angular-drag": angular = Number(Next(), "--angular-drag"); break;
+                case "--bounce": bounce = Number(Next(), "--bounce"); break;
                 default: throw new ArgumentException($"unknown argument {args[i]}");
             }
         }
         Directory.CreateDirectory(outDir);
-        var runner = new ShotRunner();
+        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce) };
         var shots = new List<Shot>();
         var clock = Stopwatch.StartNew();
         int[] bends = bend ? [0, -1, 1] : [0];

@@ -18,16 +18,19 @@ public sealed class ShotRunner
     /// <summary>Frames of the kick swipe (down, moves, up).</summary>
     public const int SwipeFrames = 6;
 
-    /// <summary>Frames of the bending swipe: held long enough for the strongest bend (20 frames).</summary>
-    public const int BendFrames = 22;
+    /// <summary>Frames of the bending swipe: a firm flick, counted as 8 frames held (12 units of sideways force).</summary>
+    public const int BendFrames = 9;
 
-    private readonly Dictionary<int, int> seedOf = new();
+    private readonly Dictionary<int, (int seed, int relayouts)> seedOf = new();
 
     /// <summary>Screen size of the runs.</summary>
     public int Width { get; init; } = 1280;
 
     /// <summary>Screen height of the runs.</summary>
     public int Height { get; init; } = 800;
+
+    /// <summary>Ball settings to try instead of the scene's (mass kg, drag, angular drag, bounciness); null keeps the scene's.</summary>
+    public (float? mass, float? drag, float? angularDrag, float? bounce) BallOverride { get; init; }
 
     /// <summary>Starts a fresh match (time attack, help screens already seen) with the given seed.</summary>
     public HeadlessHost StartMatch(int seed)
@@ -41,29 +44,59 @@ public sealed class ShotRunner
             Height = Height,
             BeforeFirstScene = w => { w.Settings.SetInt("mode", 1); w.Settings.SetInt("firstTime", 1); },
         });
+        var (mass, drag, angular, bounce) = BallOverride;
+        if (host.World.FindWithTag("GameController")?.GetComponent<GameController>()?.obj1 is { } template)
+        {
+            var rb = template.GetComponent<Rigidbody>()!;
+            if (mass is { } m) rb.Mass = m;
+            if (drag is { } d) rb.Drag = d;
+            if (angular is { } a) rb.AngularDrag = a;
+            if (bounce is { } b) template.GetComponent<Collider>()!.Bounciness = b;
+        }
         return host;
     }
 
-    /// <summary>A seed whose first layout is <paramref name="layout"/> (searched once, then remembered).</summary>
-    public int SeedFor(int layout)
+    /// <summary>
+    /// A seed whose match comes to <paramref name="layout"/> at its first layout, or at its second when the first is
+    /// cleared away at once (a time-attack match never opens on layout 1); searched once, then remembered.
+    /// </summary>
+    public (int seed, int relayouts) SeedFor(int layout)
     {
-        if (seedOf.TryGetValue(layout, out var s)) return s;
+        if (seedOf.TryGetValue(layout, out var known)) return known;
         for (int seed = 0; seed < 500; seed++)
         {
-            var host = StartMatch(seed);
-            host.Step(2);
-            int got = GameController.scene;
-            seedOf.TryAdd(got, seed);
-            host.Finish();
-            if (got == layout) return seed;
+            for (int relayouts = 0; relayouts < 2; relayouts++)
+            {
+                var host = Begin(seed, relayouts);
+                int got = GameController.scene;
+                host.Finish();
+                seedOf.TryAdd(got, (seed, relayouts));
+                if (got == layout) return (seed, relayouts);
+            }
         }
-        throw new InvalidOperationException($"No seed below 500 starts on layout {layout}.");
+        throw new InvalidOperationException($"No seed below 500 comes to layout {layout}.");
+    }
+
+    /// <summary>A fresh match on <paramref name="seed"/>, its first layout up, then laid out again <paramref name="relayouts"/> times.</summary>
+    private HeadlessHost Begin(int seed, int relayouts)
+    {
+        var host = StartMatch(seed);
+        host.Step(2);
+        for (int i = 0; i < relayouts; i++)
+        {
+            var gc = host.World.FindWithTag("GameController")!.GetComponent<GameController>()!;
+            if (gc.footballObj is { } old) host.World.DestroyImmediate(old);
+            gc.LoadLevel();
+            host.Step(2);
+        }
+        return host;
     }
 
     /// <summary>Plays one shot and tells how it ended. <paramref name="bend"/>: −1 left, 0 none, 1 right.</summary>
     public Shot Play(int layout, float angle, float length, int bend)
     {
-        var host = StartMatch(SeedFor(layout));
+        var (seed, relayouts) = SeedFor(layout);
+        var host = Begin(seed, relayouts);
         var world = host.World;
         GameObject? ball = null;
         host.RunUntil(() => (ball = world.FindWithTag("football")) is not null && Football.kickTrig, 120);
@@ -78,7 +111,7 @@ public sealed class ShotRunner
         host.SwipeTouch(from, to, SwipeFrames);
         if (bend != 0)
         {
-            host.RunSeconds(1.65);
+            host.RunSeconds(1.6);
             float dx = bend * Width * 0.25f;
             var mid = new Vector2(Width * 0.5f, Height * 0.6f);
             host.SwipeTouch(mid - new Vector2(dx / 2, 0), mid + new Vector2(dx / 2, 0), BendFrames);
