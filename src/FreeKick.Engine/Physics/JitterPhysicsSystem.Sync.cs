@@ -83,7 +83,6 @@ internal sealed partial class JitterPhysicsSystem
             b.Velocity = Vector3.Zero;
             b.AngularVelocity = Vector3.Zero;
             s.KinematicMoving = false;
-            s.Stamp = s.Transform.ChangeStamp;
             b.SetActivationState(true);
         }
         b.AffectedByGravity = rb.UseGravity;

@@ -178,6 +178,22 @@ public sealed class BodyMotionTests : PhysicsFixture
         AssertNear(new Vector3(1, 0, 0), rb.Velocity);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void BodyPutSomewhereAndSwitchedInTheSameFrameStartsThere(bool wasKinematic, bool isKinematic)
+    {
+        var rb = Ball(new Vector3(0, 5, 0));
+        rb.UseGravity = false;
+        rb.IsKinematic = wasKinematic;
+        Steps(3);
+        rb.Transform.Position = new Vector3(4, 2, -3);
+        rb.IsKinematic = isKinematic;
+        Steps(2);
+        AssertNear(new Vector3(4, 2, -3), rb.Transform.Position);
+    }
+
     [Fact]
     public void FrozenRotationIsNotTurnedByAnOffCentreHit()
     {
