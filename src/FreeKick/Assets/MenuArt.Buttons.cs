@@ -5,64 +5,28 @@ public sealed partial class MenuArt
     /// <summary>The little pictures at the left end of some buttons.</summary>
     internal enum Icon { None, Play, Star, SpeakerOn, SpeakerOff, Clock, Target, Dice, Back }
 
-    /// <summary>A button style with three faces: normal, lighter under the pointer, darker and pushed down while pressed.</summary>
-    private static GuiStyle Button(string name, int w, int h, string text, Color colour, Icon icon)
+    /// <summary>
+    /// A button style with the HUD's three faces (normal, lighter under the pointer, darker while pressed); buttons with
+    /// an icon carry it at their left end and their caption in the rest.
+    /// </summary>
+    private static GuiStyle Button(string name, int w, int h, string text, Color colour, Icon icon) => new()
     {
-        var style = new GuiStyle { Alignment = TextAnchor.MiddleCenter };
-        var face = Face($"{name} button", w, h, text, colour, icon);
-        style.Normal.Background = face;
-        style.Hover.Background = Derive(face, $"{name} button (hover)", 0.22f, shiftY: 0);
-        style.Active.Background = Derive(face, $"{name} button (pressed)", -0.25f, shiftY: 2);
-        return style;
-    }
+        Alignment = TextAnchor.MiddleCenter,
+        Normal = { Background = Face($"{name} button", w, h, text, colour, icon, 0) },
+        Hover = { Background = Face($"{name} button (hover)", w, h, text, colour, icon, 0.15f) },
+        Active = { Background = Face($"{name} button (pressed)", w, h, text, colour, icon, -0.25f) },
+    };
 
-    /// <summary>A copy of a face, lightened (<paramref name="amount"/> above 0) or darkened (below 0), moved down by <paramref name="shiftY"/> pixels.</summary>
-    private static Texture2D Derive(Texture2D src, string name, float amount, int shiftY)
+    private static Texture2D Face(string name, int w, int h, string text, Color colour, Icon icon, float light)
     {
-        var t = new Texture2D(src.Width, src.Height, name);
-        var from = src.Pixels;
-        var to = t.Pixels;
-        int row = src.Width * 4;
-        for (int y = shiftY; y < src.Height; y++)
-        {
-            int si = (y - shiftY) * row, di = y * row;
-            for (int k = 0; k < row; k += 4)
-            {
-                for (int c = 0; c < 3; c++)
-                {
-                    float v = from[si + k + c];
-                    to[di + k + c] = (byte)Math.Clamp((int)MathF.Round(amount >= 0 ? v + (255 - v) * amount : v * (1 + amount)), 0, 255);
-                }
-                to[di + k + 3] = from[si + k + 3];
-            }
-        }
-        foreach (var o in src.TextOverlays) t.TextOverlays.Add(o with { Area = o.Area with { Y = o.Area.Y + shiftY } });
-        t.Version++;
-        return t;
-    }
-
-    private static Texture2D Face(string name, int w, int h, string text, Color colour, Icon icon)
-    {
-        var t = new Texture2D(w, h, name);
+        if (icon == Icon.None) return ArtKit.ButtonFace(w, h, text, colour, light, name);
+        var t = ArtKit.ButtonFace(w, h, "", colour, light, name);
         var p = new TexturePainter(t);
-        float r = h * 0.32f;
-        float x = 3, y = 2, fw = w - 6, fh = h - 9;
-        p.FillRoundedRect(x, 7, fw, fh, r, new Color(0, 0, 0, 0.45f));
-        p.FillRoundedGradient(x, y, fw, fh, r, Mix(colour, Color.White, 0.18f), Mix(colour, Color.Black, 0.30f));
-        p.FillRoundedGradient(x + 5, y + 3, fw - 10, fh * 0.42f, r * 0.8f, new Color(1, 1, 1, 0.38f), new Color(1, 1, 1, 0.06f));
-        p.StrokeRoundedRect(x, y, fw, fh, r, 3, new Color(1, 1, 1, 0.85f));
-
-        float textX = x, textW = fw;
-        if (icon != Icon.None)
-        {
-            float s = fh * 0.62f, cx = x + fh * 0.55f, cy = y + fh / 2;
-            DrawIcon(p, icon, cx, cy, s);
-            textX = x + fh * 0.9f;
-            textW = fw - fh * 0.9f - fh * 0.15f;
-        }
-        float size = MathF.Min(fh * 0.48f, textW / MathF.Max(4, text.Length) * 1.55f);
-        p.Text(text, textX + 2, y + 3, textW, fh, size, new Color(0, 0, 0, 0.55f));
-        p.Text(text, textX, y, textW, fh, size, Color.White);
+        float fh = h - 5;
+        DrawIcon(p, icon, fh * 0.55f, fh / 2, fh * 0.62f);
+        float textX = fh * 0.95f, textW = w - textX - fh * 0.2f;
+        float size = MathF.Min(fh * 0.5f, textW / MathF.Max(4, text.Length) * 1.55f);
+        ArtKit.TitleText(p, text, textX, 0, textW, fh, size, ArtKit.Ink);
         return t;
     }
 
@@ -113,7 +77,7 @@ public sealed partial class MenuArt
             case Icon.Dice:
                 p.FillRoundedRect(cx - u * 0.7f, cy - u * 0.7f, u * 1.4f, u * 1.4f, u * 0.25f, white);
                 foreach (var (dx, dy) in new[] { (-0.35f, -0.35f), (0.35f, 0.35f), (0f, 0f), (0.35f, -0.35f), (-0.35f, 0.35f) })
-                    p.FillCircle(cx + dx * u, cy + dy * u, u * 0.13f, Ink);
+                    p.FillCircle(cx + dx * u, cy + dy * u, u * 0.13f, Dark);
                 break;
             case Icon.Back:
                 p.FillTriangle(cx - u * 0.65f, cy, cx - u * 0.05f, cy - u * 0.55f, cx - u * 0.05f, cy + u * 0.55f, white);
@@ -157,7 +121,7 @@ public sealed partial class MenuArt
         {
             float ca = MathF.Cos(a0 + k * step), sa = MathF.Sin(a0 + k * step);
             float vr = 0.27f / MathF.Cos(step / 2);
-            p.Line(cx + ca * vr * r, cy + sa * vr * r, cx + ca * 0.64f * r, cy + sa * 0.64f * r, MathF.Max(1.5f, r * 0.045f), Ink);
+            p.Line(cx + ca * vr * r, cy + sa * vr * r, cx + ca * 0.64f * r, cy + sa * 0.64f * r, MathF.Max(1.5f, r * 0.045f), Dark);
         }
         p.FillCircle(cx - r * 0.4f, cy - r * 0.45f, r * 0.14f, new Color(1, 1, 1, 0.45f));
     }

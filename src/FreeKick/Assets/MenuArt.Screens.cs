@@ -133,27 +133,19 @@ public sealed partial class MenuArt
         p.FillRoundedRect(-40, 14, 520, 84, 42, new Color(0, 0, 0, 0.4f));
         p.FillRoundedGradient(-40, 8, 520, 84, 42, Gold, new Color(0.95f, 0.55f, 0.10f));
         p.StrokeRoundedRect(-40, 8, 520, 84, 42, 4, Color.White);
-        p.Text("SELECT MODE", 24, 8, 440, 84, 50, Ink);
+        p.Text("SELECT MODE", 24, 8, 440, 84, 50, Navy);
         return t;
     }
 
-    private static Texture2D PaintQuitDim()
-    {
-        var t = new Texture2D(8, 8, "quit dimmer");
-        new TexturePainter(t).Clear(new Color(0, 0, 0, 0.62f));
-        return t;
-    }
+    private static Texture2D PaintQuitDim() => ArtKit.Solid(new Color(0, 0, 0, 0.6f), "quit dimmer");
 
+    /// <summary>The quit dialog: the HUD's panel with its title band; the yes and no buttons sit at y 265 to 336 of it.</summary>
     private static Texture2D PaintQuitPanel()
     {
-        var t = new Texture2D(880, 480, "quit panel");
+        var t = ArtKit.Panel(880, 480, "QUIT GAME?", Gold, "quit panel");
         var p = new TexturePainter(t);
-        p.FillRoundedRect(10, 16, 862, 456, 36, new Color(0, 0, 0, 0.45f));
-        p.FillRoundedGradient(4, 4, 862, 456, 36, NavyLight, Navy);
-        p.StrokeRoundedRect(4, 4, 862, 456, 36, 6, Gold);
-        p.Text("LEAVING ALREADY?", 4, 50, 862, 90, 62, Gold);
-        p.Text("Do you really want to quit the game?", 4, 150, 862, 60, 32, new Color(1, 1, 1, 0.9f));
-        Ball(p, 435, 410, 26);
+        p.Text("Do you really want to leave the pitch?", 0, 150, 880, 60, 32, ArtKit.Ink.WithAlpha(0.9f));
+        Ball(p, 440, 410, 26);
         return t;
     }
 

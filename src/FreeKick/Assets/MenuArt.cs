@@ -3,7 +3,8 @@ namespace FreeKick.Assets;
 /// <summary>
 /// Every picture of the main menu, painted once at start-up and shared by later visits: the background, the title
 /// artwork, the mode heading, the quit dialog, the loading screen and the button faces (normal, hover, pressed),
-/// in the game's navy, gold and pitch-green look with white bold lettering.
+/// in the look of the match's HUD (<see cref="ArtKit"/>): navy panels, gold accents, rounded image buttons with white
+/// bold lettering.
 /// </summary>
 public sealed partial class MenuArt
 {
@@ -45,13 +46,13 @@ public sealed partial class MenuArt
 #pragma warning restore CS1591
 
     /// <summary>Style of the "LOADING..." label: large white bold text centred on its point.</summary>
-    public GuiStyle LoadingText { get; } = GuiStyle.Text(52, Color.White, TextAnchor.MiddleCenter, bold: true);
+    public GuiStyle LoadingText { get; } = ArtKit.Text(52, ArtKit.Ink, TextAnchor.MiddleCenter);
 
-    // The look shared with the match's HUD.
-    internal static readonly Color Navy = new(0.05f, 0.09f, 0.20f);
-    internal static readonly Color NavyLight = new(0.12f, 0.20f, 0.38f);
-    internal static readonly Color Gold = new(1.00f, 0.78f, 0.18f);
-    internal static readonly Color Ink = new(0.03f, 0.05f, 0.12f);
+    // The look of the match's HUD (ArtKit), and the menu's own pitch greens.
+    internal static readonly Color Navy = ArtKit.Navy;
+    internal static readonly Color NavyLight = ArtKit.Shade(ArtKit.Navy, 0.12f);
+    internal static readonly Color Gold = ArtKit.Gold;
+    internal static readonly Color Dark = new(0.03f, 0.05f, 0.12f);
     internal static readonly Color PitchDark = new(0.10f, 0.42f, 0.16f);
     internal static readonly Color PitchLight = new(0.16f, 0.52f, 0.21f);
 
@@ -61,17 +62,17 @@ public sealed partial class MenuArt
         var screens = new Func<Texture2D>[] { PaintBackground, PaintTitleArt, PaintModesHeading, PaintQuitDim, PaintQuitPanel, PaintLoadingScreen };
         var buttons = new Func<GuiStyle>[]
         {
-            () => Button("play", 350, 88, "PLAY", new Color(0.18f, 0.68f, 0.25f), Icon.Play),
-            () => Button("rate", 199, 61, "RATE", new Color(0.20f, 0.45f, 0.85f), Icon.Star),
+            () => Button("play", 350, 88, "PLAY", ArtKit.Green, Icon.Play),
+            () => Button("rate", 199, 61, "RATE", ArtKit.Blue, Icon.Star),
             () => Button("more games", 241, 61, "MORE GAMES", new Color(0.52f, 0.30f, 0.80f), Icon.None),
             () => Button("sound on", 199, 61, "SOUND", new Color(0.10f, 0.60f, 0.62f), Icon.SpeakerOn),
             () => Button("sound off", 199, 61, "MUTED", new Color(0.42f, 0.44f, 0.50f), Icon.SpeakerOff),
-            () => Button("time attack", 435, 90, "TIME ATTACK", new Color(0.95f, 0.50f, 0.12f), Icon.Clock),
-            () => Button("target", 435, 90, "TARGET", new Color(0.85f, 0.20f, 0.22f), Icon.Target),
+            () => Button("time attack", 435, 90, "TIME ATTACK", ArtKit.Orange, Icon.Clock),
+            () => Button("target", 435, 90, "TARGET", ArtKit.Red, Icon.Target),
             () => Button("random", 435, 90, "RANDOM", new Color(0.85f, 0.66f, 0.10f), Icon.Dice),
             () => Button("back", 195, 60, "BACK", new Color(0.36f, 0.40f, 0.50f), Icon.Back),
-            () => Button("yes", 235, 71, "YES", new Color(0.18f, 0.68f, 0.25f), Icon.None),
-            () => Button("no", 235, 71, "NO", new Color(0.85f, 0.20f, 0.22f), Icon.None),
+            () => Button("yes", 235, 71, "YES", ArtKit.Green, Icon.None),
+            () => Button("no", 235, 71, "NO", ArtKit.Red, Icon.None),
         };
         var painted = new Texture2D[screens.Length];
         var styles = new GuiStyle[buttons.Length];
