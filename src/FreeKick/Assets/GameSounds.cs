@@ -12,7 +12,7 @@ public static class GameSounds
     /// <summary>The crowd's roar with two horn blasts after a goal, about 3.5 s.</summary>
     public static AudioClip GoalCheer => cheer.Value;
 
-    /// <summary>The crowd's falling "ooh" after a miss, about 1.8 s.</summary>
+    /// <summary>The crowd's falling "ooh" after a miss, about 1.8 s; quiet, because the miss is played at volume 3.</summary>
     public static AudioClip MissGroan => groan.Value;
 
     /// <summary>The metallic ping of a hit target, about 0.7 s.</summary>
@@ -60,7 +60,7 @@ public static class GameSounds
             Synth.Gain(CrowdNoise(1.8f, 37, 200, 900), 0.8f));
         Synth.LowPass(ooh, 900);
         Synth.Envelope(ooh, 0.25f, 0.5f, 0.45f);
-        return Synth.Clip("miss", Synth.Normalize(Synth.Fade(ooh, 0.01f, 0.2f), 0.8f));
+        return Synth.Clip("miss", Synth.Normalize(Synth.Fade(ooh, 0.01f, 0.2f), 0.3f));
     }
 
     private static AudioClip MakeTin()

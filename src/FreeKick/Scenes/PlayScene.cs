@@ -75,7 +75,6 @@ public static partial class PlayScene
         var crowd = go.AddComponent<AudioSource>();
         crowd.Clip = GameSounds.Crowd;
         crowd.Loop = true;
-        crowd.Volume = 0.5f;
         var gc = go.AddComponent<GameController>();
         gc.obj1 = ball;
         gc.hurdleObj = wall;

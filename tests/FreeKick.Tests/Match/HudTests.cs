@@ -1,0 +1,170 @@
+using FreeKick.Ball;
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Timing;
+using FreeKick.Match;
+
+namespace FreeKick.Tests.Match;
+
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(90f, true, "01 : 30")]
+    [InlineData(75.4f, true, "01 : 15")]
+    [InlineData(69.6f, true, "01 : 10")]
+    [InlineData(65f, true, "01 : 05")]
+    [InlineData(60.6f, true, "01 : 01")]
+    [InlineData(60.2f, true, "01 : 00")]
+    [InlineData(59.4f, true, "00 : 59")]
+    [InlineData(10.5f, true, "00 : 10")]
+    [InlineData(9.6f, true, "00 : 10")]
+    [InlineData(9.4f, true, "00 : 09")]
+    [InlineData(-0.3f, true, "00 : 00")]
+    [InlineData(60f, false, "01 : 00")]
+    [InlineData(59.6f, false, "01 : 00")]
+    [InlineData(42.5f, false, "00 : 42")]
+    [InlineData(3.2f, false, "00 : 03")]
+    public void The_clock_shows_minutes_and_rounded_seconds(float clock, bool timeAttack, string text) =>
+        Assert.Equal(text, GameController.ClockText(clock, timeAttack));
+
+    /// <summary>Presses a button given by its rectangle in the 1280 × 800 frame.</summary>
+    internal static void Press(MatchRig rig, Rect r)
+    {
+        float sx = rig.World.Screen.Width / 1280f, sy = rig.World.Screen.Height / 800f;
+        rig.Host.Tap((r.X + r.Width / 2) * sx, (r.Y + r.Height / 2) * sy);
+    }
+
+    [Fact]
+    public void On_a_1920_x_1080_screen_the_pause_button_covers_1800_216_99_94_5()
+    {
+        using var rig = new MatchRig(mode: 1, width: 1920, height: 1080);
+        var gc = rig.Controller;
+        var drawn = rig.World.Gui.Commands.Single(c => c.Texture == gc.pauseBtn!.Normal.Background);
+        Assert.Equal(new Rect(1800, 216, 99, 94.5f), drawn.ScreenRect);
+
+        rig.Host.Tap(1799, 250);
+        Assert.False(gc.isgp);
+        rig.Host.Tap(1800.5f, 216.5f);
+        Assert.True(gc.isgp);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_pauses_without_an_ad_request_and_the_pause_button_asks_for_one()
+    {
+        using var rig = new MatchRig(mode: 1, withAds: true);
+        var gc = rig.Controller;
+        rig.Host.PressKey(Key.Escape);
+        Assert.True(gc.isgp);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Football.isPause);
+        Assert.Empty(rig.Ads!.Received);
+
+        Press(rig, new Rect(785, 565, 235, 71));             // resume
+        Assert.False(gc.isgp);
+        Assert.Equal(1f, Time.TimeScale);
+
+        Press(rig, GameController.PauseButtonRect);
+        Assert.True(gc.isgp);
+        Assert.True(Football.isPause);
+        Assert.Equal([1], rig.Ads.Received);
+    }
+
+    [Fact]
+    public void Resume_restarts_the_crowd_and_lets_the_ball_read_touches_0_1_s_later()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var gc = rig.Controller;
+        Assert.Equal(1, rig.Host.Audio.Plays.Count(p => p.Clip == "crowd" && p.Loop));
+        Press(rig, GameController.PauseButtonRect);
+        float clock = gc.seconds;
+        rig.Host.RunSeconds(1);
+        Assert.Equal(clock, gc.seconds);                       // the clock stands still while paused
+
+        Press(rig, new Rect(785, 565, 235, 71));
+        Assert.Equal(2, rig.Host.Audio.Plays.Count(p => p.Clip == "crowd" && p.Loop));
+        Assert.True(Football.isPause);
+        rig.Host.RunSeconds(0.12);
+        Assert.False(Football.isPause);
+        Assert.True(gc.seconds < clock);
+    }
+
+    [Fact]
+    public void While_an_ad_popup_waits_nothing_is_drawn_and_no_end_test_runs()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var gc = rig.Controller;
+        rig.World.Settings.SetInt("wait", 1);
+        gc.durationR = 95;
+        rig.Host.Step(3);
+        Assert.Empty(rig.World.Gui.Commands);
+        Assert.False(gc.isgoTA);
+
+        gc.isgp = true;
+        rig.Host.Step();
+        Assert.Empty(rig.World.Gui.Commands);                  // nor the pause screen
+
+        rig.World.Settings.SetInt("wait", 0);
+        gc.isgp = false;
+        rig.Host.Step();
+        Assert.True(gc.isgoTA);
+        rig.Host.Step();
+        Assert.Contains(rig.World.Gui.Commands, c => c.Texture == gc.goBG);
+    }
+
+    [Fact]
+    public void With_the_first_help_screen_up_the_pause_button_clock_score_and_kick_logo_are_drawn_over_it()
+    {
+        using var rig = new MatchRig(mode: 1, firstRun: true);
+        var gc = rig.Controller;
+        var textures = rig.World.Gui.Commands.Select(c => c.Texture).ToList();
+        int help = textures.IndexOf(gc.helpOne);
+        Assert.True(help >= 0);
+        Assert.True(textures.IndexOf(gc.pauseBtn!.Normal.Background) > help);
+        Assert.True(textures.IndexOf(gc.timeBox) > help);
+        Assert.True(textures.IndexOf(gc.scoreBox) > help);
+        Assert.True(textures.IndexOf(gc.kickLogo) > help);
+        Assert.Contains(rig.World.Gui.Commands, c => c.Text == "01 : 30");
+        Assert.Contains(rig.World.Gui.Commands, c => c.Text == "0");
+    }
+
+    [Fact]
+    public void The_power_bar_at_200_fills_the_upper_half_of_its_frame()
+    {
+        using var rig = new MatchRig(mode: 3);
+        var gc = rig.Controller;
+        var bar = rig.World.Gui.Commands.Single(c => c.Texture == gc.powerBar);
+        Assert.Equal(new Rect(1150, 310, 31, 200), bar.Rect);
+        Assert.Equal(new Rect(1150, 310, 31, 400), rig.World.Gui.Commands.Single(c => c.Texture == gc.powerBG).Rect);
+    }
+
+    [Fact]
+    public void In_the_target_mode_a_miss_shows_no_logo_but_the_next_level_still_follows()
+    {
+        using var rig = new MatchRig(mode: 2);
+        var gc = rig.Controller;
+        rig.Shoot(60);
+        Assert.True(rig.RunUntilLogged("Miss!", 6));
+        rig.Host.Step();
+        Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Texture == gc.missLogo);
+        Assert.True(rig.Logged("turning gui trigger off"));
+        double miss = rig.TimeOf("Miss!");
+        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > miss), 6 * 60));
+        var next = rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > miss).Time;
+        Assert.Equal(3.5, next - miss, 1);                       // 2 s of logo time, then 1.5 s
+    }
+
+    [Fact]
+    public void The_pause_screens_menu_button_sets_the_time_scale_back_and_asks_for_the_menu()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var gc = rig.Controller;
+        Press(rig, GameController.PauseButtonRect);
+        Press(rig, new Rect(283, 565, 235, 71));                 // menu
+        rig.Host.Step();
+        bool menuExists = Engine.Scenes.SceneRegistry.Contains("Menu");
+        Assert.Equal(menuExists ? "Menu" : "Play", rig.World.Scenes.ActiveScene);
+        Assert.Equal(1f, Time.TimeScale);
+        if (!menuExists) Assert.Contains(rig.Log.Lines, l => l.Line.Contains("'Menu'"));
+    }
+}

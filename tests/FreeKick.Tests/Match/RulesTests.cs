@@ -1,0 +1,173 @@
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Timing;
+using FreeKick.Match;
+
+namespace FreeKick.Tests.Match;
+
+public sealed class RulesTests
+{
+    [Theory]
+    [InlineData(300, 300, 300)]
+    [InlineData(200, 300, 300)]
+    [InlineData(400, 300, 400)]
+    [InlineData(0, 0, 0)]
+    public void The_best_score_is_replaced_only_by_a_strictly_higher_score(int best, int score, int after)
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.World.Settings.SetInt("hScoreTA", best);
+        rig.World.Settings.SetInt("Score", score);
+        GameController.KeepBest("hScoreTA", "Score");
+        Assert.Equal(after, rig.Pref("hScoreTA"));
+    }
+
+    [Fact]
+    public void Every_match_start_clears_Score_and_keeps_Score3()
+    {
+        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt("Score", 500); w.Settings.SetInt("Score3", 700); });
+        Assert.Equal(0, rig.Pref("Score"));
+        Assert.Equal(700, rig.Pref("Score3"));
+
+        rig.World.Settings.SetInt("Score", 300);
+        rig.Controller.isgp = true;
+        Time.TimeScale = 0;
+        rig.Host.Step();
+        HudTests.Press(rig, new Rect(533, 565, 235, 71));        // restart
+        rig.Host.Step();
+        Assert.Equal(0, rig.Pref("Score"));
+        Assert.Equal(700, rig.Pref("Score3"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(rig.Controller.isgp);
+        Assert.Equal(200, rig.Controller.barCO);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_clocks_run_in_the_modes_and_nothing_runs_for_an_unknown_mode(int mode)
+    {
+        using var rig = new MatchRig(mode);
+        var gc = rig.Controller;
+        rig.Host.RunSeconds(2);
+        if (mode == 7)
+        {
+            Assert.Null(rig.Ball);
+            Assert.False(rig.Logged("Load Level!!"));
+            Assert.Equal(0f, gc.durationR);
+            return;
+        }
+        Assert.Equal(2f, gc.durationR, 1);
+        if (mode == 1) Assert.Equal(88f, gc.seconds, 1);
+        else Assert.Equal(58f, gc.secs, 1);
+
+        GameController.replaying = true;
+        float d = gc.durationR;
+        rig.Host.RunSeconds(1);
+        Assert.Equal(d, gc.durationR);
+    }
+
+    [Fact]
+    public void Time_attack_ends_at_the_first_pass_after_90_s_with_an_ad_request_and_the_best_score()
+    {
+        using var rig = new MatchRig(mode: 1, withAds: true, before: w => w.Settings.SetInt("hScoreTA", 100));
+        var gc = rig.Controller;
+        rig.World.Settings.SetInt("Score", 400);
+        gc.durationR = 90f;
+        gc.seconds = 0f;
+        rig.Host.Step();                                           // 90 s and a frame: the clock shows 00 : 00 first
+        Assert.True(gc.isgoTA);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0f, gc.durationR);
+        Assert.Equal(400, rig.Pref("hScoreTA"));
+        Assert.Equal([1], rig.Ads!.Received);
+
+        rig.Host.Step();
+        Assert.Contains(rig.World.Gui.Commands, c => c.Texture == gc.goBG);
+        Assert.Contains(rig.World.Gui.Commands, c => c.Text == "400");
+        HudTests.Press(rig, new Rect(400, 565, 235, 71));          // menu
+        Assert.True(rig.Logged("1"));
+    }
+
+    [Fact]
+    public void Target_mode_is_lost_past_60_s_with_a_target_left()
+    {
+        using var rig = new MatchRig(mode: 2, withAds: true);
+        var gc = rig.Controller;
+        gc.durationR = 60.5f;
+        rig.Host.Step();
+        Assert.True(gc.isgoTarget);
+        Assert.False(gc.isWinT);
+        Assert.Equal([1], rig.Ads!.Received);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(1, 1, 1, 2)]
+    [InlineData(1, 2, 1, 3)]
+    [InlineData(1, 3, 1, 4)]
+    [InlineData(1, 4, 1, 4)]
+    public void Target_mode_is_won_with_no_target_left_whatever_the_clock_and_raises_the_speed_by_one(int first, int speed, int firstAfter, int speedAfter)
+    {
+        using var rig = new MatchRig(mode: 2, withAds: true, before: w => { w.Settings.SetInt("mode3First", first); w.Settings.SetInt("Speed", speed); w.Settings.SetInt("Score3", 600); });
+        var gc = rig.Controller;
+        gc.durationR = 75f;                                        // past 60 s, but no target is left
+        foreach (var t in GameObject.FindGameObjectsWithTag("target")) t.SetActive(false);
+        rig.Host.Step();
+        Assert.True(gc.isWinT);
+        Assert.False(gc.isgoTarget);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Empty(rig.Ads!.Received);
+        Assert.Equal(firstAfter, rig.Pref("mode3First"));
+        Assert.Equal(speedAfter, rig.Pref("Speed"));
+        Assert.Equal(600, rig.Pref("hScoreT"));
+    }
+
+    [Fact]
+    public void After_the_first_won_target_match_the_bonus_target_moves()
+    {
+        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt("mode3First", 1); w.Settings.SetInt("Speed", 2); });
+        var target = GameObject.Find("Target 1")!;
+        float x = target.Transform.Position.X;
+        rig.Host.Step(10);
+        Assert.NotEqual(x, target.Transform.Position.X);
+    }
+
+    [Theory]
+    [InlineData(1, 250)]
+    [InlineData(2, 150)]
+    public void The_random_bar_moves_once_per_shot(int eventNo, int after)
+    {
+        using var rig = new MatchRig(mode: 3);
+        var gc = rig.Controller;
+        if (eventNo == 1) Football.isGoal = true; else Football.isMiss = true;
+        rig.Host.Step(5);
+        Assert.Equal(after, gc.barCO);
+        Assert.False(gc.barTrig);
+        Assert.Equal(eventNo, gc.eventNo);
+        Assert.Equal(1, rig.Host.Audio.Plays.Count(p => p.Clip == (eventNo == 1 ? "goal" : "miss") && p.Volume == (eventNo == 1 ? 1f : 3f)));
+    }
+
+    [Theory]
+    [InlineData(400, 1, 400, true, false)]
+    [InlineData(350, 1, 400, true, false)]
+    [InlineData(50, 2, 0, false, true)]
+    [InlineData(0, 2, 0, false, true)]
+    public void A_full_bar_wins_and_an_empty_bar_loses_the_random_match(int bar, int eventNo, int after, bool won, bool lost)
+    {
+        using var rig = new MatchRig(mode: 3, withAds: true, before: w => w.Settings.SetInt("hScoreR", 0));
+        var gc = rig.Controller;
+        rig.World.Settings.SetInt("Score", 300);
+        gc.barCO = bar;
+        gc.eventNo = eventNo;
+        gc.RandomDecrement();
+        Assert.Equal(after, gc.barCO);
+        rig.Host.Step();
+        Assert.Equal(won, gc.isWinR);
+        Assert.Equal(lost, gc.isgoR);
+        Assert.Equal([1], rig.Ads!.Received);
+        Assert.Equal(300, rig.Pref("hScoreR"));
+    }
+}

@@ -1,0 +1,110 @@
+using FreeKick.Ball;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Match;
+
+namespace FreeKick.Tests.Match;
+
+/// <summary>Whole shots in the real scene, read from the log as a player's run would write it.</summary>
+public sealed class ScriptedRunTests
+{
+    private static readonly HashSet<string> ShotLines =
+        ["Load Level!!", "Force applied!", "Misscheck", "Goal!", "Miss!", "Target hit", "turning gui trigger off", "Miss load!"];
+
+    [Fact]
+    public void A_scripted_first_run_writes_the_help_flow_a_miss_and_the_next_level_in_order()
+    {
+        Log.EchoToStdErr = false;
+        var sink = Log.Add(new MemorySink());
+        World.ThrowCallbackExceptions = true;
+        MatchRig.ResetStatics();
+        var dir = Directory.CreateTempSubdirectory("freekick-test-").FullName;
+        try
+        {
+            GameScenes.RegisterAll();
+            var script = InputScript.Parse("""
+                # help screen 1 goes at the first tap; the first swipe calls up help screen 2; the next tap shoots
+                0.5 tap 100 700
+                1.0 swipe 640 520 640 480 0.1
+                1.5 tap 100 700
+                """);
+            var host = new HeadlessHost();
+            host.Run(new RunOptions
+            {
+                FirstScene = "Play", DataDirectory = dir, Script = script, Seconds = 11,
+                BeforeFirstScene = w => w.Settings.SetInt("mode", 1),
+            });
+
+            var lines = sink.Lines.Where(ShotLines.Contains).ToList();
+            Assert.Equal(["Load Level!!", "Force applied!", "Misscheck", "Miss!", "turning gui trigger off", "Miss load!", "Load Level!!"], lines);
+            var stored = File.ReadAllText(Path.Combine(dir, "prefs.json"));
+            Assert.Contains("\"firstTime\": 1", stored);
+            Assert.Contains("\"Score\": 0", stored);
+        }
+        finally
+        {
+            MatchRig.ResetStatics();
+            World.ThrowCallbackExceptions = false;
+            Log.Remove(sink);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_goal_on_layout_1_scores_100_shows_its_logo_for_2_s_and_the_next_level_follows()
+    {
+        using var rig = new MatchRig(mode: 1);
+        var gc = rig.Controller;
+        rig.ForceLevel(1);
+        int from = rig.Log.Lines.Count;
+        var ball = rig.Ball!;
+        rig.Shoot(240, angle: 87);
+
+        Assert.True(rig.RunUntilLogged("Goal!", 5));
+        rig.Host.Step();
+        Assert.Equal(100, rig.Pref("Score"));
+        Assert.Contains(rig.World.Gui.Commands, c => c.Texture == gc.goalLogo);
+        Assert.Contains(rig.World.Gui.Commands, c => c.Text == "100");
+        double goal = rig.TimeOf("Goal!");
+        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > goal), 10 * 60));
+
+        var lines = rig.GameLines(from).Where(ShotLines.Contains).ToList();
+        Assert.Equal(["Force applied!", "Misscheck", "Goal!", "turning gui trigger off", "Miss load!", "Load Level!!"], lines);
+        Assert.False(ball);
+        Assert.Equal(1, rig.Host.Audio.Plays.Count(p => p.Clip == "goal"));
+        double next = rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > goal).Time;
+        Assert.Equal(3.5, next - goal, 1);                            // logo 2 s, then 1.5 s; the ball went at 3 s
+        Assert.False(Football.isGoal);
+        Assert.NotNull(rig.Ball);
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(93f)]
+    public void A_short_swipe_rolls_into_the_wall_of_layout_1(float angle)
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(1);
+        rig.Shoot(150, angle);
+        Assert.True(rig.RunUntilLogged("Miss!", 6));
+        Assert.True(rig.Logged("Collision hurdle"));
+        Assert.False(rig.Logged("Goal!"));
+    }
+
+    [Fact]
+    public void A_very_long_swipe_flies_over_the_bar_of_layout_1()
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(1);
+        var ball = rig.Ball!;
+        float highest = 0;
+        rig.Shoot(400, 87);
+        while (!rig.Logged("Miss!") && rig.Host.RunUntil(() => true, 1))
+            if (ball) highest = MathF.Max(highest, ball.Transform.Position.Y);
+        Assert.False(rig.Logged("Collision hurdle"));
+        Assert.False(rig.Logged("Goal!"));
+        Assert.True(highest > 5, $"highest {highest}");
+    }
+}
