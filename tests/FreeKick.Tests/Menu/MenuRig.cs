@@ -30,6 +30,7 @@ public sealed class MenuRig : IDisposable
         LogLines = Log.Add(new MemorySink());
         World.ThrowCallbackExceptions = true;
         FakeAds.Received.Clear();
+        FreeKick.Tests.Match.MatchRig.ResetStatics();   // a mode choice loads the real match
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
@@ -54,6 +55,7 @@ public sealed class MenuRig : IDisposable
     {
         Log.Remove(LogLines);
         World.ThrowCallbackExceptions = false;
+        FreeKick.Tests.Match.MatchRig.ResetStatics();
     }
 
     public MenuBehaviour Menu => World.Find("Menu")!.GetComponent<MenuBehaviour>()!;

@@ -1,0 +1,35 @@
+using FreeKick.Match;
+using Layout = FreeKick.Menu.Menu.Layout;
+
+namespace FreeKick.Tests.Menu;
+
+/// <summary>The whole loop: menu, a match in the chosen mode, and back through the pause screen's menu button.</summary>
+public class MenuRoundTripTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_match_chosen_in_the_menu_runs_in_that_mode_with_the_menu_sound_setting_and_its_menu_button_comes_back(int mute)
+    {
+        using var rig = new MenuRig(before: w =>
+        {
+            w.Settings.SetInt("firstTime", 1);
+            w.Settings.SetInt("mute", mute);
+        });
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.Random);
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == "Play", 200));
+        rig.Host.Step(2);
+        Assert.Equal(3, GameController.mode);
+        Assert.Equal(mute == 0 ? 1 : 0, rig.Host.Audio.Plays.Count(p => p.Clip == "crowd"));
+
+        rig.Tap(GameController.PauseButtonRect);
+        Assert.Equal(0f, rig.World.Time.TimeScale);
+        rig.Tap(new(283, 565, 235, 71));       // the pause screen's menu button
+        rig.Host.Step(2);
+        Assert.Equal("Menu", rig.World.Scenes.ActiveScene);
+        Assert.Equal(1f, rig.World.Time.TimeScale);
+        Assert.Equal("title", rig.View());
+        Assert.Equal(mute == 0 ? 2 : 0, rig.Host.Audio.Plays.Count(p => p.Clip == "menu music"));
+    }
+}
