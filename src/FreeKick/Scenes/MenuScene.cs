@@ -28,13 +28,15 @@ public static class MenuScene
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.Navy;
 
+        // the music renders while the art is painted (both only on the first visit)
+        var tune = Task.Run(() => MenuMusic.Clip);
         var go = new GameObject(MenuObject);
-        var music = go.AddComponent<AudioSource>();
-        music.Clip = MenuMusic.Clip;
-        music.Loop = true;
-        music.Volume = 0.7f;
         var menu = go.AddComponent<MenuBehaviour>();
         MenuArt.Shared.ApplyTo(menu);
+        var music = go.AddComponent<AudioSource>();
+        music.Clip = tune.GetAwaiter().GetResult();
+        music.Loop = true;
+        music.Volume = 0.7f;
 
         var lineObject = new GameObject(LoadingObject);
         var text = lineObject.AddComponent<GuiText>();
