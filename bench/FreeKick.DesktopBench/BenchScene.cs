@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Engine.Audio;
 using FreeKick.Engine.Core;
 using FreeKick.Engine.Gui;
 using FreeKick.Engine.Mathematics;
@@ -59,11 +60,41 @@ public static class BenchScene
         pe.EmissionRate = 100; pe.Lifetime = 2; pe.Velocity = new Vector3(0, 2, 0); pe.Gravity = new Vector3(0, -1, 0);
         pe.Color = new Color(1, 0.8f, 0.2f);
 
+        new GameObject("Sound").AddComponent<BenchSound>();
+
         var dots = new GameObject("Loading dots").AddComponent<GuiText>();
         dots.Text = "Loading...";
         dots.ViewportPosition = new Vector2(0.5f, 0.08f);
 
         if (WithGui) new GameObject("HUD").AddComponent<BenchHud>();
+    }
+}
+
+/// <summary>A quiet looping hum and a click every half second, so the audio path runs too.</summary>
+public sealed class BenchSound : Behaviour
+{
+    private AudioSource source = null!;
+    private AudioClip click = null!;
+    private float next;
+
+    public override void Start()
+    {
+        var hum = new float[44100];
+        for (int i = 0; i < hum.Length; i++) hum[i] = MathF.Sin(i * 2 * MathF.PI * 110 / 44100) * 0.05f;
+        var tick = new float[2205];
+        for (int i = 0; i < tick.Length; i++) tick[i] = MathF.Sin(i * 0.3f) * (1 - i / 2205f) * 0.2f;
+        click = new AudioClip("click", tick);
+        source = GameObject.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("hum", hum);
+        source.Loop = true;
+        source.Play();
+    }
+
+    public override void Update()
+    {
+        if (Engine.Timing.Time.GameTime < next) return;
+        next += 0.5f;
+        source.PlayOneShot(click, 0.8f);
     }
 }
 
@@ -78,6 +109,8 @@ public sealed class BenchHud : Behaviour
 {
     private Texture2D panel = null!, button = null!, badge = null!;
     private float slider = 0.5f;
+    private readonly GuiStyle buttonText = GuiStyle.Text(32, Color.White, TextAnchor.MiddleCenter, bold: true);
+    private GuiStyle? wrapped;
     private readonly string[] names = ["PLAY", "TARGET", "RANDOM", "SOUND", "MORE", "QUIT"];
 
     public override void Awake()
@@ -98,10 +131,10 @@ public sealed class BenchHud : Behaviour
         for (int i = 0; i < names.Length; i++)
         {
             GUI.DrawTexture(new Rect(40, 120 + i * 100, 256, 80), button);
-            GUI.Label(new Rect(40, 120 + i * 100, 256, 80), names[i], GuiStyle.Text(32, Color.White, TextAnchor.MiddleCenter, bold: true));
+            GUI.Label(new Rect(40, 120 + i * 100, 256, 80), names[i], buttonText);
         }
         GUI.Box(new Rect(900, 40, 340, 120), "SCORE 1200\nTIME 01:23");
-        GUI.Label(new Rect(900, 180, 340, 200), "Swipe the ball toward the goal. A second sideways swipe bends it in flight.", new GuiStyle(GUI.Skin.Label) { WordWrap = true, FontSize = 22 });
+        GUI.Label(new Rect(900, 180, 340, 200), "Swipe the ball toward the goal. A second sideways swipe bends it in flight.", wrapped ??= new GuiStyle(GUI.Skin.Label) { WordWrap = true, FontSize = 22 });
         slider = GUI.HorizontalSlider(new Rect(900, 420, 300, 30), slider, 0, 1);
         var saved = GUI.Matrix;
         GUI.RotateAroundPivot(20, new Vector2(1100, 600));

@@ -114,10 +114,14 @@ public sealed class DesktopHost : IHost
             var clock = Stopwatch.StartNew();
             double last = 0;
             float dt = 1f / 60f;
-            bool closing = false;
+            bool closing = false, focused = true;
             while (true)
             {
                 closing |= WindowShouldClose();
+                // Keys and buttons held when the window loses focus would otherwise stay held.
+                bool nowFocused = IsWindowFocused();
+                if (focused && !nowFocused) world.Input.ReleaseAll();
+                focused = nowFocused;
                 if (IsWindowResized()) SyncScreen(world);
                 BeginDrawing();
                 session.Frame(dt);

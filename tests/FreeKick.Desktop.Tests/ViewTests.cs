@@ -105,4 +105,57 @@ public sealed class ViewTests
         };
         Assert.Equal(topLeft, seen);
     }
+
+    /// <summary>Draws a debug line each frame while <see cref="On"/> is set.</summary>
+    public sealed class Debugger : Behaviour
+    {
+        public bool On = true;
+        public override void Update() { if (On) DebugDraw.Line(new Vector3(-2, 3, 0), new Vector3(2, 3, 0), new Color(0, 0, 1)); }
+    }
+
+    [WindowFact]
+    public void LinesParticlesDebugLinesAndShadowsAreDrawnWhereTheyAre()
+    {
+        var camPos = new Vector3(0, 3, -6);
+        var camEuler = new Vector3(20, 0, 0);
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(camPos, camEuler).BackgroundColor = Color.Black;
+            var ground = SceneKit.Flat("ground", Mesh.Plane, Vector3.Zero, Color.White);
+            var ball = SceneKit.Flat("ball", Mesh.Sphere, new Vector3(-2, 1.2f, 0), new Color(1, 1, 0), 0.3f);
+            ball.BlobShadow = true;
+            var line = new GameObject("line").AddComponent<LineRenderer>();
+            line.SetVertexCount(2);
+            line.SetPosition(0, new Vector3(-2, 2, 0)); line.SetPosition(1, new Vector3(2, 2, 0));
+            line.SetWidth(0.2f, 0.2f);
+            line.Color = new Color(0, 1, 0);
+            var sparks = new GameObject("sparks");
+            sparks.Transform.Position = new Vector3(2, 0.8f, 0);
+            var pe = sparks.AddComponent<ParticleEmitter>();
+            pe.Emit = false; pe.RandomVelocity = Vector3.Zero; pe.Size = 0.3f; pe.Lifetime = 100; pe.Color = new Color(1, 0, 0);
+            pe.EmitBurst(1);
+            new GameObject("debug").AddComponent<Debugger>();
+        });
+        var shot = run.Shot();
+        var rot = MathX.Euler(camEuler);
+        (byte r, byte g, byte b) At(Vector3 p)
+        {
+            var s = CameraMath.WorldToScreen(camPos, rot, 60, 1280, 800, p);
+            return shot[(int)s.X, (int)(800 - s.Y)];
+        }
+        Assert.Equal((0, 255, 0), At(new Vector3(0.5f, 2, 0)));
+        Assert.Equal((255, 0, 0), At(new Vector3(2, 0.8f, 0)));
+#if DEBUG
+        Assert.Equal((0, 0, 255), At(new Vector3(0.5f, 3, 0)));
+#endif
+        var shadow = At(new Vector3(-2, 0, 0));
+        Assert.InRange((int)shadow.r, 100, 235); // darkened, not black
+        Assert.Equal((255, 255, 255), At(new Vector3(-0.5f, 0, 1)));
+        // The line is 0.2 m wide: about 0.2 m × focal length / depth pixels across on screen.
+        var top = CameraMath.WorldToScreen(camPos, rot, 60, 1280, 800, new Vector3(1, 2.1f, 0));
+        var bottom = CameraMath.WorldToScreen(camPos, rot, 60, 1280, 800, new Vector3(1, 1.9f, 0));
+        int x = (int)top.X, green = 0;
+        for (int y = 0; y < 800; y++) if (Picture.Green(shot[x, y].r, shot[x, y].g, shot[x, y].b)) green++;
+        Assert.InRange(green, (int)(top.Y - bottom.Y) - 2, (int)(top.Y - bottom.Y) + 2);
+    }
 }

@@ -100,9 +100,13 @@ public static class GUI
     /// <summary>A button showing a texture.</summary>
     public static bool Button(Rect r, Texture2D texture)
     {
-        var style = new GuiStyle { Normal = { Background = texture } };
+        // One shared style, filled in for each call: the call is over before another one can use it.
+        var style = ImageButtonStyle;
+        style.Normal.Background = texture;
         return Button(r, "", style);
     }
+
+    private static readonly GuiStyle ImageButtonStyle = new();
 
     /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>; dragging sets the value, returned in the same pass, clamped to the range.</summary>
     public static float HorizontalSlider(Rect r, float value, float min, float max)

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Core;
+using FreeKick.Engine.Gui;
+using FreeKick.Engine.Loop;
+using FreeKick.Engine.Mathematics;
+using FreeKick.Engine.Platform;
+
+namespace FreeKick.Desktop.Tests;
+
+/// <summary>A fact that drives the real mouse and keyboard with xdotool; skipped without a display or without xdotool.</summary>
+public sealed class XdotoolFactAttribute : FactAttribute
+{
+    public XdotoolFactAttribute()
+    {
+        if (!Engine.Desktop.DesktopHost.DisplayAvailable) Skip = WindowRun.NoDisplay;
+        else if (!File.Exists("/usr/bin/xdotool")) Skip = "xdotool is not installed (apt-get install xdotool) to drive the real mouse and keyboard";
+    }
+}
+
+/// <summary>The window's own mouse and keyboard, driven by xdotool on the X display (no window manager: the window sits at 0, 0).</summary>
+public sealed class RealInputTests
+{
+    /// <summary>Runs xdotool once the window is up, then records what the game saw.</summary>
+    public sealed class Watcher : Behaviour
+    {
+        public static string Commands = "";
+        public static int Presses, EscapeDowns, F12Downs, ScrollFrames;
+        public static bool SawTouchAtBottomLeftOrigin;
+        private Process? tool;
+
+        public override void Update()
+        {
+            if (Engine.Timing.Time.FrameCount == 10)
+                tool = Process.Start(new ProcessStartInfo("xdotool", Commands.Split(' ')) { UseShellExecute = false });
+            if (Input.GetKeyDown(Key.Escape)) EscapeDowns++;
+            if (Input.GetKeyDown(Key.F12)) F12Downs++;
+            if (Engine.Loop.World.Require().Input.ScrollDelta != 0) ScrollFrames++;
+            if (Input.GetMouseButtonDown(0))
+                SawTouchAtBottomLeftOrigin = MathF.Abs(Input.MousePosition.X - 120) < 1 && MathF.Abs(Input.MousePosition.Y - (Screen.Height - 130)) < 1;
+            if (tool is { HasExited: true } && Engine.Timing.Time.FrameCount > 200) Application.Quit();
+        }
+
+        public override void OnGUI() { if (GUI.Button(new Rect(100, 100, 50, 50), "GO")) Presses++; }
+    }
+
+    [XdotoolFact]
+    public void MouseClickKeysAndWheelReachTheGame()
+    {
+        Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.ScrollFrames = 0;
+        Watcher.SawTouchAtBottomLeftOrigin = false;
+        // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
+        // that arrive within one frame (xdotool's "click 1") are not seen at all.
+        Watcher.Commands = "mousemove 120 130 sleep 0.2 mousedown 1 sleep 0.1 mouseup 1 sleep 0.2 click 4 sleep 0.2 key Escape sleep 0.2 key F12 sleep 0.3";
+        var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
+        using var run = new WindowRun();
+        run.Host.VSync = true;
+        run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 3000);
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(Watcher.Presses == 1, $"presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
+        Assert.True(Watcher.SawTouchAtBottomLeftOrigin, "touch position is pixels from the bottom-left");
+        Assert.Equal(1, Watcher.ScrollFrames);
+        Assert.Equal(1, Watcher.EscapeDowns); // Escape reaches the game and does not close the window
+        Assert.Equal(1, Watcher.F12Downs);
+        var dir = Path.GetDirectoryName(run.ShotPath)!;
+        Assert.Single(Directory.GetFiles(dir, "freekick-*.png"));
+        Assert.Equal(cwdShots, Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length); // raylib's own F12 file is not written
+    }
+}
