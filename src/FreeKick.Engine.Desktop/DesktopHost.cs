@@ -138,8 +138,8 @@ public sealed class DesktopHost : IHost
                 SwapScreenBuffer();
                 PollInputEvents();
                 input.Capture();
-                if (input.Pressed(KeyboardKey.F12)) shotRequested = true;
-                if (input.Pressed(KeyboardKey.F11) || input.Pressed(KeyboardKey.Enter) && input.AltHeld) ToggleFullscreenMode();
+                if (input.Pressed(Key.F12)) shotRequested = true;
+                if (input.Pressed(Key.F11) || input.Pressed(Key.Enter) && input.AltHeld) ToggleFullscreenMode();
                 double now = clock.Elapsed.TotalSeconds;
                 stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
                 dt = (float)Math.Clamp(now - last, 1e-4, 0.25);

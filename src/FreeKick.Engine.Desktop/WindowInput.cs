@@ -35,10 +35,25 @@ internal sealed class WindowInput : IInputSource
             if (IsKeyPressed(rk)) captured.Add(InputEvent.KeyPress(key));
             if (IsKeyReleased(rk)) captured.Add(InputEvent.KeyRelease(key));
         }
+        // raylib reports key states, so a key pressed and released within one frame shows in neither; its queue of
+        // pressed keys still has it, so such a tap becomes a press and a release here.
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            var rk = (KeyboardKey)code;
+            if (IsKeyPressed(rk) || IsKeyDown(rk)) continue;
+            var key = Map(rk);
+            if (key == Key.None) continue;
+            captured.Add(InputEvent.KeyPress(key));
+            captured.Add(InputEvent.KeyRelease(key));
+        }
     }
 
-    /// <summary>True when the key went down in the last capture.</summary>
-    public bool Pressed(KeyboardKey k) => IsKeyPressed(k);
+    /// <summary>True when the key went down in the last capture (also a tap shorter than a frame).</summary>
+    public bool Pressed(Key k)
+    {
+        foreach (var e in captured) if (e.Kind == InputEventKind.KeyDown && e.Key == k) return true;
+        return false;
+    }
 
     /// <summary>True while either Alt key is held.</summary>
     public bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
@@ -48,6 +63,12 @@ internal sealed class WindowInput : IInputSource
     {
         into.AddRange(captured);
         captured.Clear();
+    }
+
+    private static Key Map(KeyboardKey rk)
+    {
+        foreach (var (key, k) in Keys) if (k == rk) return key;
+        return Key.None;
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()

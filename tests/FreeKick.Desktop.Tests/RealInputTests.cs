@@ -31,7 +31,7 @@ public sealed class RealInputTests
 
         public override void Update()
         {
-            if (Engine.Timing.Time.FrameCount == 10)
+            if (Engine.Timing.Time.FrameCount == 30)
                 tool = Process.Start(new ProcessStartInfo("xdotool", Commands.Split(' ')) { UseShellExecute = false });
             if (Input.GetKeyDown(Key.Escape)) EscapeDowns++;
             if (Input.GetKeyDown(Key.F12)) F12Downs++;
@@ -50,8 +50,9 @@ public sealed class RealInputTests
         Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.ScrollFrames = 0;
         Watcher.SawTouchAtBottomLeftOrigin = false;
         // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
-        // that arrive within one frame (xdotool's "click 1") are not seen at all.
-        Watcher.Commands = "mousemove 120 130 sleep 0.2 mousedown 1 sleep 0.1 mouseup 1 sleep 0.2 click 4 sleep 0.2 key Escape sleep 0.2 key F12 sleep 0.3";
+        // that arrive within one frame (xdotool's "click 1", or a slow frame on a busy machine) are not seen at all.
+        // Keys are typed at xdotool's speed: a tap shorter than a frame still counts.
+        Watcher.Commands = "mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.5";
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
         run.Host.VSync = true;
