@@ -87,4 +87,57 @@ public sealed class GuiDrawingTests
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(1, Clicker.Presses);
     }
+
+    /// <summary>A black texture with white text drawn in; turned blue (a new version) on frame 5.</summary>
+    public sealed class Repainter : Behaviour
+    {
+        private Texture2D sign = null!, panel = null!;
+
+        public override void Awake()
+        {
+            sign = new Texture2D(200, 100);
+            new TexturePainter(sign).Clear(Color.Black).Text("HI", 0, 0, 200, 100, 60, Color.White);
+            panel = new Texture2D(16, 16);
+            new TexturePainter(panel).Clear(new Color(1, 0, 0));
+        }
+
+        public override void Update()
+        {
+            if (Engine.Timing.Time.FrameCount == 5) new TexturePainter(panel).Clear(new Color(0, 0, 1));
+        }
+
+        public override void OnGUI()
+        {
+            GUI.DrawTexture(new Rect(100, 100, 200, 100), sign);
+            GUI.DrawTexture(new Rect(400, 100, 100, 100), panel);
+        }
+    }
+
+    [WindowFact]
+    public void TexturesCarryTheirTextAndFollowTheirVersion()
+    {
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(Vector3.Zero, Vector3.Zero).BackgroundColor = new Color(0.5f, 0.5f, 0.5f);
+            new GameObject("r").AddComponent<Repainter>();
+        }, frames: 10);
+        var shot = run.Shot();
+        var text = shot.Bounds((r, g, b) => r > 220 && g > 220 && b > 220);
+        Assert.NotNull(text);
+        var (x0, y0, x1, y1) = text!.Value;
+        Assert.True(x0 > 150 && x1 < 250 && y0 > 110 && y1 < 190, $"text drawn at {text}, not centred in its texture");
+        Assert.Equal((400, 100, 499, 199), shot.Bounds(Picture.Blue));
+        Assert.Null(shot.Bounds(Picture.Red));
+    }
+
+    [WindowFact]
+    public void PngFilesLoadAsTextures()
+    {
+        using var run = new WindowRun().Run(() => SceneKit.Flat("x", Mesh.Cube, Vector3.Zero, Color.White));
+        var tex = Texture2D.LoadPng(run.ShotPath);
+        Assert.NotNull(tex);
+        Assert.Equal((1280, 800), (tex!.Width, tex.Height));
+        Assert.Equal(Color.FromBytes(0, 0, 0), tex.GetPixel(5, 5)); // no camera: a black window
+        Assert.Null(Texture2D.LoadPng(Path.Combine(Path.GetTempPath(), "no-such-file.png")));
+    }
 }
