@@ -13,7 +13,7 @@ public static class MatchSpeed
     public static int Run(string[] args)
     {
         int seed = args.Length >= 2 && args[0] == "--seed" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
-        for (int run = 0; run < 3; run++) // the first run pays for start-up (JIT, textures); the later ones are the figure
+        for (int run = 0; run < 5; run++) // the first run pays for start-up (JIT, textures); the later ones are the figure
         {
             var clock = Stopwatch.StartNew();
             AutoplayBot? bot = null;

@@ -23,14 +23,20 @@ public static partial class PlayScene
     /// <summary>Height of the grass: a resting ball's centre (0.3073675) minus its radius.</summary>
     public const float GroundY = 0.3073675f - BallRadius;
 
+    // Ball settings chosen with the shot map (docs/shotmap): with the kick's impulse and lift they give each layout a
+    // narrow band of swipe lengths between short and over the bar, and a bend that curls a wide shot back in.
+
     /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift this gives a dipping free kick.</summary>
-    public const float BallMass = 1.2f;
+    public const float BallMass = 1.7f;
 
-    /// <summary>Linear drag of the ball in flight.</summary>
-    public const float BallDrag = 0.25f;
+    /// <summary>Linear drag of the ball in flight (low: long free kicks from layout 5 still carry to the goal).</summary>
+    public const float BallDrag = 0.02f;
 
-    /// <summary>Angular drag of the ball in flight.</summary>
-    public const float BallAngularDrag = 0.5f;
+    /// <summary>Angular drag of the ball (low, so a rolling ball keeps going).</summary>
+    public const float BallAngularDrag = 0.2f;
+
+    /// <summary>Bounciness of the ball: a dropping shot hops on toward the goal.</summary>
+    public const float BallBounciness = 0.5f;
 
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
@@ -102,7 +108,9 @@ public static partial class PlayScene
         body.AngularDrag = BallAngularDrag;
         body.ContinuousCollision = true;
         body.IsKinematic = true;
-        go.AddComponent<SphereCollider>().Radius = 0.5f;
+        var shape = go.AddComponent<SphereCollider>();
+        shape.Radius = 0.5f;
+        shape.Bounciness = BallBounciness;
         go.AddComponent<ConstantForce>().Enabled = false;
         go.AddComponent<AudioSource>();
         go.AddComponent<Football>().tin = GameSounds.TargetTin;
