@@ -9,6 +9,7 @@ namespace FreeKick.Autoplay;
 /// pause and end screens) and answers with touches only, through the same input path as a finger. It waits for the
 /// kick logo, swipes from the ball toward a point in the goal with some spread, sometimes bends the ball with a second
 /// swipe in flight, taps the help screens away and restarts from the end screens. Seeded: one seed, one match.
+/// Each touch it makes is logged ("autoplay: swipe (x, y) to (x, y) over n frames", "autoplay: tap (x, y)", window pixels).
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -145,6 +146,7 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Down in the next frame, moves along the line, up <paramref name="frames"/> frames later (window pixels).</summary>
     private void SwipeWindow(Vector2 a, Vector2 b, int frames)
     {
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autoplay: swipe ({a.X:F0}, {a.Y:F0}) to ({b.X:F0}, {b.Y:F0}) over {frames} frames"));
         queue.Add((frame + 1, InputEvent.Down(a.X, a.Y)));
         for (int i = 1; i <= frames; i++)
         {
@@ -159,6 +161,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Tap(float x, float y, int pauseFrames)
     {
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autoplay: tap ({x:F0}, {y:F0})"));
         queue.Add((frame + 1, InputEvent.Move(x, y)));
         queue.Add((frame + 2, InputEvent.Down(x, y)));
         queue.Add((frame + 3, InputEvent.Up(x, y)));

@@ -39,15 +39,19 @@ public static class FigureClips
         .Track(LegL, K(0, -12, 0, -8), K(1.4f, -12, 0, -8))
         .Track(LegR, K(0, -12, 0, 8), K(1.4f, -12, 0, 8));
 
-    /// <summary>A high side dive toward the keeper's own right (<paramref name="side"/> 1) or left (−1).</summary>
+    /// <summary>
+    /// A high side dive toward the keeper's own right (<paramref name="side"/> 1) or left (−1). The slide along the line
+    /// carries the keeper to the post, so the body stretches out from a hip held a little back toward the middle: arms
+    /// and torso reach to the post, the legs trail toward the centre, and the whole span blocks shots on that side.
+    /// </summary>
     private static AnimationClip KeeperDive(string name, float side) => new AnimationClip(name)
         .Track(Body,
             M(0, new(8, 0, 0), new(0, -0.08f, 0)),
-            M(0.1f, new(5, 0, side * -15), new(side * 0.2f, -0.15f, 0)),
-            M(0.35f, new(0, 0, side * -70), new(side * 1.0f, 0.45f, 0)),
-            M(0.55f, new(0, 0, side * -80), new(side * 1.2f, 0.3f, 0)),
-            M(0.9f, new(0, 0, side * -88), new(side * 1.3f, -0.5f, 0)),
-            M(1.5f, new(0, 0, side * -88), new(side * 1.3f, -0.5f, 0)))
+            M(0.1f, new(5, 0, side * -20), new(side * -0.2f, -0.15f, 0)),
+            M(0.35f, new(0, 0, side * -75), new(side * -0.65f, 0.35f, 0)),
+            M(0.6f, new(0, 0, side * -82), new(side * -0.8f, 0.2f, 0)),
+            M(0.95f, new(0, 0, side * -88), new(side * -0.8f, -0.5f, 0)),
+            M(1.5f, new(0, 0, side * -88), new(side * -0.8f, -0.5f, 0)))
         .Track(ArmR, K(0, -25, 0, side * 25), K(0.3f, 0, 0, side > 0 ? 172 : -10), K(1.5f, 0, 0, side > 0 ? 172 : -10))
         .Track(ArmL, K(0, -25, 0, -25 * side), K(0.3f, 0, 0, side > 0 ? 10 : -172), K(1.5f, 0, 0, side > 0 ? 10 : -172))
         .Track(LegL, K(0, -12, 0, -8), K(0.35f, 0, 0, side > 0 ? -20 : -5), K(1.5f, 0, 0, side > 0 ? -20 : -5))

@@ -31,14 +31,15 @@ public class KeeperPoseTests : OpponentsFixture
     [Theory]
     [InlineData("high_right", "DiveRight", -1f)] // the keeper's right is the world's −x when it faces the kicker
     [InlineData("high_left", "DiveLeft", 1f)]
-    public void A_side_dive_carries_the_colliders_to_that_side_and_up(string parameter, string state, float worldSide)
+    public void A_side_dive_with_its_slide_carries_the_colliders_to_that_side_and_up(string parameter, string state, float worldSide)
     {
-        var armBefore = Hand(worldSide < 0 ? "ArmR" : "ArmL");
+        var keeper = keeperObj.GetComponent<Keeper>()!;
         anim.SetBool(parameter, true);
+        if (worldSide < 0) keeper.moveLeft = true; else keeper.moveRight = true;
         Host.RunSeconds(0.4);
         Assert.Equal(state, anim.CurrentState);
         var arm = Hand(worldSide < 0 ? "ArmR" : "ArmL");
-        Assert.True((arm.X - armBefore.X) * worldSide > 1.2f, $"the arm moved {arm.X - armBefore.X:F2} m along x, {arm} from {armBefore}");
+        Assert.True(arm.X * worldSide > 2.5f, $"the arm reaches x = {arm.X:F2}");
         Assert.True(arm.Y > 1.2f, $"the arm is {arm.Y:F2} m up");
         anim.SetBool(parameter, false);            // off drops the parameter: the dive goes on
         Host.RunSeconds(0.3);
