@@ -25,6 +25,9 @@ internal sealed class BodyState
     /// <summary>The set of shapes changed; rebuilt before the next step.</summary>
     public bool ShapesDirty;
 
+    /// <summary>Pose of a static body (kept here so that looking for obstacles costs no simulation reads).</summary>
+    public (Vector3 position, Quaternion rotation) Pose;
+
     /// <summary>The transform's change stamp the body last agreed with.</summary>
     public long Stamp;
 
@@ -88,7 +91,7 @@ internal sealed class ShapeState
     public Vector3 LocalPosition, Scale;
     public Quaternion LocalRotation = Quaternion.Identity;
 
-    /// <summary>Radius of a sphere around the shape's centre that holds the whole shape (metres); used by the swept trigger test.</summary>
+    /// <summary>Radius of a sphere around the shape's centre that holds the whole shape (metres); for the swept trigger test and obstacle search.</summary>
     public float BoundingRadius;
 
     /// <summary>The collider was a trigger volume when the shape was built.</summary>

@@ -60,23 +60,28 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>The static or kinematic solid shape nearest to a point within 0.1 m of the moving shape's surface, and the normal towards the point.</summary>
     private (ShapeState shape, Vector3 normal, Vector3 surface)? NearestObstacle(ShapeState moving, Vector3 point)
     {
-        float reach = moving.BoundingRadius - moving.LocalPosition.Length() + 0.1f;
+        float reach = moving.BoundingRadius + 0.1f;
         (ShapeState, Vector3, Vector3)? best = null;
         float bestDistance = reach;
         var layers = owner.Layers;
-        foreach (var list in new[] { statics, bodies })
-            foreach (var o in list)
-            {
-                if (o.IsDynamic || o == moving.Owner) continue;
-                foreach (var sh in o.Shapes)
-                {
-                    if (sh.IsTrigger || sh.Shape is null) continue;
-                    if (!layers.Collide(sh.Collider.GameObject.Layer, moving.Collider.GameObject.Layer)) continue;
-                    var (c, q) = WorldPose(sh, o.Body.Position, o.Body.Orientation);
-                    var (p, n, d) = ShapeGeometry.Nearest(sh, c, q, point);
-                    if (d < bestDistance) { bestDistance = d; best = (sh, n, p); }
-                }
-            }
+        int layer = moving.Collider.GameObject.Layer;
+        foreach (var o in statics) Look(o, o.Pose);
+        foreach (var o in bodies)
+            if (!o.IsDynamic && o != moving.Owner) Look(o, (o.Body.Position, o.Body.Orientation));
         return best;
+
+        void Look(BodyState o, (Vector3 position, Quaternion rotation) pose)
+        {
+            foreach (var sh in o.Shapes)
+            {
+                if (sh.IsTrigger || sh.Shape is null) continue;
+                var (c, q) = WorldPose(sh, pose.position, pose.rotation);
+                float far = sh.BoundingRadius + bestDistance;
+                if (Vector3.DistanceSquared(c, point) > far * far) continue;
+                if (!layers.Collide(sh.Collider.GameObject.Layer, layer)) continue;
+                var (p, n, d) = ShapeGeometry.Nearest(sh, c, q, point);
+                if (d < bestDistance) { bestDistance = d; best = (sh, n, p); }
+            }
+        }
     }
 }

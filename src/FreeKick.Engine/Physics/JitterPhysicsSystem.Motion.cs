@@ -21,8 +21,9 @@ internal sealed partial class JitterPhysicsSystem
         {
             var t = s.Transform;
             if (t.ChangeStamp == s.Stamp) continue;
-            s.Body.Position = t.Position;
-            s.Body.Orientation = t.Rotation;
+            s.Pose = (t.Position, t.Rotation);
+            s.Body.Position = s.Pose.position;
+            s.Body.Orientation = s.Pose.rotation;
             s.Stamp = t.ChangeStamp;
         }
         GatherConstantForces();

@@ -36,7 +36,7 @@ internal sealed partial class JitterPhysicsSystem
                 sh.IsTrigger = pass == 1;
                 var (shape, radius) = ShapeBuilder.Build(sh.Collider, scale, p, r);
                 sh.Shape = shape;
-                sh.BoundingRadius = radius + p.Length();
+                sh.BoundingRadius = radius;
                 b.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 shapesById[shape.ShapeId] = sh;
                 if (pass == 1) continue;

@@ -148,7 +148,7 @@ internal sealed partial class JitterPhysicsSystem
         b.MotionType = MotionType.Static;
         b.Position = t.Position;
         b.Orientation = t.Rotation;
-        var s = new BodyState(b, t, null, c) { Stamp = t.ChangeStamp };
+        var s = new BodyState(b, t, null, c) { Stamp = t.ChangeStamp, Pose = (t.Position, t.Rotation) };
         statics.Add(s);
         return s;
     }

@@ -62,7 +62,7 @@ internal sealed partial class JitterPhysicsSystem
                 if (sh.IsTrigger || sh.Shape is null) continue;
                 var (p0, _) = WorldPose(sh, s.PrePosition, s.PreRotation);
                 var (p1, _) = WorldPose(sh, b.Position, b.Orientation);
-                float radius = sh.BoundingRadius - sh.LocalPosition.Length();
+                float radius = sh.BoundingRadius;
                 if (moved < radius * 0.5f && Vector3.Distance(p0, p1) < radius * 0.5f) continue;
                 foreach (var t in triggers)
                 {

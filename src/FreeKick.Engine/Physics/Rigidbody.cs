@@ -8,8 +8,12 @@ namespace FreeKick.Engine.Physics;
 /// Settings: <see cref="Mass"/> (kg, default 1), <see cref="IsKinematic"/>, <see cref="UseGravity"/> (default true),
 /// <see cref="Drag"/> and <see cref="AngularDrag"/> (each physics step the velocity is multiplied by 1 / (1 + drag × 0.02);
 /// defaults 0 and 0.05), <see cref="FreezeRotation"/>, <see cref="ContinuousCollision"/> for fast bodies.
-/// Moving the object's transform by code teleports a dynamic body; a kinematic body follows its transform (and the
-/// transforms of its ancestors) during the next physics step and pushes dynamic bodies on its way.
+/// Moving the object's transform by code teleports a dynamic body (its velocity stays); a kinematic body follows its
+/// transform (and the transforms of its ancestors) during the next physics step and pushes dynamic bodies on its way,
+/// unless the transform jumped more than 1 m or 90 degrees, which is a teleport too.
+/// The body turns about its object's origin, so a compound body should have its origin at its centre of mass.
+/// Bounciness and friction belong to the colliders. There is no rolling resistance: a rolling ball slows by drag and angular drag.
+/// A body at rest for a second goes to sleep and costs nothing until something touches, pushes or moves it.
 /// The body joins the simulation at the first physics step after it is made (a copy brings its settings along),
 /// takes no part while its object is inactive and leaves when it is destroyed.
 /// </summary>
