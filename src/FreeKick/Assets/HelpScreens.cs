@@ -7,15 +7,12 @@ public static class HelpScreens
     public static Texture2D Swipe()
     {
         var (tex, p) = Backdrop("helpOne", "HOW TO SHOOT");
-        Ball(p, 470, 610, 34);
-        Finger(p, 470, 610, 455, 330);
-        Arrow(p, 470, 575, 455, 330, ArtKit.Gold);
-        Finger(p, 520, 610, 640, 380);
-        Arrow(p, 520, 580, 640, 380, ArtKit.Shade(ArtKit.Gold, -0.35f));
-        p.Text("Swipe up from the ball.", 690, 300, 520, 50, 34, ArtKit.Ink, true, TextAnchor.MiddleLeft);
-        p.Text("The direction of the swipe aims the shot.", 690, 360, 520, 40, 26, ArtKit.Ink, false, TextAnchor.MiddleLeft);
-        p.Text("A longer swipe shoots harder and higher:", 690, 410, 520, 40, 26, ArtKit.Ink, false, TextAnchor.MiddleLeft);
-        p.Text("too short hits the wall, too long clears the bar.", 690, 450, 520, 40, 26, ArtKit.Ink, false, TextAnchor.MiddleLeft);
+        Ball(p, 300, 690, 30);
+        Arrow(p, 300, 655, 285, 300, ArtKit.Gold);
+        Finger(p, 300, 690, 285, 300);
+        Arrow(p, 335, 665, 420, 380, ArtKit.Shade(ArtKit.Gold, -0.35f));
+        Lines(p, ("Swipe up from the ball.", 34, true), ("The direction of the swipe aims the shot.", 26, false),
+            ("A longer swipe shoots harder and higher:", 26, false), ("too short hits the wall, too long clears the bar.", 26, false));
         TapHint(p, "TAP TO CONTINUE");
         return tex;
     }
@@ -24,25 +21,34 @@ public static class HelpScreens
     public static Texture2D Curve()
     {
         var (tex, p) = Backdrop("helpTwo", "BEND IT");
-        // The ball's path, bending to the right.
-        float px = 470, py = 640;
+        // The ball's path, curling to the right, and the sideways swipe that curls it.
+        float px = 250, py = 700;
         for (int i = 1; i <= 24; i++)
         {
             float t = i / 24f;
-            float x = 470 + 150 * t * t, y = 640 - 330 * t;
+            float x = 250 + 160 * t * t, y = 700 - 420 * t;
             p.Line(px, py, x, y, 6, ArtKit.Ink.WithAlpha(0.35f + 0.5f * t));
             px = x; py = y;
         }
-        Ball(p, 470, 640, 26);
-        Ball(p, 620, 310, 20);
-        Arrow(p, 330, 470, 560, 470, ArtKit.Gold);
-        Finger(p, 330, 470, 560, 470);
-        p.Text("While the ball is in the air,", 690, 300, 520, 50, 34, ArtKit.Ink, true, TextAnchor.MiddleLeft);
-        p.Text("swipe left or right to curl it.", 690, 350, 520, 50, 34, ArtKit.Ink, true, TextAnchor.MiddleLeft);
-        p.Text("Hold the swipe longer for more bend.", 690, 420, 520, 40, 26, ArtKit.Ink, false, TextAnchor.MiddleLeft);
-        p.Text("Bend it soon: the curl only works early in the flight.", 690, 460, 520, 40, 24, ArtKit.Ink, false, TextAnchor.MiddleLeft);
+        Ball(p, 250, 700, 24);
+        Ball(p, 410, 280, 18);
+        Arrow(p, 190, 520, 420, 520, ArtKit.Gold);
+        Finger(p, 190, 520, 420, 520);
+        Lines(p, ("While the ball is in the air,", 34, true), ("swipe left or right to curl it.", 34, true),
+            ("Hold the swipe longer for more bend.", 26, false), ("Bend it early: the curl only works in the first part of the flight.", 24, false));
         TapHint(p, "TAP TO SHOOT");
         return tex;
+    }
+
+    /// <summary>The explanation, below the band where the kick prompt shows.</summary>
+    private static void Lines(TexturePainter p, params (string Text, float Size, bool Bold)[] lines)
+    {
+        float y = 440;
+        foreach (var (text, size, bold) in lines)
+        {
+            p.Text(text, 470, y, 660, size + 14, size, ArtKit.Ink, bold, TextAnchor.MiddleLeft);
+            y += size + 16;
+        }
     }
 
     private static (Texture2D, TexturePainter) Backdrop(string name, string title)
@@ -50,16 +56,17 @@ public static class HelpScreens
         var tex = new Texture2D(1280, 800, name);
         var p = new TexturePainter(tex);
         p.Clear(new Color(0, 0, 0, 0.45f));
-        p.FillRoundedGradient(250, 230, 1000, 520, 30, ArtKit.Navy.WithAlpha(0.88f), ArtKit.Shade(ArtKit.Navy, -0.4f).WithAlpha(0.88f));
-        p.StrokeRoundedRect(250, 230, 1000, 520, 30, 4, ArtKit.Gold);
-        ArtKit.TitleText(p, title, 250, 160, 1000, 70, 58, ArtKit.Gold);
+        // The panel leaves the clock, the score and the pause button free; the kick prompt shows over its middle band.
+        p.FillRoundedGradient(140, 160, 1000, 610, 30, ArtKit.Navy.WithAlpha(0.88f), ArtKit.Shade(ArtKit.Navy, -0.4f).WithAlpha(0.88f));
+        p.StrokeRoundedRect(140, 160, 1000, 610, 30, 4, ArtKit.Gold);
+        ArtKit.TitleText(p, title, 140, 172, 1000, 72, 58, ArtKit.Gold);
         return (tex, p);
     }
 
     private static void TapHint(TexturePainter p, string text)
     {
-        p.FillRoundedRect(760, 640, 380, 70, 22, ArtKit.Green);
-        ArtKit.TitleText(p, text, 760, 640, 380, 70, 30, ArtKit.Ink);
+        p.FillRoundedRect(730, 670, 380, 70, 22, ArtKit.Green);
+        ArtKit.TitleText(p, text, 730, 670, 380, 70, 30, ArtKit.Ink);
     }
 
     private static void Ball(TexturePainter p, float x, float y, float r)

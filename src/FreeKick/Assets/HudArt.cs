@@ -54,8 +54,8 @@ public static class HudArt
         RestartBtn = ArtKit.ImageButton(235, 71, "RESTART", ArtKit.Orange, "restartBtn"),
         NextBtn = ArtKit.ImageButton(235, 71, "NEXT", ArtKit.Gold, "nextBtn"),
         ReplayBtn = ArtKit.ImageButton(235, 71, "REPLAY", ArtKit.Blue, "replayBtn"),
-        TimeText = ArtKit.Text(36, ArtKit.Ink),
-        ScoreText = ArtKit.Text(36, ArtKit.Ink),
+        TimeText = ArtKit.Text(38, ArtKit.Ink),
+        ScoreText = ArtKit.Text(40, ArtKit.Ink),
         ScoreText2 = ArtKit.Text(46, ArtKit.Gold),
         HScoreText = ArtKit.Text(38, ArtKit.Ink),
     };
@@ -77,14 +77,14 @@ public static class HudArt
     {
         var tex = new Texture2D(213, 109, "timeBox");
         var p = new TexturePainter(tex);
-        p.FillRoundedGradient(0, 6, 213, 84, 22, ArtKit.Shade(ArtKit.Navy, 0.15f).WithAlpha(0.9f), ArtKit.Navy.WithAlpha(0.9f));
-        p.StrokeRoundedRect(0, 6, 213, 84, 22, 3, ArtKit.Gold);
-        p.FillCircle(44, 48, 27, ArtKit.Ink);
-        p.FillCircle(44, 48, 21, ArtKit.Navy);
-        p.FillRect(39, 13, 10, 8, ArtKit.Ink);
-        p.Line(44, 48, 44, 32, 4, ArtKit.Gold);
-        p.Line(44, 48, 55, 54, 4, ArtKit.Gold);
-        p.Text("TIME", 0, 88, 88, 20, 15, ArtKit.Ink, true);
+        p.FillRoundedGradient(0, 0, 213, 78, 22, ArtKit.Shade(ArtKit.Navy, 0.15f).WithAlpha(0.9f), ArtKit.Navy.WithAlpha(0.9f));
+        p.StrokeRoundedRect(0, 0, 213, 78, 22, 3, ArtKit.Gold);
+        p.FillCircle(44, 42, 25, ArtKit.Ink);
+        p.FillCircle(44, 42, 19, ArtKit.Navy);
+        p.FillRect(39, 9, 10, 8, ArtKit.Ink);
+        p.Line(44, 42, 44, 28, 4, ArtKit.Gold);
+        p.Line(44, 42, 54, 48, 4, ArtKit.Gold);
+        p.Text("TIME", 0, 80, 88, 22, 16, ArtKit.Ink, true);
         return tex;
     }
 
@@ -93,16 +93,16 @@ public static class HudArt
     {
         var tex = new Texture2D(200, 95, "scoreBox");
         var p = new TexturePainter(tex);
-        p.FillRoundedGradient(0, 4, 200, 80, 22, ArtKit.Shade(ArtKit.Navy, 0.15f).WithAlpha(0.9f), ArtKit.Navy.WithAlpha(0.9f));
-        p.StrokeRoundedRect(0, 4, 200, 80, 22, 3, ArtKit.Gold);
-        p.FillCircle(26, 44, 17, ArtKit.Ink);
-        p.FillCircle(26, 44, 6, new Color(0.1f, 0.1f, 0.1f));
+        p.FillRoundedGradient(0, 0, 200, 74, 22, ArtKit.Shade(ArtKit.Navy, 0.15f).WithAlpha(0.9f), ArtKit.Navy.WithAlpha(0.9f));
+        p.StrokeRoundedRect(0, 0, 200, 74, 22, 3, ArtKit.Gold);
+        p.FillCircle(26, 37, 17, ArtKit.Ink);
+        p.FillCircle(26, 37, 6, new Color(0.1f, 0.1f, 0.1f));
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5 - MathF.PI / 2;
-            p.Line(26 + MathF.Cos(a) * 6, 44 + MathF.Sin(a) * 6, 26 + MathF.Cos(a) * 16, 44 + MathF.Sin(a) * 16, 2.5f, new Color(0.1f, 0.1f, 0.1f));
+            p.Line(26 + MathF.Cos(a) * 6, 37 + MathF.Sin(a) * 6, 26 + MathF.Cos(a) * 16, 37 + MathF.Sin(a) * 16, 2.5f, new Color(0.1f, 0.1f, 0.1f));
         }
-        p.Text("SCORE", 0, 80, 54, 15, 11, ArtKit.Ink, true);
+        p.Text("SCORE", 0, 76, 60, 19, 14, ArtKit.Ink, true);
         return tex;
     }
 

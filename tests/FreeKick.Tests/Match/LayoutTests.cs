@@ -99,3 +99,22 @@ public sealed class LayoutTests
         Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Texture == gc.kickLogo);
     }
 }
+
+public sealed class TargetBoardTests
+{
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 6, 6)]
+    [InlineData(3, 5, 0)]
+    public void The_target_boards_are_in_play_only_in_the_target_mode(int mode, int tagged, int live)
+    {
+        using var rig = new MatchRig(mode);
+        rig.Host.Step(2);
+        var boards = GameObject.FindGameObjectsWithTag("target");
+        Assert.Equal(tagged, boards.Length);
+        int inPlay = boards.Count(b => b.GetComponent<Renderer>()!.Enabled && b.GetComponentsInChildren<Collider>().All(c => c.Enabled));
+        Assert.Equal(live, inPlay);
+        Assert.Equal(mode == 2, GameObject.Find("Target 1") is not null);
+        Assert.Equal(mode != 2, GameObject.Find("Goal Col") is not null);
+    }
+}
