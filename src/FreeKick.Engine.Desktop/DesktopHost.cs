@@ -97,20 +97,27 @@ public sealed class DesktopHost : IHost
             session = new HostSession(options, new WorldServices { Audio = audio }, input);
             var world = session.World;
             SyncScreen(world);
-            bool shotRequested = false;
+            bool shotRequested = false, drawFaultLogged = false;
             // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
-            world.Drawing += w =>
+            world.Drawing += w => Guarded(w, overlay: false);
+            world.DrawingGui += w => Guarded(w, overlay: true);
+
+            void Guarded(World w, bool overlay)
             {
                 stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
-                scene.Draw(w, w.Screen.Width, w.Screen.Height);
+                try
+                {
+                    if (overlay) gui.Draw(w, w.Screen.Width, w.Screen.Height);
+                    else scene.Draw(w, w.Screen.Width, w.Screen.Height);
+                }
+                catch (Exception ex) when (ex is not OutOfMemoryException)
+                {
+                    // A fault in drawing costs the picture of a frame, never the game; it is logged once.
+                    if (!drawFaultLogged) Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+                    drawFaultLogged = true;
+                }
                 stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
-            };
-            world.DrawingGui += w =>
-            {
-                stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
-                gui.Draw(w, w.Screen.Width, w.Screen.Height);
-                stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
-            };
+            }
             var clock = Stopwatch.StartNew();
             double last = 0;
             float dt = 1f / 60f;
@@ -155,7 +162,7 @@ public sealed class DesktopHost : IHost
         {
             session?.Finish();
             GpuTexture.UnloadAll();
-            GpuMesh.UnloadAll([Rendering.Mesh.Cube, Rendering.Mesh.Sphere, Rendering.Mesh.Cylinder, Rendering.Mesh.Capsule, Rendering.Mesh.Plane, Rendering.Mesh.Quad]);
+            GpuMesh.UnloadAll();
             scene.Unload();
             fonts.Unload();
             if (audio is RaylibAudioOutput ra) ra.Close();

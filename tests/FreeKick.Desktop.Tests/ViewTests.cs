@@ -158,4 +158,28 @@ public sealed class ViewTests
         for (int y = 0; y < 800; y++) if (Picture.Green(shot[x, y].r, shot[x, y].g, shot[x, y].b)) green++;
         Assert.InRange(green, (int)(top.Y - bottom.Y) - 2, (int)(top.Y - bottom.Y) + 2);
     }
+
+    /// <summary>A square built by code, kept across windows the way a class-wide field keeps it.</summary>
+    private static readonly Mesh Square = new(
+        [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)],
+        [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        [0, 2, 1, 0, 3, 2]);
+
+    [WindowFact]
+    public void MeshesBuiltByCodeDrawInEveryWindowOfTheProcess()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            using var run = new WindowRun().Run(() =>
+            {
+                SceneKit.Camera(new Vector3(0, 0, -5), Vector3.Zero);
+                SceneKit.Flat("square", Square, Vector3.Zero, new Color(1, 0, 0));
+            });
+            var red = run.Shot().Bounds(Picture.Red);
+            Assert.NotNull(red);
+            // 2 m across at 5 m with a 60 degree view on 800 rows: 2 / (2 × 5 × tan 30°) × 800 ≈ 277 pixels.
+            Assert.InRange(red!.Value.y1 - red.Value.y0 + 1, 275, 279);
+        }
+    }
 }

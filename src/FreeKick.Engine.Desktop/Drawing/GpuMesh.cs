@@ -14,7 +14,7 @@ internal sealed unsafe class GpuMesh
     /// <summary>Radius of the mesh's bounding sphere about its origin, in mesh units.</summary>
     public float Radius;
 
-    private static readonly List<GpuMesh> All = new();
+    private static readonly List<(Rendering.Mesh owner, GpuMesh gpu)> All = new();
 
     /// <summary>The uploaded form of a mesh, made on first use.</summary>
     public static GpuMesh Of(Rendering.Mesh mesh)
@@ -24,18 +24,18 @@ internal sealed unsafe class GpuMesh
         g = new GpuMesh { Mesh = Upload(full), Radius = full.BoundRadius() };
         g.Coarse = MeshGeometry.HasCoarse(mesh.Kind) ? Upload(MeshGeometry.Of(mesh, coarse: true)) : g.Mesh;
         mesh.BackendHandle = g;
-        All.Add(g);
+        All.Add((mesh, g));
         return g;
     }
 
-    /// <summary>Frees every uploaded mesh (before the window closes) and forgets them.</summary>
-    public static void UnloadAll(IEnumerable<Rendering.Mesh> known)
+    /// <summary>Frees every uploaded mesh (before the window closes) and clears their handles, so a later window uploads them again.</summary>
+    public static void UnloadAll()
     {
-        foreach (var m in known) m.BackendHandle = null;
-        foreach (var g in All)
+        foreach (var (owner, g) in All)
         {
             if (g.Coarse.VaoId != g.Mesh.VaoId) UnloadMesh(g.Coarse);
             UnloadMesh(g.Mesh);
+            owner.BackendHandle = null;
         }
         All.Clear();
     }
