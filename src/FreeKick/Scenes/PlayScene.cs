@@ -115,6 +115,7 @@ public static partial class PlayScene
         go.AddComponent<AudioSource>();
         go.AddComponent<Football>().tin = GameSounds.TargetTin;
         go.AddComponent<FootballSweeper>();
+        go.AddComponent<FootballKickSound>().thump = GameSounds.KickThump;
         return go;
     }
 

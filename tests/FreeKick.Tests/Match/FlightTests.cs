@@ -125,6 +125,20 @@ public sealed class FlightTests
         rig.Host.Step();
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_boot_thumps_once_at_the_impulse_unless_muted(int mute, int thumps)
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt("mute", mute));
+        rig.Shoot(200);
+        rig.Host.RunSeconds(1.5);
+        Assert.DoesNotContain(rig.Host.Audio.Plays, p => p.Clip == "kick");
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.Host.RunSeconds(1);
+        Assert.Equal(thumps, rig.Host.Audio.Plays.Count(p => p.Clip == "kick"));
+    }
+
     [Fact]
     public void The_alternative_kick_with_no_samples_starts_no_push_and_never_swings()
     {
