@@ -26,13 +26,16 @@ public sealed class RealInputTests
     {
         public static string Commands = "";
         public static int Presses, EscapeDowns, F12Downs, ScrollFrames;
-        public static bool SawTouchAtBottomLeftOrigin;
+        public static bool SawTouchAtBottomLeftOrigin, SawFullscreen, FullscreenAtEnd;
         private Process? tool;
 
         public override void Update()
         {
             if (Engine.Timing.Time.FrameCount == 30)
                 tool = Process.Start(new ProcessStartInfo("xdotool", Commands.Split(' ')) { UseShellExecute = false });
+            bool full = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
+            SawFullscreen |= full;
+            FullscreenAtEnd = full;
             if (Input.GetKeyDown(Key.Escape)) EscapeDowns++;
             if (Input.GetKeyDown(Key.F12)) F12Downs++;
             if (Engine.Loop.World.Require().Input.ScrollDelta != 0) ScrollFrames++;
@@ -52,7 +55,7 @@ public sealed class RealInputTests
         // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
         // that arrive within one frame (xdotool's "click 1", or a slow frame on a busy machine) are not seen at all.
         // Keys are typed at xdotool's speed: a tap shorter than a frame still counts.
-        Watcher.Commands = "mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.5";
+        Watcher.Commands = "mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.3 key F11 sleep 0.5 key alt+Return sleep 0.5";
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
         run.Host.VSync = true;
@@ -63,6 +66,8 @@ public sealed class RealInputTests
         Assert.Equal(1, Watcher.ScrollFrames);
         Assert.Equal(1, Watcher.EscapeDowns); // Escape reaches the game and does not close the window
         Assert.Equal(1, Watcher.F12Downs);
+        Assert.True(Watcher.SawFullscreen, "F11 turns fullscreen on");
+        Assert.False(Watcher.FullscreenAtEnd, "Alt+Enter turns it off again");
         var dir = Path.GetDirectoryName(run.ShotPath)!;
         Assert.Single(Directory.GetFiles(dir, "freekick-*.png"));
         Assert.Equal(cwdShots, Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length); // raylib's own F12 file is not written
