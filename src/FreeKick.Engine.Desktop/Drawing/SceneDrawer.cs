@@ -48,34 +48,6 @@ internal sealed unsafe partial class SceneDrawer
         shader.Unload();
     }
 
-    /// <summary>The camera the window draws: <see cref="EngineCamera.Main"/>, else the first enabled camera on an active object.</summary>
-    public static EngineCamera? FindCamera(World w)
-    {
-        var main = EngineCamera.Main;
-        if (main is not null) return main;
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is EngineCamera c && c.Enabled && !c.IsGone) return c;
-        }
-        return null;
-    }
-
-    /// <summary>Left-handed view matrix of a camera pose (row vectors).</summary>
-    public static Matrix4x4 ViewMatrix(Vector3 pos, Quaternion rot) =>
-        Matrix4x4.CreateTranslation(-pos) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rot));
-
-    /// <summary>Left-handed perspective with OpenGL's depth range [-1, 1] (row vectors).</summary>
-    public static Matrix4x4 Projection(float fovDeg, float aspect, float near, float far)
-    {
-        float t = 1f / MathF.Tan(fovDeg * MathF.PI / 360f);
-        return new Matrix4x4(t / aspect, 0, 0, 0, 0, t, 0, 0, 0, 0, (far + near) / (far - near), 1, 0, 0, -2 * far * near / (far - near), 0);
-    }
-
     /// <summary>Clears the screen and draws the 3D view; nothing but the clear when there is no camera.</summary>
     public void Draw(World w, int width, int height)
     {
@@ -177,15 +149,6 @@ internal sealed unsafe partial class SceneDrawer
         bool coarse = c.Z > near && radius * screenH / (c.Z * tanHalf) < CoarseBelowPixels;
         shader.SetSurface(m.TextureOffset, m.TextureScale, m.Lit);
         DrawMesh(coarse ? gm.Coarse : gm.Mesh, material, Matrix4x4.Transpose(world));
-    }
-
-    /// <summary>True when a sphere (centre in view space) lies wholly outside the view.</summary>
-    private bool Outside(Vector3 c, float r)
-    {
-        if (c.Z + r < near || c.Z - r > far) return true;
-        float kx = tanHalf * aspect, ky = tanHalf;
-        if ((MathF.Abs(c.X) - c.Z * kx) / MathF.Sqrt(1 + kx * kx) > r) return true;
-        return (MathF.Abs(c.Y) - c.Z * ky) / MathF.Sqrt(1 + ky * ky) > r;
     }
 
     private static Raylib_cs.Texture2D MakeRadial(int size, bool soft)
