@@ -18,7 +18,9 @@ public static partial class CommandLine
         if (headless && screenshot is not null)
             throw new UsageException("--screenshot needs the window: it cannot be used with --headless (there is no picture to save).");
 
-        var first = p.GetValue(o.Scene) ?? DefaultFirstScene();
+        var mode = p.GetValue(o.Mode);
+        // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match.
+        var first = p.GetValue(o.Scene) ?? (mode is null ? DefaultFirstScene() : "Play");
         if (!SceneRegistry.Contains(first))
             throw new UsageException($"--scene: no scene is called '{first}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
@@ -36,7 +38,7 @@ public static partial class CommandLine
         };
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
-        if (p.GetValue(o.Mode) is { } mode) options.BeforeFirstScene = w => w.Settings.SetInt("mode", mode);
+        if (mode is { } m) options.BeforeFirstScene = w => w.Settings.SetInt("mode", m);
         if (p.GetValue(o.Autoplay))
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 

@@ -86,6 +86,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { "--mode", "1" }, "Play")]
+    [InlineData(new[] { "--mode", "target", "--scene", "Menu" }, "Menu")]
+    [InlineData(new string[0], "Menu")]
+    public void AModeChoiceStartsTheMatchUnlessAnotherSceneIsNamed(string[] extra, string scene)
+    {
+        var dump = PathOf("first.json");
+        Assert.Equal(0, Run(["--headless", "--frames", "2", "--data-dir", dir, "--dump", dump, .. extra]));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal(scene, doc.RootElement.GetProperty("scene").GetString());
+    }
+
+    [Theory]
     [InlineData("time-attack", 1)]
     [InlineData("target", 2)]
     [InlineData("3", 3)]
