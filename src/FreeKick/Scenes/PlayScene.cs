@@ -63,6 +63,8 @@ public static partial class PlayScene
         cam.FieldOfView = 60;
         cam.BackgroundColor = new Color(0.52f, 0.72f, 0.95f);
         go.AddComponent<SmoothFollow1>().Enabled = false;
+        go.AddComponent<LineRenderer>().Color = new Color(1f, 0.95f, 0.6f, 0.85f);
+        go.AddComponent<trail>(); // the thin finger trail, drawn while the finger is down
         return go;
     }
 
