@@ -93,8 +93,7 @@ public sealed class AutoplayBot : IInputSource
             armedAt = now;
             waitBeforeKick = 0.2 + rng.NextDouble() * 0.6;
         }
-        if (!Football.kickDone && armedBall == id && !Football.isPause && now - armedAt >= waitBeforeKick
-            && ball.GetComponent<Rigidbody>() is { IsKinematic: true })
+        if (!Football.kickDone && armedBall == id && !Football.isPause && now - armedAt >= waitBeforeKick)
         {
             Kick(ball, w, h);
             kickedBall = id;
