@@ -1,0 +1,4 @@
+namespace FreeKick.Engine.Animation;
+
+/// <summary>A condition of a transition: the boolean parameter <see cref="Parameter"/> has the value <see cref="Value"/>.</summary>
+public readonly record struct AnimatorCondition(string Parameter, bool Value);
