@@ -10,13 +10,15 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// One physics step of 0.02 s: 200 dynamic spheres falling onto 50 static boxes and a floor (the goal: at most 1 ms a step),
-/// the same scene once everything has come to rest and gone to sleep (the goal: next to nothing), and an empty world for scale.
+/// over the first 2 s and over the busiest second in which they land and pile up; the same scene once everything has come
+/// to rest and gone to sleep (the goal: next to nothing); and a world with one static collider for scale.
+/// Run: <c>dotnet run -c Release --project bench/FreeKick.Bench -- --filter '*PhysicsBenchmarks*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
-    private const int FallingSteps = 100;
-    private HeadlessHost falling = null!, resting = null!, empty = null!;
+    private const int FallingSteps = 100, ImpactSteps = 50;
+    private HeadlessHost falling = null!, impact = null!, resting = null!, empty = null!;
 
     /// <summary>A world with a floor, 50 static boxes in a grid and 200 spheres (radius 0.11 to 0.31 m) above them, not yet stepped.</summary>
     public static HeadlessHost SpheresOverBoxes(bool continuous = false)
@@ -74,10 +76,23 @@ public class PhysicsBenchmarks
         PhysicsStep(falling);
     }
 
+    [IterationSetup(Target = nameof(Impact))]
+    public void MakeImpactScene()
+    {
+        impact = SpheresOverBoxes();
+        for (int i = 0; i < 25; i++) PhysicsStep(impact);
+    }
+
     [Benchmark(Description = "step: 200 spheres falling onto 50 boxes (first 2 s)", OperationsPerInvoke = FallingSteps)]
     public void Falling()
     {
         for (int i = 0; i < FallingSteps; i++) PhysicsStep(falling);
+    }
+
+    [Benchmark(Description = "step: the same while they land and pile up (0.5 s to 1.5 s)", OperationsPerInvoke = ImpactSteps)]
+    public void Impact()
+    {
+        for (int i = 0; i < ImpactSteps; i++) PhysicsStep(impact);
     }
 
     [Benchmark(Description = "step: the same 250 objects at rest")]
