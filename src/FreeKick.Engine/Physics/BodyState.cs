@@ -49,6 +49,9 @@ internal sealed class BodyState
     /// <summary>The sweep took speed off the body in the last step (its velocity is not its own any more).</summary>
     public bool SweepSlowed;
 
+    /// <summary>The body had a contact in the last step.</summary>
+    public bool Touched;
+
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     /// <summary>Awake at the end of the last step.</summary>

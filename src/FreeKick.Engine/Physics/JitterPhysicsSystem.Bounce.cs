@@ -28,7 +28,10 @@ internal sealed partial class JitterPhysicsSystem
             if (!s.IsDynamic || !s.Body.EnableCcd || bounced.ContainsKey(s)) continue;
             Vector3 after = s.Body.Velocity, expected = s.PreVelocity + (s.Body.AffectedByGravity ? Collisions.Gravity * dt : Vector3.Zero);
             float before = s.PreVelocity.Length();
-            s.SweepSlowed = before > CcdSpeed && Vector3.Distance(after, expected) > 0.05f * before;
+            bool slowed = before > CcdSpeed && Vector3.Distance(after, expected) > 0.05f * before;
+            // Slowed by a contact (another body, say): its velocity before is no guide to a later bounce.
+            if (slowed && s.Touched) s.StepsSinceFast = int.MaxValue;
+            s.SweepSlowed = slowed && !s.Touched;
             if (!s.SweepSlowed || s.StepsSinceFast > MaxStepsSinceFast || after.Length() > 0.8f * s.FastVelocity.Length()) continue;
             foreach (var sh in s.Shapes)
             {

@@ -39,6 +39,7 @@ internal sealed partial class JitterPhysicsSystem
         if (movingBodies == 0) return;
         foreach (var s in bodies)
         {
+            s.Touched = false;
             if (!s.Moving) continue;
             foreach (var arb in s.Body.Contacts)
             {
@@ -46,6 +47,7 @@ internal sealed partial class JitterPhysicsSystem
                 // Bits 0-3: contacts valid now; bits 4-7: contacts the solver used in this step (a bounce may have broken them since).
                 var mask = (cd.UsageMask | cd.UsageMask >> 4) & ContactData.MaskContactAll;
                 if (mask == 0) continue;
+                s.Touched = true;
                 var s1 = ShapeOf(cd.Key.Key1);
                 var s2 = ShapeOf(cd.Key.Key2);
                 if (s1 is null || s2 is null) continue;

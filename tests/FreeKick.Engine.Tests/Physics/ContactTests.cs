@@ -135,6 +135,31 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void FastProjectileSlowedByABrickDoesNotGetItsOldSpeedBackFromTheWallBehind()
+    {
+        Floor();
+        var stone = Box("Stone", new Vector3(0, 0.1f, 5), new Vector3(0.4f, 0.2f, 0.2f));
+        var brick = stone.GameObject.AddComponent<Rigidbody>();
+        brick.Mass = 2;
+        Box("Wall", new Vector3(0, 0.5f, 5.4f), new Vector3(2, 1, 0.1f)).Bounciness = 0.5f;
+        Steps(20);
+        var shot = Ball(new Vector3(0, 0.15f, 0), "Projectile", radius: 0.1f, mass: 1);
+        shot.UseGravity = false;
+        shot.ContinuousCollision = true;
+        shot.Velocity = new Vector3(0, 0, 40);
+        var rec = shot.GameObject.AddComponent<Recorder>();
+        float fastestOffTheWall = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            Steps(1);
+            if (rec.Events.Contains("enter Wall")) fastestOffTheWall = Math.Max(fastestOffTheWall, shot.Velocity.Length());
+        }
+        Assert.Equal(new[] { "enter Stone", "enter Wall" }, rec.Events.Where(e => e.StartsWith("enter", StringComparison.Ordinal)).Take(2));
+        // The brick took most of the speed; the wall sends back half of what is left, never half of the 40 m/s.
+        Assert.InRange(fastestOffTheWall, 0.1f, 12f);
+    }
+
+    [Fact]
     public void SlowBallBouncesByBounciness()
     {
         Floor().GetComponent<BoxCollider>()!.Bounciness = 0.6f;
