@@ -23,15 +23,10 @@ public class SmoothFollow : Behaviour
     public float rotationDamping = 3f;
 
     /// <inheritdoc/>
-    public override void LateUpdate() => Follow.Step(Transform, target, distance, height, heightDamping, rotationDamping);
-}
-
-/// <summary>The follow step shared by the two follow behaviours.</summary>
-internal static class Follow
-{
-    public static void Step(Transform self, GameObject? target, float distance, float height, float heightDamping, float rotationDamping)
+    public override void LateUpdate()
     {
         if (target == null) return;
+        var self = Transform;
         var t = target.Transform;
         float wantedYaw = t.EulerAngles.Y;
         float wantedHeight = t.Position.Y + height;
