@@ -6,7 +6,8 @@ namespace FreeKick.Bench;
 /// <summary>
 /// Managed bytes the frame loop allocates per frame in steady state: a world with 1,000 moving objects and 100 busy ones
 /// (a routine, a repeating call, after-frame, physics and GUI callbacks) with pointer and key input warms up, then 10,000 frames are measured with
-/// <see cref="GC.GetAllocatedBytesForCurrentThread"/>. Exit code 1 when any byte was allocated.
+/// <see cref="GC.GetAllocatedBytesForCurrentThread"/>. Exit code 1 when any byte was allocated (or, with "physics", when no
+/// contact callback was delivered).
 /// </summary>
 public static class AllocationCheck
 {
@@ -28,8 +29,12 @@ public static class AllocationCheck
         Frames(host, frames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{frames} frames: {bytes} bytes allocated, {(double)bytes / frames:F2} bytes per frame");
-        if (GameObject.Find("ball19") is { } ball)
-            Console.WriteLine($"physics: ball19 at {ball.Transform.Position}, {ball.GetComponent<Workloads.Bouncer>()!.Contacts} contacts");
+        bool physics = args.Contains("physics");
+        int contacts = GameObject.Find("ball19")?.GetComponent<Workloads.Bouncer>()?.Contacts ?? 0;
+        if (physics)
+            Console.WriteLine($"physics: ball19 at {GameObject.Find("ball19")!.Transform.Position}, {contacts} contacts");
+        // With balls, the check only counts if contacts were delivered (otherwise it would pass without testing them).
+        if (physics && contacts == 0) { Console.WriteLine("physics: no contacts were delivered"); return 1; }
         return bytes == 0 ? 0 : 1;
     }
 

@@ -99,6 +99,17 @@ public sealed partial class World
         }
     }
 
+    /// <summary>As <see cref="Safe(Behaviour, string, Action{Behaviour})"/>, with an argument, so a cached delegate needs no closure.</summary>
+    internal static void Safe<T>(Behaviour b, string what, Action<Behaviour, T> call, T arg)
+    {
+        try { call(b, arg); }
+        catch (Exception ex)
+        {
+            LogException(b, what, ex);
+            if (ThrowCallbackExceptions) throw;
+        }
+    }
+
     internal static void LogException(Behaviour b, string what, Exception ex) =>
         Log.Write($"Exception in {b.GetType().Name}.{what} of {b.GameObject?.Name}: {ex.GetType().Name}: {ex.Message}");
 

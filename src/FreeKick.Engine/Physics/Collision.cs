@@ -3,8 +3,11 @@ using FreeKick.Engine.Core;
 
 namespace FreeKick.Engine.Physics;
 
-/// <summary>What a behaviour learns about a contact: the other collider (and so its object and name), the contact point and the relative velocity.</summary>
-public sealed class Collision
+/// <summary>
+/// What a behaviour learns about a contact: the other collider (and so its object and name), the contact point and the relative velocity.
+/// A small value (copied, not shared), so delivering contacts costs no garbage and a behaviour may keep one as long as it likes.
+/// </summary>
+public readonly struct Collision
 {
     /// <summary>The other side's collider.</summary>
     public required Collider Collider { get; init; }
@@ -15,12 +18,12 @@ public sealed class Collision
     /// <summary>The other side's body, or null for a static collider.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
-    /// <summary>A contact point in world space.</summary>
+    /// <summary>A contact point in world space (zero for an exit).</summary>
     public Vector3 Point { get; init; }
 
-    /// <summary>Contact normal in world space, pointing from the other side towards this one.</summary>
+    /// <summary>Contact normal in world space, pointing from the other side towards this one (zero for an exit).</summary>
     public Vector3 Normal { get; init; }
 
-    /// <summary>Velocity of this side relative to the other at first touch, in metres per second.</summary>
+    /// <summary>Velocity of this side relative to the other at first touch, in metres per second (zero for an exit).</summary>
     public Vector3 RelativeVelocity { get; init; }
 }

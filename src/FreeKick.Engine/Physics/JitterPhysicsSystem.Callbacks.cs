@@ -5,6 +5,18 @@ namespace FreeKick.Engine.Physics;
 
 internal sealed partial class JitterPhysicsSystem
 {
+    /// <summary>One step's callbacks to deliver, and the behaviours of the object being called; kept and reused, so delivery costs no garbage.</summary>
+    private sealed class Delivery
+    {
+        public readonly List<Touch> Enters = new();
+        public readonly List<(ShapeState a, ShapeState b)> Exits = new();
+        public readonly List<(ShapeState trigger, ShapeState other)> TriggerEnters = new(), TriggerExits = new();
+        public readonly List<Behaviour> Receivers = new();
+    }
+
+    // A callback may, in principle, step the simulation again; each delivery under way has its own batch.
+    private readonly Stack<Delivery> deliveries = new();
+
     /// <summary>
     /// Calls the step's callbacks, after the simulation: collision entries, collision exits, trigger entries, trigger exits,
     /// each in the order found. Each side hears of the other collider: the behaviours on the collider's object and, when the
@@ -14,53 +26,66 @@ internal sealed partial class JitterPhysicsSystem
     private void Deliver()
     {
         if (collisionEnters.Count + collisionExits.Count + triggerEnters.Count + triggerExits.Count == 0) return;
-        var enters = collisionEnters.ToArray();
-        var exits = collisionExits.ToArray();
-        var tEnters = triggerEnters.ToArray();
-        var tExits = triggerExits.ToArray();
+        var d = deliveries.Count > 0 ? deliveries.Pop() : new Delivery();
+        d.Enters.AddRange(collisionEnters);
+        d.Exits.AddRange(collisionExits);
+        d.TriggerEnters.AddRange(triggerEnters);
+        d.TriggerExits.AddRange(triggerExits);
         collisionEnters.Clear(); collisionExits.Clear(); triggerEnters.Clear(); triggerExits.Clear();
-        foreach (var t in enters)
+        try
         {
-            var va = PointVelocity(t.A, t.Point);
-            var vb = PointVelocity(t.B, t.Point);
-            var toA = new Collision { Collider = t.B.Collider, Point = t.Point, Normal = t.Normal, RelativeVelocity = va - vb };
-            var toB = new Collision { Collider = t.A.Collider, Point = t.Point, Normal = -t.Normal, RelativeVelocity = vb - va };
-            Send(t.A, "OnCollisionEnter", b => b.OnCollisionEnter(toA));
-            Send(t.B, "OnCollisionEnter", b => b.OnCollisionEnter(toB));
+            foreach (var t in d.Enters)
+            {
+                var va = PointVelocity(t.A, t.Point);
+                var vb = PointVelocity(t.B, t.Point);
+                var toA = new Collision { Collider = t.B.Collider, Point = t.Point, Normal = t.Normal, RelativeVelocity = va - vb };
+                var toB = new Collision { Collider = t.A.Collider, Point = t.Point, Normal = -t.Normal, RelativeVelocity = vb - va };
+                Send(d, t.A, "OnCollisionEnter", static (b, c) => b.OnCollisionEnter(c), toA);
+                Send(d, t.B, "OnCollisionEnter", static (b, c) => b.OnCollisionEnter(c), toB);
+            }
+            foreach (var (a, b) in d.Exits)
+            {
+                Send(d, a, "OnCollisionExit", static (x, c) => x.OnCollisionExit(c), new Collision { Collider = b.Collider });
+                Send(d, b, "OnCollisionExit", static (x, c) => x.OnCollisionExit(c), new Collision { Collider = a.Collider });
+            }
+            foreach (var (trigger, other) in d.TriggerEnters)
+            {
+                Send(d, trigger, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), other.Collider);
+                Send(d, other, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), trigger.Collider);
+            }
+            foreach (var (trigger, other) in d.TriggerExits)
+            {
+                Send(d, trigger, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), other.Collider);
+                Send(d, other, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), trigger.Collider);
+            }
         }
-        foreach (var (a, b) in exits)
+        finally
         {
-            var toA = new Collision { Collider = b.Collider };
-            var toB = new Collision { Collider = a.Collider };
-            Send(a, "OnCollisionExit", x => x.OnCollisionExit(toA));
-            Send(b, "OnCollisionExit", x => x.OnCollisionExit(toB));
-        }
-        foreach (var (trigger, other) in tEnters)
-        {
-            Send(trigger, "OnTriggerEnter", x => x.OnTriggerEnter(other.Collider));
-            Send(other, "OnTriggerEnter", x => x.OnTriggerEnter(trigger.Collider));
-        }
-        foreach (var (trigger, other) in tExits)
-        {
-            Send(trigger, "OnTriggerExit", x => x.OnTriggerExit(other.Collider));
-            Send(other, "OnTriggerExit", x => x.OnTriggerExit(trigger.Collider));
+            d.Enters.Clear(); d.Exits.Clear(); d.TriggerEnters.Clear(); d.TriggerExits.Clear(); d.Receivers.Clear();
+            deliveries.Push(d);
         }
     }
 
-    private static void Send(ShapeState side, string what, Action<Behaviour> call)
+    private static void Send<T>(Delivery d, ShapeState side, string what, Action<Behaviour, T> call, T arg)
     {
         var c = side.Collider;
         if (c.IsGone) return;
         var go = c.GameObject;
-        SendTo(go, what, call);
+        SendTo(d, go, what, call, arg);
         var bodyObject = side.Owner.Rigidbody?.GameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, go)) SendTo(bodyObject, what, call);
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, go)) SendTo(d, bodyObject, what, call, arg);
     }
 
-    private static void SendTo(GameObject go, string what, Action<Behaviour> call)
+    private static void SendTo<T>(Delivery d, GameObject go, string what, Action<Behaviour, T> call, T arg)
     {
         if (go.IsGone || !go.ActiveInHierarchy) return;
-        foreach (var comp in go.components.ToArray())
-            if (comp is Behaviour b && !b.IsGone && b.awoken) World.Safe(b, what, call);
+        // The behaviours as they are now: a callback that adds or removes components changes nothing for this call.
+        var receivers = d.Receivers;
+        receivers.Clear();
+        foreach (var comp in go.components)
+            if (comp is Behaviour b) receivers.Add(b);
+        foreach (var b in receivers)
+            if (!b.IsGone && b.awoken) World.Safe(b, what, call, arg);
+        receivers.Clear();
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 
 namespace FreeKick.Engine.Physics;
@@ -15,8 +17,11 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>A pair's first touch: the point and the normal from <see cref="B"/> towards <see cref="A"/>, world space.</summary>
     private readonly record struct Touch(ShapeState A, ShapeState B, Vector3 Point, Vector3 Normal);
 
-    /// <summary>Two colliders' shapes that touch (or overlap, for a trigger: then <see cref="A"/> is the trigger), and the last step they were seen.</summary>
-    private sealed class Pair(ShapeState a, ShapeState b, int seen)
+    /// <summary>
+    /// Two colliders' shapes that touch (or overlap, for a trigger: then <see cref="A"/> is the trigger), and the last step they were seen.
+    /// Kept by value in the maps, so pairs that come and go cost no garbage; <see cref="Seen"/> is updated in place.
+    /// </summary>
+    private struct Pair(ShapeState a, ShapeState b, int seen)
     {
         public readonly ShapeState A = a, B = b;
         public int Seen = seen;
@@ -52,7 +57,8 @@ internal sealed partial class JitterPhysicsSystem
                 var s2 = ShapeOf(cd.Key.Key2);
                 if (s1 is null || s2 is null) continue;
                 var key = PairKey.Of(s1, s2);
-                if (touching.TryGetValue(key, out var known)) { known.Seen = stepNumber; continue; }
+                ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(touching, key);
+                if (!Unsafe.IsNullRef(ref known)) { known.Seen = stepNumber; continue; }
                 touching.Add(key, new Pair(s1, s2, stepNumber));
                 var c = (mask & ContactData.MaskContact0) != 0 ? cd.Contact0 : (mask & ContactData.MaskContact1) != 0 ? cd.Contact1
                     : (mask & ContactData.MaskContact2) != 0 ? cd.Contact2 : cd.Contact3;
@@ -77,7 +83,10 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>Drops, without callbacks, every touching or overlapping pair of a shape that leaves the simulation.</summary>
     private void ForgetPairs(ShapeState sh)
     {
-        foreach (var map in new[] { touching, inside })
+        Forget(touching);
+        Forget(inside);
+
+        void Forget(Dictionary<PairKey, Pair> map)
         {
             foreach (var (key, pair) in map)
                 if (pair.A == sh || pair.B == sh) gone.Add(key);

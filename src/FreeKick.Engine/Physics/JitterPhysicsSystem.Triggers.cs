@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace FreeKick.Engine.Physics;
 
@@ -38,7 +40,8 @@ internal sealed partial class JitterPhysicsSystem
     private bool Overlapping(ShapeState trigger, ShapeState other)
     {
         var key = PairKey.Of(trigger, other);
-        if (inside.TryGetValue(key, out var known))
+        ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(inside, key);
+        if (!Unsafe.IsNullRef(ref known))
         {
             if (known.Seen == stepNumber) return false;
             known.Seen = stepNumber;
