@@ -75,21 +75,16 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
     /// <summary>Every enabled <see cref="GuiText"/> on an active object, at its viewport position.</summary>
     private void DrawRetainedText(World w, int width, int height)
     {
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
+        var texts = w.Enabled<GuiText>();
+        for (int i = 0; i < texts.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-            {
-                if (comps[k] is not GuiText g || !g.Enabled || g.IsGone || string.IsNullOrEmpty(g.Text)) continue;
-                var size = text.Measure(g.Text, g.FontSize, g.Bold);
-                float px = g.ViewportPosition.X * width, py = (1 - g.ViewportPosition.Y) * height;
-                int row = (int)g.Anchor / 3, col = (int)g.Anchor % 3;
-                float x = px - col * size.X / 2, y = py - row * size.Y / 2;
-                text.Draw(g.Text, new Rect(x, y, size.X + 1, size.Y), g.FontSize, g.Bold, TextAnchor.UpperLeft, false, GpuTexture.ToRaylib(g.Color));
-            }
+            var g = texts[i];
+            if (string.IsNullOrEmpty(g.Text)) continue;
+            var size = text.Measure(g.Text, g.FontSize, g.Bold);
+            float px = g.ViewportPosition.X * width, py = (1 - g.ViewportPosition.Y) * height;
+            int row = (int)g.Anchor / 3, col = (int)g.Anchor % 3;
+            float x = px - col * size.X / 2, y = py - row * size.Y / 2;
+            text.Draw(g.Text, new Rect(x, y, size.X + 1, size.Y), g.FontSize, g.Bold, TextAnchor.UpperLeft, false, GpuTexture.ToRaylib(g.Color));
         }
     }
 }

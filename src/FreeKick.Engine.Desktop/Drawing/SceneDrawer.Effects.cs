@@ -12,32 +12,26 @@ internal sealed unsafe partial class SceneDrawer
     public const float GroundHeight = 0f;
 
     /// <summary>Soft round shadows on the ground under renderers that ask for one; fainter and wider as the object rises.</summary>
-    private void DrawShadows(World w)
+    private void DrawShadows(EnabledList<Renderer> renderers)
     {
         bool any = false;
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-            {
-                if (comps[k] is not Renderer r || !r.Enabled || !r.BlobShadow || r.IsGone) continue;
-                if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Rlgl.SetTexture(blob.Id); Rlgl.Begin(RlQuads); any = true; }
-                var p = r.Transform.Position;
-                var s = r.Transform.LossyScale;
-                float height = MathF.Max(0, p.Y - GroundHeight);
-                float radius = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 0.6f * (1 + height * 0.15f);
-                float alpha = 0.45f / (1 + height * 0.5f);
-                Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255));
-                float y = GroundHeight + 0.01f;
-                Rlgl.CheckRenderBatchLimit(4);
-                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - radius, y, p.Z - radius);
-                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X - radius, y, p.Z + radius);
-                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X + radius, y, p.Z + radius);
-                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.X + radius, y, p.Z - radius);
-            }
+            var r = renderers[i];
+            if (!r.BlobShadow) continue;
+            if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Rlgl.SetTexture(blob.Id); Rlgl.Begin(RlQuads); any = true; }
+            var p = r.Transform.Position;
+            var s = r.Transform.LossyScale;
+            float height = MathF.Max(0, p.Y - GroundHeight);
+            float radius = MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) * 0.6f * (1 + height * 0.15f);
+            float alpha = 0.45f / (1 + height * 0.5f);
+            Rlgl.Color4ub(0, 0, 0, (byte)(alpha * 255));
+            float y = GroundHeight + 0.01f;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(p.X - radius, y, p.Z - radius);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(p.X - radius, y, p.Z + radius);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(p.X + radius, y, p.Z + radius);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(p.X + radius, y, p.Z - radius);
         }
         if (!any) return;
         Rlgl.End();
@@ -49,15 +43,9 @@ internal sealed unsafe partial class SceneDrawer
     /// <summary>Line renderers as camera-facing ribbons, the width going from start to end along the points.</summary>
     private void DrawLines(World w)
     {
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is LineRenderer lr && lr.Enabled && !lr.IsGone && lr.PositionCount >= 2) DrawLine(lr);
-        }
+        var lines = w.Enabled<LineRenderer>();
+        for (int i = 0; i < lines.Count; i++)
+            if (lines[i].PositionCount >= 2) DrawLine(lines[i]);
     }
 
     private void DrawLine(LineRenderer lr)
@@ -101,32 +89,27 @@ internal sealed unsafe partial class SceneDrawer
     private void DrawParticles(World w)
     {
         bool any = false;
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
+        var emitters = w.Enabled<ParticleEmitter>();
+        for (int i = 0; i < emitters.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
+            var pe = emitters[i];
+            if (pe.ParticleCount == 0) continue;
+            if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Rlgl.SetTexture(dot.Id); any = true; }
+            Rlgl.Begin(RlQuads);
+            foreach (ref readonly var p in pe.Particles)
             {
-                if (comps[k] is not ParticleEmitter pe || !pe.Enabled || pe.IsGone || pe.ParticleCount == 0) continue;
-                if (!any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); Rlgl.SetTexture(dot.Id); any = true; }
-                Rlgl.Begin(RlQuads);
-                foreach (ref readonly var p in pe.Particles)
-                {
-                    Rlgl.CheckRenderBatchLimit(4);
-                    var c = GpuTexture.ToRaylib(pe.ColorAt(p));
-                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                    var r = camRight * (p.Size * 0.5f);
-                    var u = camUp * (p.Size * 0.5f);
-                    var q = p.Position;
-                    Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(q.X - r.X - u.X, q.Y - r.Y - u.Y, q.Z - r.Z - u.Z);
-                    Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(q.X + r.X - u.X, q.Y + r.Y - u.Y, q.Z + r.Z - u.Z);
-                    Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(q.X + r.X + u.X, q.Y + r.Y + u.Y, q.Z + r.Z + u.Z);
-                    Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);
-                }
-                Rlgl.End();
+                Rlgl.CheckRenderBatchLimit(4);
+                var c = GpuTexture.ToRaylib(pe.ColorAt(p));
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var r = camRight * (p.Size * 0.5f);
+                var u = camUp * (p.Size * 0.5f);
+                var q = p.Position;
+                Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(q.X - r.X - u.X, q.Y - r.Y - u.Y, q.Z - r.Z - u.Z);
+                Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(q.X + r.X - u.X, q.Y + r.Y - u.Y, q.Z + r.Z - u.Z);
+                Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(q.X + r.X + u.X, q.Y + r.Y + u.Y, q.Z + r.Z + u.Z);
+                Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(q.X - r.X + u.X, q.Y - r.Y + u.Y, q.Z - r.Z + u.Z);
             }
+            Rlgl.End();
         }
         if (!any) return;
         Rlgl.SetTexture(0);

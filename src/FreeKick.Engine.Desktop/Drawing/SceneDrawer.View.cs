@@ -12,16 +12,8 @@ internal sealed partial class SceneDrawer
     {
         var main = EngineCamera.Main;
         if (main is not null) return main;
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is EngineCamera c && c.Enabled && !c.IsGone) return c;
-        }
-        return null;
+        var cameras = w.Enabled<EngineCamera>();
+        return cameras.Count > 0 ? cameras[0] : null;
     }
 
     /// <summary>Left-handed view matrix of a camera pose (row vectors).</summary>

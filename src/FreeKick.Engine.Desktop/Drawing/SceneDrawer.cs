@@ -1,5 +1,4 @@
 using System.Numerics;
-using FreeKick.Engine.Core;
 using FreeKick.Engine.Loop;
 using FreeKick.Engine.Rendering;
 using Raylib_cs;
@@ -80,20 +79,14 @@ internal sealed unsafe partial class SceneDrawer
 
         SetLight(w);
         transparent.Clear();
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
+        var renderers = w.Enabled<Renderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var comps = go.components;
-            for (int k = 0; k < comps.Count; k++)
-            {
-                if (comps[k] is not Renderer r || !r.Enabled || r.IsGone) continue;
-                if (r.Material.Color.A < 0.999f) transparent.Add(r);
-                else DrawRenderer(r);
-            }
+            var r = renderers[i];
+            if (r.Material.Color.A < 0.999f) transparent.Add(r);
+            else DrawRenderer(r);
         }
-        DrawShadows(w);
+        DrawShadows(renderers);
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
         DrawLines(w);
         DrawParticles(w);
@@ -112,26 +105,15 @@ internal sealed unsafe partial class SceneDrawer
         var dir = Vector3.Normalize(new Vector3(-0.3f, -1f, 0.5f));
         var color = Vector3.One;
         float ambient = 0.4f;
-        var objects = w.objects;
-        for (int i = 0; i < objects.Count; i++)
+        var lights = w.Enabled<Light>();
+        if (lights.Count > 0)
         {
-            var go = objects[i];
-            if (go.IsGone || !go.ActiveInHierarchy) continue;
-            var l = FindLight(go);
-            if (l is null) continue;
+            var l = lights[0];
             dir = Vector3.Normalize(l.Transform.Forward);
             color = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             ambient = Math.Clamp(l.Ambient, 0f, 1f);
-            break;
         }
         shader.SetLight(dir, color, ambient);
-    }
-
-    private static Light? FindLight(GameObject go)
-    {
-        var comps = go.components;
-        for (int k = 0; k < comps.Count; k++) if (comps[k] is Light l && l.Enabled && !l.IsGone) return l;
-        return null;
     }
 
     private void DrawRenderer(Renderer r)

@@ -32,7 +32,7 @@ public abstract partial class Behaviour : Component
 
     internal bool EnabledNoNotify { set => enabled = value; }
 
-    /// <summary>True when enabled and its object is active in the hierarchy.</summary>
+    /// <summary>True when enabled and its object is active in the hierarchy (and awake); such behaviours are listed by <see cref="Loop.World.Enabled{T}"/>.</summary>
     public bool IsActiveAndEnabled => effectivelyEnabled;
 
     /// <summary>Once, when the object is made (or first becomes active), before anything else.</summary>

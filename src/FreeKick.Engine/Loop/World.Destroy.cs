@@ -45,7 +45,7 @@ public sealed partial class World
     {
         if (c is Behaviour b)
         {
-            if (b.effectivelyEnabled) { b.effectivelyEnabled = false; Safe(b, "OnDisable", static x => x.OnDisable()); }
+            if (b.effectivelyEnabled) { SetEffectivelyEnabled(b, false); Safe(b, "OnDisable", static x => x.OnDisable()); }
             if (b.awoken) Safe(b, "OnDestroy", static x => x.OnDestroy());
             Coroutines.StopAll(b);
             Invokes.Cancel(b, null);

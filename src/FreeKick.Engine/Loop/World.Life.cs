@@ -77,7 +77,7 @@ public sealed partial class World
         }
         bool should = active && b.Enabled;
         if (should == b.effectivelyEnabled) return;
-        b.effectivelyEnabled = should;
+        SetEffectivelyEnabled(b, should);
         if (should)
         {
             Safe(b, "OnEnable", static x => x.OnEnable());

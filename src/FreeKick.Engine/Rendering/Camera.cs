@@ -28,21 +28,19 @@ public sealed class Camera : Behaviour
     /// <summary>Drawing order among cameras (lower first).</summary>
     public float Depth;
 
-    /// <summary>The first enabled camera on an active object tagged "MainCamera", or null.</summary>
+    /// <summary>
+    /// The first enabled camera on an active object tagged "MainCamera" (in the order of <see cref="World.Enabled{T}"/>),
+    /// or null. A camera on an object still being built (a scene loading, a copy being made) counts once it wakes.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
             var w = World.Current;
             if (w is null) return null;
-            var objects = w.objects;
-            for (int i = 0; i < objects.Count; i++)
-            {
-                var go = objects[i];
-                if (go.IsGone || go.Tag != "MainCamera" || !go.ActiveInHierarchy) continue;
-                var c = go.GetComponent<Camera>();
-                if (c is not null && c.Enabled) return c;
-            }
+            var cameras = w.Enabled<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.Tag == "MainCamera") return cameras[i];
             return null;
         }
     }
