@@ -59,6 +59,8 @@ public sealed class DesktopHost : IHost
             return 1;
         }
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;
+        // The window shows every texture soon: paint them as they are made, not at their first draw mid-game.
+        Engine.Rendering.TexturePainter.Deferred = false;
         SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;

@@ -33,6 +33,8 @@ public sealed class HeadlessHost : IHost
     {
         if (options.Fps <= 0 || !double.IsFinite(options.Fps)) throw new ArgumentOutOfRangeException(nameof(options), options.Fps, "--fps must be more than 0.");
         FrameTime = (float)(1.0 / options.Fps);
+        // Nothing is drawn here: textures are painted only if something reads their pixels.
+        Rendering.TexturePainter.Deferred = true;
         var services = new WorldServices { Audio = Audio, UrlOpener = Urls };
         var prev = options.ExtraInput;
         options.ExtraInput = w => prev is null ? queued : new CombinedInput(queued, prev(w));

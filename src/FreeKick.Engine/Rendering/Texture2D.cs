@@ -6,7 +6,8 @@ namespace FreeKick.Engine.Rendering;
 /// An RGBA image made by code at start-up (or loaded from PNG by the window). <see cref="Pixels"/> holds
 /// width × height × 4 bytes, rows from the top. Text can't be rasterised without a font, so text is kept as
 /// <see cref="TextOverlays"/> that the window draws into the texture when it uploads it; headless runs never need a font.
-/// Bump <see cref="Version"/> after changing pixels so the window uploads again.
+/// Bump <see cref="Version"/> after changing pixels so the window uploads again. Not safe to share between threads while
+/// painting is pending.
 /// </summary>
 public sealed class Texture2D(int width, int height, string name = "texture")
 {
@@ -19,8 +20,18 @@ public sealed class Texture2D(int width, int height, string name = "texture")
     /// <summary>Name for logs.</summary>
     public string Name { get; } = name;
 
-    /// <summary>RGBA bytes, rows from the top.</summary>
-    public byte[] Pixels { get; } = new byte[width * height * 4];
+    private readonly byte[] pixels = new byte[width * height * 4];
+    private List<Action>? pending;
+
+    /// <summary>RGBA bytes, rows from the top (painting still pending is done first, see <see cref="TexturePainter.Deferred"/>).</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            if (pending is not null) PaintPending();
+            return pixels;
+        }
+    }
 
     /// <summary>Text drawn into the texture by the window at upload.</summary>
     public List<TextOverlay> TextOverlays { get; } = new();
@@ -76,6 +87,17 @@ public sealed class Texture2D(int width, int height, string name = "texture")
             Logging.Log.Write($"Can't load {path}: {ex.Message}");
             return null;
         }
+    }
+
+    /// <summary>Keeps a painting step until the pixels are first read; steps run in the order given.</summary>
+    internal void Defer(Action paint) => (pending ??= new()).Add(paint);
+
+    private void PaintPending()
+    {
+        // Taken first, so the steps (which read the pixels) see no pending work and a failing step is not run twice.
+        var steps = pending!;
+        pending = null;
+        foreach (var step in steps) step();
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

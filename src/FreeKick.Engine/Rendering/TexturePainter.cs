@@ -3,7 +3,7 @@ using FreeKick.Engine.Mathematics;
 namespace FreeKick.Engine.Rendering;
 
 /// <summary>
-/// Draws into a <see cref="Texture2D"/> at start-up: filled and rounded rectangles, vertical gradients, circles, borders
+/// Draws into a <see cref="Texture2D"/> at start-up (or when the pixels are first read, see <see cref="Deferred"/>): filled and rounded rectangles, vertical gradients, circles, borders
 /// (all blended over what is there), and text overlays that the window renders with its font. Coordinates are texture
 /// pixels from the top-left.
 /// </summary>
@@ -12,24 +12,31 @@ public sealed class TexturePainter(Texture2D texture)
     /// <summary>The texture drawn into.</summary>
     public Texture2D Texture { get; } = texture;
 
+    /// <summary>
+    /// When true, drawing calls only note what to draw, and a texture is painted when its pixels are first read (by the
+    /// window uploading it, or by code reading <see cref="Texture2D.Pixels"/>, <see cref="Texture2D.GetPixel"/> or
+    /// <see cref="Texture2D.SetPixel"/>); the pixels come out the same, in the same order. Default false (painted at once);
+    /// the headless host turns it on, since nothing draws there and a run need not pay for art it never shows.
+    /// </summary>
+    public static bool Deferred { get; set; }
+
     /// <summary>Fills the whole texture.</summary>
     public TexturePainter Clear(Color c) => FillRect(0, 0, Texture.Width, Texture.Height, c, blend: false);
 
     /// <summary>Fills a rectangle.</summary>
-    public TexturePainter FillRect(float x, float y, float w, float h, Color c, bool blend = true)
+    public TexturePainter FillRect(float x, float y, float w, float h, Color c, bool blend = true) => Paint(() =>
     {
         for (int py = Math.Max(0, (int)y); py < Math.Min(Texture.Height, (int)MathF.Ceiling(y + h)); py++)
             for (int px = Math.Max(0, (int)x); px < Math.Min(Texture.Width, (int)MathF.Ceiling(x + w)); px++)
                 Put(px, py, c, blend ? 1f : -1f);
-        return Touch();
-    }
+    });
 
     /// <summary>Fills a rectangle with rounded corners of <paramref name="radius"/> pixels, edges anti-aliased.</summary>
     public TexturePainter FillRoundedRect(float x, float y, float w, float h, float radius, Color c) =>
         Shape(x, y, w, h, (px, py) => RoundedCoverage(px, py, x, y, w, h, radius), c);
 
     /// <summary>Fills a rounded rectangle with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public TexturePainter FillRoundedGradient(float x, float y, float w, float h, float radius, Color top, Color bottom)
+    public TexturePainter FillRoundedGradient(float x, float y, float w, float h, float radius, Color top, Color bottom) => Paint(() =>
     {
         for (int py = Math.Max(0, (int)y); py < Math.Min(Texture.Height, (int)MathF.Ceiling(y + h)); py++)
         {
@@ -41,8 +48,7 @@ public sealed class TexturePainter(Texture2D texture)
                 if (cov > 0) Put(px, py, c, cov);
             }
         }
-        return Touch();
-    }
+    });
 
     /// <summary>A border of <paramref name="thickness"/> pixels along a rounded rectangle.</summary>
     public TexturePainter StrokeRoundedRect(float x, float y, float w, float h, float radius, float thickness, Color c) =>
@@ -104,7 +110,7 @@ public sealed class TexturePainter(Texture2D texture)
         return Touch();
     }
 
-    private TexturePainter Shape(float x, float y, float w, float h, Func<int, int, float> coverage, Color c)
+    private TexturePainter Shape(float x, float y, float w, float h, Func<int, int, float> coverage, Color c) => Paint(() =>
     {
         for (int py = Math.Max(0, (int)y); py < Math.Min(Texture.Height, (int)MathF.Ceiling(y + h)); py++)
             for (int px = Math.Max(0, (int)x); px < Math.Min(Texture.Width, (int)MathF.Ceiling(x + w)); px++)
@@ -112,6 +118,13 @@ public sealed class TexturePainter(Texture2D texture)
                 float cov = coverage(px, py);
                 if (cov > 0) Put(px, py, c, cov);
             }
+    });
+
+    /// <summary>Draws now, or notes the drawing for when the pixels are first read (<see cref="Deferred"/>).</summary>
+    private TexturePainter Paint(Action draw)
+    {
+        if (Deferred) Texture.Defer(draw);
+        else draw();
         return Touch();
     }
 
