@@ -8,7 +8,7 @@ namespace FreeKick.ShotMap;
 /// <summary>
 /// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--no-bend]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
-/// printing the share of each outcome. <c>--mass</c>, <c>--drag</c>, <c>--angular-drag</c> and <c>--bounce</c> try other ball settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
+/// printing the share of each outcome. <c>--mass</c>, <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
 /// by the autoplay bot, headless, timed.
 /// </summary>
 public static class Program
@@ -36,7 +36,7 @@ public static class Program
         float angleStep = 5, lengthStep = 25;
         int[] layouts = [1, 2, 3, 4, 5];
         bool bend = true;
-        float? mass = null, drag = null, angular = null, bounce = null;
+        float? mass = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -48,14 +48,18 @@ public static class Program
                 case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
                 case "--no-bend": bend = false; break;
                 case "--mass": mass = Number(Next(), "--mass"); break;
-                case "--drag": drag = Number(Next(), "--drag"); break;
-                case "--angular-drag": angular = Number(Next(), "--angular-drag"); break;
-                case "--bounce": bounce = Number(Next(), "--bounce"); break;
+                case "--drag": drag = Number(Next(), "--drag", zero: true); break;
+                case "--angular-drag": angular = Number(Next(), "--angular-drag", zero: true); break;
+                case "--bounce": bounce = Number(Next(), "--bounce", zero: true); break;
+                case "--friction": friction = Number(Next(), "--friction", zero: true); break;
+                case "--field-bounce": fieldBounce = Number(Next(), "--field-bounce", zero: true); break;
+                case "--field-friction": fieldFriction = Number(Next(), "--field-friction", zero: true); break;
+                case "--radius": radius = Number(Next(), "--radius"); break;
                 default: throw new ArgumentException($"unknown argument {args[i]}");
             }
         }
         Directory.CreateDirectory(outDir);
-        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce) };
+        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce), SurfaceOverride = (friction, fieldBounce, fieldFriction, radius) };
         var shots = new List<Shot>();
         var clock = Stopwatch.StartNew();
         int[] bends = bend ? [0, -1, 1] : [0];
@@ -91,6 +95,7 @@ public static class Program
 
     private static string Pct(int n, int of) => of == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{n * 100.0 / of:F1} %");
 
-    private static float Number(string s, string what) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new ArgumentException($"{what}: '{s}' is not a positive number.");
+    private static float Number(string s, string what, bool zero = false) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && (v > 0 || (zero && v == 0)) ? v
+            : throw new ArgumentException($"{what}: '{s}' is not a {(zero ? "non-negative" : "positive")} number.");
 }

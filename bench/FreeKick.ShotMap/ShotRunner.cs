@@ -32,6 +32,9 @@ public sealed class ShotRunner
     /// <summary>Ball settings to try instead of the scene's (mass kg, drag, angular drag, bounciness); null keeps the scene's.</summary>
     public (float? mass, float? drag, float? angularDrag, float? bounce) BallOverride { get; init; }
 
+    /// <summary>Pitch and ball surface settings to try instead of the scene's (ball friction, pitch bounciness, pitch friction, ball collider radius in metres); null keeps the scene's.</summary>
+    public (float? friction, float? fieldBounce, float? fieldFriction, float? radius) SurfaceOverride { get; init; }
+
     /// <summary>Starts a fresh match (time attack, help screens already seen) with the given seed.</summary>
     public HeadlessHost StartMatch(int seed)
     {
@@ -52,6 +55,15 @@ public sealed class ShotRunner
             if (drag is { } d) rb.Drag = d;
             if (angular is { } a) rb.AngularDrag = a;
             if (bounce is { } b) template.GetComponent<Collider>()!.Bounciness = b;
+            var (friction, fieldBounce, fieldFriction, radius) = SurfaceOverride;
+            var sphere = template.GetComponent<SphereCollider>()!;
+            if (friction is { } f) sphere.Friction = f;
+            if (radius is { } r) sphere.Radius = r / template.Transform.LocalScale.X;
+            if (host.World.Find("field")?.GetComponent<Collider>() is { } field)
+            {
+                if (fieldBounce is { } fb) field.Bounciness = fb;
+                if (fieldFriction is { } ff) field.Friction = ff;
+            }
         }
         return host;
     }
