@@ -6,7 +6,7 @@ using FreeKick.Engine.Logging;
 namespace FreeKick.ShotMap;
 
 /// <summary>
-/// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--no-bend]</c>:
+/// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--angles FROM-TO] [--lengths FROM-TO] [--no-bend]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
 /// printing the share of each outcome. <c>--mass</c>, <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
 /// by the autoplay bot, headless, timed.
@@ -33,7 +33,7 @@ public static class Program
     private static int Map(string[] args)
     {
         string outDir = "docs/shotmap";
-        float angleStep = 5, lengthStep = 25;
+        float angleStep = 5, lengthStep = 25, angleFrom = 45, angleTo = 135, lengthFrom = 50, lengthTo = 600;
         int[] layouts = [1, 2, 3, 4, 5];
         bool bend = true;
         float? mass = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
@@ -45,6 +45,8 @@ public static class Program
                 case "--out": outDir = Next(); break;
                 case "--angle-step": angleStep = Number(Next(), "--angle-step"); break;
                 case "--length-step": lengthStep = Number(Next(), "--length-step"); break;
+                case "--angles": (angleFrom, angleTo) = Range(Next(), "--angles", 45, 135); break;
+                case "--lengths": (lengthFrom, lengthTo) = Range(Next(), "--lengths", 21, 2000); break;
                 case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
                 case "--no-bend": bend = false; break;
                 case "--mass": mass = Number(Next(), "--mass"); break;
@@ -66,8 +68,8 @@ public static class Program
         foreach (int layout in layouts)
         {
             foreach (int b in bends)
-                for (float a = 45; a <= 135 + 1e-3f; a += angleStep)
-                    for (float l = 50; l <= 600 + 1e-3f; l += lengthStep)
+                for (float a = angleFrom; a <= angleTo + 1e-3f; a += angleStep)
+                    for (float l = lengthFrom; l <= lengthTo + 1e-3f; l += lengthStep)
                         shots.Add(runner.Play(layout, a, l, b));
             MapPlot.Save(Path.Combine(outDir, $"layout{layout}.png"), layout, shots, angleStep, lengthStep);
             Console.WriteLine(Shares($"layout {layout}", shots.Where(s => s.Layout == layout && s.Bend == 0).ToList())
@@ -94,6 +96,15 @@ public static class Program
         $"{what}: " + string.Join(", ", Enum.GetValues<Outcome>().Select(o => $"{o} {Pct(shots.Count(s => s.Outcome == o), shots.Count)}"));
 
     private static string Pct(int n, int of) => of == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{n * 100.0 / of:F1} %");
+
+    /// <summary>"FROM-TO" (or a single value) within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    private static (float, float) Range(string s, string what, float min, float max)
+    {
+        var parts = s.Split('-');
+        float from = Number(parts[0], what), to = parts.Length > 1 ? Number(parts[1], what) : from;
+        if (parts.Length > 2 || from < min || to > max || from > to) throw new ArgumentException($"{what}: '{s}' is not a range within {min}-{max}.");
+        return (from, to);
+    }
 
     private static float Number(string s, string what, bool zero = false) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && (v > 0 || (zero && v == 0)) ? v

@@ -21,13 +21,14 @@ public static partial class PlayScene
     private const float LineWidth = 0.12f;
     private static readonly Color Chalk = new(0.96f, 0.96f, 0.96f);
 
-    /// <summary>The pitch "field": one solid slab under mown stripes parallel to the goal line.</summary>
+    /// <summary>The pitch "field": one solid, slick slab under mown stripes parallel to the goal line.</summary>
     private static void Pitch()
     {
         var field = new GameObject("field");
         field.Transform.Position = new Vector3(0, GroundY, 0);
         var slab = Box(field, new Vector3(140, 1, 160));
         slab.Center = new Vector3(0, -0.5f, -20);
+        slab.Friction = PitchFriction;
         var light = new Color(0.38f, 0.64f, 0.26f);
         var dark = new Color(0.31f, 0.55f, 0.21f);
         int i = 0;

@@ -23,20 +23,29 @@ public static partial class PlayScene
     /// <summary>Height of the grass: a resting ball's centre (0.3073675) minus its radius.</summary>
     public const float GroundY = 0.3073675f - BallRadius;
 
-    // Ball settings chosen with the shot map (docs/shotmap): with the kick's impulse and lift they give each layout a
-    // narrow band of swipe lengths between short and over the bar, and a bend that curls a wide shot back in.
+    // Ball and pitch settings chosen with the shot map (docs/shotmap). The kick ties the ball's elevation and its speed
+    // to the same swipe length, and a shot has 3 s from the impulse to reach the net; between "still short when the
+    // miss comes" and "over the bar" lies a band of swipe lengths that only the ball's mass moves (drag and grip only
+    // narrow it). A slick, wet pitch and a ball that hardly bounces let a shot that lands in front of the goal skid on
+    // into the net instead of stopping short or hopping over the bar.
 
     /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift this gives a dipping free kick.</summary>
-    public const float BallMass = 1.7f;
+    public const float BallMass = 1.6f;
 
-    /// <summary>Linear drag of the ball in flight (low: long free kicks from layout 5 still carry to the goal).</summary>
-    public const float BallDrag = 0.02f;
+    /// <summary>Linear drag of the ball in flight: none, so long free kicks from layout 5 still carry to the goal in time.</summary>
+    public const float BallDrag = 0f;
 
     /// <summary>Angular drag of the ball (low, so a rolling ball keeps going).</summary>
     public const float BallAngularDrag = 0.2f;
 
-    /// <summary>Bounciness of the ball: a dropping shot hops on toward the goal.</summary>
-    public const float BallBounciness = 0.5f;
+    /// <summary>Bounciness of the ball: a dropping shot hops a little and skids on rather than bouncing over the bar.</summary>
+    public const float BallBounciness = 0.2f;
+
+    /// <summary>
+    /// Friction of the ball and of the pitch (two touching sides use the larger value, so both are low): a wet pitch on
+    /// which a landing shot skids on toward the goal and only slowly starts to roll.
+    /// </summary>
+    public const float PitchFriction = 0.02f;
 
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
@@ -113,6 +122,7 @@ public static partial class PlayScene
         var shape = go.AddComponent<SphereCollider>();
         shape.Radius = 0.5f;
         shape.Bounciness = BallBounciness;
+        shape.Friction = PitchFriction;
         go.AddComponent<ConstantForce>().Enabled = false;
         go.AddComponent<AudioSource>();
         go.AddComponent<Football>().tin = GameSounds.TargetTin;
