@@ -13,7 +13,8 @@ internal sealed partial class JitterPhysicsSystem
     /// <summary>
     /// Before the simulation: static colliders and dynamic bodies moved by code are put at their transforms; kinematic bodies
     /// get the velocities that carry them to their transforms in this step; continuous and constant forces become velocity
-    /// changes (F / m × dt, without delay); then drag: v × 1 / (1 + drag × dt) for awake bodies.
+    /// changes (F / m × dt, without delay); then drag: v × 1 / (1 + drag × dt) for awake bodies. The simulation applies gravity
+    /// itself from a body's second step on; an awake body whose gravity scale is not 1 gets (scale − 1) × m × g on top.
     /// </summary>
     private void ApplyTransformsAndForces(float dt)
     {
@@ -62,6 +63,13 @@ internal sealed partial class JitterPhysicsSystem
                 ref var d = ref b.Data;
                 d.Velocity *= 1f / (1f + rb.Drag * dt);
                 d.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+            }
+            // The simulation pulls every body by gravity once; the rest of a scaled gravity is a force that, like gravity, turns
+            // into a velocity change at the end of the step and acts in the next one, so both start, stop and sleep together.
+            if (active && !rb.IsKinematic && rb.UseGravity && rb.GravityScale != 1f)
+            {
+                var extra = (Jitter2.LinearMath.JVector)(Collisions.Gravity * ((rb.GravityScale - 1f) * rb.Mass));
+                b.AddForce(extra, wakeup: false);
             }
             s.PrePosition = b.Position;
             s.PreRotation = b.Orientation;

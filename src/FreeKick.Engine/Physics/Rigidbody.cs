@@ -6,6 +6,7 @@ namespace FreeKick.Engine.Physics;
 /// <summary>
 /// A rigid body on a scene object; its colliders are those on the object and on its descendants (a compound body).
 /// Settings: <see cref="Mass"/> (kg, default 1), <see cref="IsKinematic"/>, <see cref="UseGravity"/> (default true),
+/// <see cref="GravityScale"/> (default 1),
 /// <see cref="Drag"/> and <see cref="AngularDrag"/> (each physics step the velocity is multiplied by 1 / (1 + drag × 0.02);
 /// defaults 0 and 0.05), <see cref="FreezeRotation"/>, <see cref="ContinuousCollision"/> for fast bodies.
 /// Moving the object's transform by code teleports a dynamic body (its velocity stays); a kinematic body follows its
@@ -22,6 +23,7 @@ public partial class Rigidbody : Component
     [SerializeField] private float mass = 1f;
     [SerializeField] private bool isKinematic;
     [SerializeField] private bool useGravity = true;
+    [SerializeField] private float gravityScale = 1f;
     [SerializeField] private float drag;
     [SerializeField] private float angularDrag = 0.05f;
     [SerializeField] private bool freezeRotation;
@@ -33,8 +35,19 @@ public partial class Rigidbody : Component
     /// <summary>A kinematic body moves only where its transform is put, ignores forces and pushes dynamic bodies.</summary>
     public bool IsKinematic { get => isKinematic; set { isKinematic = value; SettingsChanged(); } }
 
-    /// <summary>Whether gravity (0, -9.81, 0) acts on the body.</summary>
+    /// <summary>Whether gravity (0, -9.81, 0) × <see cref="GravityScale"/> acts on the body.</summary>
     public bool UseGravity { get => useGravity; set { useGravity = value; SettingsChanged(); } }
+
+    /// <summary>
+    /// How strongly gravity pulls this body while <see cref="UseGravity"/> is on: the gravity acting on it is
+    /// (0, -9.81, 0) × scale m/s² (default 1; 0 floats, 2 falls twice as fast; any finite number). Like gravity itself, a
+    /// change shows in the velocity from the step after the next one. Kinematic bodies ignore it.
+    /// </summary>
+    public float GravityScale
+    {
+        get => gravityScale;
+        set { gravityScale = float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A gravity scale is a finite number."); SettingsChanged(); }
+    }
 
     /// <summary>Linear drag: velocity × 1 / (1 + drag × 0.02) each physics step.</summary>
     public float Drag { get => drag; set { drag = Math.Max(0, value); } }

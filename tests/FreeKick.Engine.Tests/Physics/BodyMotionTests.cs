@@ -8,9 +8,10 @@ namespace FreeKick.Engine.Tests.Physics;
 public sealed class BodyMotionTests : PhysicsFixture
 {
     [Theory]
-    [InlineData("sphere", 0.11f)]
-    [InlineData("box", 0.25f)]
-    public void DroppedBodyComesToRestOnTheFloor(string kind, float restHeight)
+    [InlineData("sphere", 0.11f, 1f)]
+    [InlineData("box", 0.25f, 1f)]
+    [InlineData("sphere", 0.11f, 2f)]
+    public void DroppedBodyComesToRestOnTheFloor(string kind, float restHeight, float gravityScale)
     {
         Floor();
         var go = new GameObject("Dropped");
@@ -19,6 +20,7 @@ public sealed class BodyMotionTests : PhysicsFixture
         else go.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 0.43f;
+        rb.GravityScale = gravityScale;
 
         Steps(200);
 
@@ -122,6 +124,55 @@ public sealed class BodyMotionTests : PhysicsFixture
         Assert.Equal(-9.81f, Collisions.Gravity.Y);
     }
 
+    public static TheoryData<float, string> GravityScales => new()
+    {
+        // scale, how the body got it: set before its first step, brought by a copy of a template, set in mid-fall (a change
+        // takes a step to show, as the simulation prepares gravity a step ahead)
+        { 2f, "set" },
+        { 0.5f, "set" },
+        { 0f, "set" },
+        { -1f, "set" },
+        { 2f, "copy" },
+        { 0f, "copy" },
+        { 2f, "later" },
+        { 0f, "later" },
+        { 1f, "later" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GravityScales))]
+    public void FallFollowsTheBodysGravityScale(float scale, string how)
+    {
+        Rigidbody rb;
+        if (how == "copy")
+        {
+            var template = GameObject.CreateTemplate("Football");
+            template.AddComponent<SphereCollider>().Radius = 0.11f;
+            template.AddComponent<Rigidbody>().GravityScale = scale;
+            rb = GameObject.Instantiate(template, new Vector3(0, 100, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;
+        }
+        else
+        {
+            rb = Ball(new Vector3(0, 100, 0));
+            if (how == "set") rb.GravityScale = scale;
+        }
+        Steps(5);
+        if (how == "later")
+        {
+            rb.GravityScale = scale;
+            Steps(1);
+        }
+        else if (scale == 0) Assert.Equal(100, rb.Transform.Position.Y);
+        float v0 = rb.Velocity.Y, y0 = rb.Transform.Position.Y;
+
+        Steps(50);
+
+        Assert.Equal(scale, rb.GravityScale);
+        Assert.Equal(-9.81f * scale, rb.Velocity.Y - v0, 3);
+        // s = v0 t + a t² / 2 over one second, give or take the step's own displacement.
+        Assert.Equal(v0 - 9.81f * scale / 2, rb.Transform.Position.Y - y0, 0.2f * Math.Abs(scale) + 1e-3f);
+    }
+
     [Fact]
     public void KinematicBodyIgnoresForcesAndContacts()
     {
@@ -130,6 +181,7 @@ public sealed class BodyMotionTests : PhysicsFixture
         go.AddComponent<BoxCollider>().Size = new Vector3(1, 0.2f, 1);
         var keeper = go.AddComponent<Rigidbody>();
         keeper.IsKinematic = true;
+        keeper.GravityScale = 3;
         keeper.AddForce(new Vector3(0, 100, 0), ForceMode.Impulse);
         keeper.AddForce(new Vector3(0, 100, 0));
         var ball = Ball(new Vector3(0, 3, 0), mass: 50);
