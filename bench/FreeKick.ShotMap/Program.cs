@@ -8,7 +8,7 @@ namespace FreeKick.ShotMap;
 /// <summary>
 /// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--angles FROM-TO] [--lengths FROM-TO] [--no-bend]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
-/// printing the share of each outcome. <c>--mass</c>, <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
+/// printing the share of each outcome. <c>--mass</c>, <c>--gravity</c> (the ball's gravity scale), <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
 /// by the autoplay bot, headless, timed.
 /// </summary>
 public static class Program
@@ -36,7 +36,7 @@ public static class Program
         float angleStep = 5, lengthStep = 25, angleFrom = 45, angleTo = 135, lengthFrom = 50, lengthTo = 600;
         int[] layouts = [1, 2, 3, 4, 5];
         bool bend = true;
-        float? mass = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
+        float? mass = null, gravity = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -50,6 +50,7 @@ public static class Program
                 case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
                 case "--no-bend": bend = false; break;
                 case "--mass": mass = Number(Next(), "--mass"); break;
+                case "--gravity": gravity = Number(Next(), "--gravity", zero: true); break;
                 case "--drag": drag = Number(Next(), "--drag", zero: true); break;
                 case "--angular-drag": angular = Number(Next(), "--angular-drag", zero: true); break;
                 case "--bounce": bounce = Number(Next(), "--bounce", zero: true); break;
@@ -61,7 +62,7 @@ public static class Program
             }
         }
         Directory.CreateDirectory(outDir);
-        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce), SurfaceOverride = (friction, fieldBounce, fieldFriction, radius) };
+        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce), GravityOverride = gravity, SurfaceOverride = (friction, fieldBounce, fieldFriction, radius) };
         var shots = new List<Shot>();
         var clock = Stopwatch.StartNew();
         int[] bends = bend ? [0, -1, 1] : [0];

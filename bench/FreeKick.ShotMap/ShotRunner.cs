@@ -32,6 +32,9 @@ public sealed class ShotRunner
     /// <summary>Ball settings to try instead of the scene's (mass kg, drag, angular drag, bounciness); null keeps the scene's.</summary>
     public (float? mass, float? drag, float? angularDrag, float? bounce) BallOverride { get; init; }
 
+    /// <summary>Gravity scale of the ball to try instead of the scene's; null keeps the scene's.</summary>
+    public float? GravityOverride { get; init; }
+
     /// <summary>Pitch and ball surface settings to try instead of the scene's (ball friction, pitch bounciness, pitch friction, ball collider radius in metres); null keeps the scene's.</summary>
     public (float? friction, float? fieldBounce, float? fieldFriction, float? radius) SurfaceOverride { get; init; }
 
@@ -52,6 +55,7 @@ public sealed class ShotRunner
         {
             var rb = template.GetComponent<Rigidbody>()!;
             if (mass is { } m) rb.Mass = m;
+            if (GravityOverride is { } g) rb.GravityScale = g;
             if (drag is { } d) rb.Drag = d;
             if (angular is { } a) rb.AngularDrag = a;
             if (bounce is { } b) template.GetComponent<Collider>()!.Bounciness = b;

@@ -25,12 +25,19 @@ public static partial class PlayScene
 
     // Ball and pitch settings chosen with the shot map (docs/shotmap). The kick ties the ball's elevation and its speed
     // to the same swipe length, and a shot has 3 s from the impulse to reach the net; between "still short when the
-    // miss comes" and "over the bar" lies a band of swipe lengths that only the ball's mass moves (drag and grip only
-    // narrow it). A slick, wet pitch and a ball that hardly bounces let a shot that lands in front of the goal skid on
-    // into the net instead of stopping short or hopping over the bar.
+    // miss comes" and "over the bar" lies a band of swipe lengths. Mass moves that band and drag and grip only narrow
+    // it; a stronger pull of gravity on a lighter ball widens it, because a longer swipe's extra speed and lift are
+    // then worth less height. A slick, wet pitch and a ball that hardly bounces let a shot that lands in front of the
+    // goal skid on into the net instead of stopping short or hopping over the bar.
 
-    /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift this gives a dipping free kick.</summary>
-    public const float BallMass = 1.6f;
+    /// <summary>Mass of the ball, kilograms. With the kick's impulse and lift and the ball's stronger gravity this gives a dipping free kick.</summary>
+    public const float BallMass = 1.2f;
+
+    /// <summary>
+    /// How strongly gravity pulls the ball: 2.5 × 9.81 m/s², so a long swipe's steep, fast shot drops under the bar
+    /// sooner and the far layouts get a wider band of swipes that score.
+    /// </summary>
+    public const float BallGravityScale = 2.5f;
 
     /// <summary>Linear drag of the ball in flight: none, so long free kicks from layout 5 still carry to the goal in time.</summary>
     public const float BallDrag = 0f;
@@ -115,6 +122,7 @@ public static partial class PlayScene
         look.BlobShadow = true;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = BallMass;
+        body.GravityScale = BallGravityScale;
         body.Drag = BallDrag;
         body.AngularDrag = BallAngularDrag;
         body.ContinuousCollision = true;

@@ -60,7 +60,7 @@ public sealed class ScriptedRunTests
         rig.ForceLevel(1);
         int from = rig.Log.Lines.Count;
         var ball = rig.Ball!;
-        rig.Shoot(275, angle: 87);
+        rig.Shoot(300, angle: 90);                                     // straight up, over the wall
 
         Assert.True(rig.RunUntilLogged("Goal!", 5));
         rig.Host.Step();
