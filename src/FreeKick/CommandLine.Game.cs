@@ -19,8 +19,10 @@ public static partial class CommandLine
             throw new UsageException("--screenshot needs the window: it cannot be used with --headless (there is no picture to save).");
 
         var mode = p.GetValue(o.Mode);
-        // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match.
-        var first = p.GetValue(o.Scene) ?? (mode is null ? DefaultFirstScene() : "Play");
+        bool autoplay = p.GetValue(o.Autoplay);
+        // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match;
+        // so does the built-in player, which plays matches, not menus.
+        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay ? DefaultFirstScene() : "Play");
         if (!SceneRegistry.Contains(first))
             throw new UsageException($"--scene: no scene is called '{first}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
@@ -39,7 +41,10 @@ public static partial class CommandLine
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
         if (mode is { } m) options.BeforeFirstScene = w => w.Settings.SetInt("mode", m);
-        if (p.GetValue(o.Autoplay))
+        else if (autoplay)
+            // Without a mode the player takes time attack, unless an earlier run chose one.
+            options.BeforeFirstScene = w => { if (w.Settings.GetInt("mode") is < 1 or > 3) w.Settings.SetInt("mode", 1); };
+        if (autoplay)
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 
         var host = Hosts.For(headless);

@@ -89,12 +89,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData(new[] { "--mode", "1" }, "Play")]
     [InlineData(new[] { "--mode", "target", "--scene", "Menu" }, "Menu")]
     [InlineData(new string[0], "Menu")]
-    public void AModeChoiceStartsTheMatchUnlessAnotherSceneIsNamed(string[] extra, string scene)
+    [InlineData(new[] { "--autoplay" }, "Play", 1)]
+    [InlineData(new[] { "--autoplay", "--mode", "random" }, "Play", 3)]
+    public void AModeChoiceOrThePlayerStartsTheMatchUnlessAnotherSceneIsNamed(string[] extra, string scene, int mode = -1)
     {
         var dump = PathOf("first.json");
         Assert.Equal(0, Run(["--headless", "--frames", "2", "--data-dir", dir, "--dump", dump, .. extra]));
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(scene, doc.RootElement.GetProperty("scene").GetString());
+        if (mode >= 0) Assert.Equal(mode, doc.RootElement.GetProperty("prefs").GetProperty("mode").GetInt32());
     }
 
     [Theory]
