@@ -59,11 +59,11 @@ public partial class GameController
         switch (mode)
         {
             case 1:
-                ClockAndScore(ClockText(seconds, timeAttack: true), Prefs.GetInt("Score"));
+                ClockAndScore(ShownClock(seconds, timeAttack: true), Prefs.GetInt("Score"));
                 TimeAttackEndTest();
                 break;
             case 2:
-                ClockAndScore(ClockText(secs, timeAttack: false), Prefs.GetInt("Score3"));
+                ClockAndScore(ShownClock(secs, timeAttack: false), Prefs.GetInt("Score3"));
                 TargetEndTests();
                 break;
             case 3:
@@ -98,7 +98,26 @@ public partial class GameController
         GUI.DrawTexture(new Rect(8, 36, 213, 109), timeBox);
         GUI.Label(new Rect(95, 55, 100, 100), clock, timeText);
         GUI.DrawTexture(new Rect(1070, 50, 200, 95), scoreBox);
-        GUI.Label(new Rect(1120, 65, 100, 100), Number(score), scoreText);
+        GUI.Label(new Rect(1120, 65, 100, 100), ShownScore(score), scoreText);
+    }
+
+    // The HUD runs several passes a frame; its texts are made again only when what they show changes, so a running
+    // match makes no garbage per frame.
+    private int shownSeconds = int.MinValue, shownScoreValue = int.MinValue;
+    private string shownClock = "", shownScore = "";
+
+    /// <summary><see cref="ClockText"/>, kept while the rounded clock stays the same (the text depends on nothing else).</summary>
+    private string ShownClock(float clock, bool timeAttack)
+    {
+        int s = MathX.RoundToInt(clock);
+        if (s != shownSeconds) { shownSeconds = s; shownClock = ClockText(clock, timeAttack); }
+        return shownClock;
+    }
+
+    private string ShownScore(int score)
+    {
+        if (score != shownScoreValue) { shownScoreValue = score; shownScore = Number(score); }
+        return shownScore;
     }
 
     /// <summary>Plain decimal text of a number.</summary>
