@@ -7,7 +7,8 @@ namespace FreeKick.Bench;
 /// Managed bytes the frame loop allocates per frame in steady state: a world with 1,000 moving objects and 100 busy ones
 /// (a routine, a repeating call, after-frame, physics and GUI callbacks) with pointer and key input warms up, then 10,000 frames are measured with
 /// <see cref="GC.GetAllocatedBytesForCurrentThread"/>. Exit code 1 when any byte was allocated (or, with "physics", when no
-/// contact callback was delivered).
+/// contact callback was delivered). "alloc post" also posts four actions to the world every frame, as events from
+/// other threads would.
 /// </summary>
 public static class AllocationCheck
 {
@@ -24,11 +25,14 @@ public static class AllocationCheck
         }
         for (int i = 0; i < 100; i++) new GameObject("b" + i).AddComponent<Workloads.Busy>();
         if (args.Contains("physics")) Workloads.AddBouncingBalls(20);
-        Frames(host, 1000);
+        int postedRuns = 0;
+        Action? post = args.Contains("post") ? () => postedRuns++ : null;
+        Frames(host, 1000, post);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(host, frames);
+        Frames(host, frames, post);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{frames} frames: {bytes} bytes allocated, {(double)bytes / frames:F2} bytes per frame");
+        if (post is not null) Console.WriteLine($"post: {postedRuns} posted actions ran");
         bool physics = args.Contains("physics");
         int contacts = GameObject.Find("ball19")?.GetComponent<Workloads.Bouncer>()?.Contacts ?? 0;
         if (physics)
@@ -39,10 +43,11 @@ public static class AllocationCheck
     }
 
     // Frames with pointer and key input, so the GUI runs a pass per event and the input state changes.
-    private static void Frames(Engine.Hosting.HeadlessHost host, int n)
+    private static void Frames(Engine.Hosting.HeadlessHost host, int n, Action? post)
     {
         for (int i = 0; i < n; i++)
         {
+            if (post is not null) for (int k = 0; k < 4; k++) host.World.Post(post);
             float x = i % 1280;
             switch (i % 30)
             {

@@ -18,6 +18,7 @@ public sealed partial class World
     /// already in <see cref="InputState.FrameEvents"/>. The order is fixed:
     /// <list type="number">
     /// <item>clocks advance (game time by delta × time scale, at most <see cref="TimeState.MaximumDeltaTime"/>);</item>
+    /// <item>actions posted from other threads run (<see cref="Post"/>), in the order they were posted;</item>
     /// <item>physics: as many fixed 0.02 s steps as the game time needs (at most <see cref="TimeState.MaxPhysicsStepsPerFrame"/>);
     /// each runs every fixed step callback, then the simulation, then its contact and trigger callbacks; none while the time scale is 0;</item>
     /// <item>input is sampled from the frame's events;</item>
@@ -39,6 +40,7 @@ public sealed partial class World
         float dt = Math.Min(unscaledDelta, TimeState.MaximumDeltaTime) * t.TimeScale;
         t.GameTimeExact += dt;
 
+        RunPosted();
         StepPhysics(dt);
         t.DeltaTime = dt;
 
