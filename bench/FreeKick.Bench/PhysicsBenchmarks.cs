@@ -56,7 +56,7 @@ public class PhysicsBenchmarks
     private static void PhysicsStep(HeadlessHost host)
     {
         World.Current = host.World;
-        host.World.Physics!.Step(0.02f);
+        host.World.Physics.Step(Engine.Timing.TimeState.FixedStep);
     }
 
     [GlobalSetup]

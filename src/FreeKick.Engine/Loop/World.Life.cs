@@ -90,7 +90,7 @@ public sealed partial class World
     internal void OnActivationChanged(GameObject go)
     {
         Visit(go.Transform);
-        Physics?.OnActivationChanged();
+        Physics.OnActivationChanged();
     }
 
     private void Visit(Transform t)

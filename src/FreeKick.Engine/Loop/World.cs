@@ -30,7 +30,7 @@ public sealed partial class World
         Scenes = new SceneLoader(this);
         Gui = new GuiState(this);
         Current = this;
-        Physics = Services.PhysicsFactory?.Invoke(this);
+        Physics = new JitterPhysicsSystem(this);
     }
 
     /// <summary>The world being run (set by the host; each new world becomes current).</summary>
@@ -39,7 +39,7 @@ public sealed partial class World
     /// <summary>The current world, or an exception that says none is running.</summary>
     public static World Require() => Current ?? throw new InvalidOperationException("No world is running: make a host first.");
 
-    /// <summary>Services the host provides (audio, URL opener, physics maker).</summary>
+    /// <summary>Services the host provides (audio, URL opener).</summary>
     public WorldServices Services { get; }
 
     /// <summary>The clocks.</summary>
@@ -66,8 +66,8 @@ public sealed partial class World
     /// <summary>The immediate-mode GUI state of this frame (events, draw list).</summary>
     public GuiState Gui { get; }
 
-    /// <summary>The physics system, or null when the world runs without physics.</summary>
-    public IPhysicsSystem? Physics { get; }
+    /// <summary>The rigid-body simulation (Jitter2); it costs nothing until a body or collider joins.</summary>
+    internal JitterPhysicsSystem Physics { get; }
 
     /// <summary>Which layer pairs collide.</summary>
     public PhysicsLayers Layers { get; } = new();

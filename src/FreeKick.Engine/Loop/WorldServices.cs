@@ -1,5 +1,4 @@
 using FreeKick.Engine.Audio;
-using FreeKick.Engine.Physics;
 using FreeKick.Engine.Platform;
 
 namespace FreeKick.Engine.Loop;
@@ -12,7 +11,4 @@ public sealed class WorldServices
 
     /// <summary>Opens URLs with the system's handler.</summary>
     public IUrlOpener UrlOpener { get; init; } = new XdgUrlOpener();
-
-    /// <summary>Makes the physics system of a world; null runs without physics.</summary>
-    public Func<World, IPhysicsSystem>? PhysicsFactory { get; init; } = PhysicsSystemFactory.Default;
 }

@@ -10,7 +10,7 @@ public abstract partial class Collider
 
     partial void OnShapeChanged() => shapeDirty = true;
 
-    internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
+    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
 
-    internal override void OnRemovedFromWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Removed();
+    internal override void OnRemovedFromWorld() => GameObject.World?.Physics.Removed();
 }

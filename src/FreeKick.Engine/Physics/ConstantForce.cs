@@ -23,5 +23,5 @@ public sealed class ConstantForce : Behaviour
     /// <summary>Own-axis torque in newton-metres.</summary>
     public Vector3 RelativeTorque;
 
-    internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
+    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
 }

@@ -14,12 +14,13 @@ internal sealed partial class JitterPhysicsSystem
     private readonly Dictionary<ulong, ShapeState> shapesById = new();
     private bool structureDirty, activityDirty;
 
-    /// <inheritdoc/>
-    public void OnActivationChanged() => structureDirty = activityDirty = true;
+    /// <summary>An object's active flag or parent changed: bodies and colliders are checked again at the next step.</summary>
+    internal void OnActivationChanged() => structureDirty = activityDirty = true;
 
     /// <summary>A body, collider or constant force was destroyed.</summary>
     internal void Removed() => structureDirty = activityDirty = true;
 
+    /// <summary>A body, collider or constant force was attached to a live object; it joins at the next step.</summary>
     internal void Register(Rigidbody rb) { rigidbodies.Add(rb); structureDirty = activityDirty = true; }
 
     internal void Register(Collider c) => colliders.Add(c);

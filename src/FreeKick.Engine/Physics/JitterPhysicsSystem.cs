@@ -11,12 +11,11 @@ namespace FreeKick.Engine.Physics;
 /// settings, shapes, transforms moved by code); apply forces, constant forces and drag; run the simulation single-threaded
 /// (deterministic); write poses back to the transforms; deliver collision and trigger exits and entries.
 /// The Jitter2 world is made when the first body or collider registers, so worlds without physics objects cost nothing.
+/// Jitter2 is the engine's physics: the bodies and shapes of <see cref="Rigidbody"/> and <see cref="Collider"/> are
+/// Jitter2's, so there is no seam for another simulation to plug into.
 /// </summary>
-internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
+internal sealed partial class JitterPhysicsSystem : IDisposable
 {
-    /// <summary>The fixed physics step in seconds.</summary>
-    public const float Step = 0.02f;
-
     /// <summary>A continuous-collision body faster than this (m/s) gets its bounce from us, because the sweep stops it dead.</summary>
     internal const float CcdSpeed = 8f;
 
@@ -66,11 +65,11 @@ internal sealed partial class JitterPhysicsSystem : IPhysicsSystem, IDisposable
         }
     }
 
-    /// <inheritdoc/>
-    void IPhysicsSystem.Step(float dt) => StepWorld(dt);
-
-    /// <summary>One physics step of <paramref name="dt"/> seconds (the frame loop passes 0.02), then its callbacks.</summary>
-    internal void StepWorld(float dt)
+    /// <summary>
+    /// One physics step of <paramref name="dt"/> seconds, then its contact and trigger callbacks. The frame loop calls it
+    /// once per fixed step with <see cref="Timing.TimeState.FixedStep"/>.
+    /// </summary>
+    internal void Step(float dt)
     {
         if (disposed || world is null && rigidbodies.Count == 0 && colliders.Count == 0) return;
         Sync();

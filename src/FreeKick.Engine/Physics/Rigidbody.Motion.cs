@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Engine.Timing;
 
 namespace FreeKick.Engine.Physics;
 
@@ -66,7 +67,7 @@ public partial class Rigidbody
         switch (mode)
         {
             case ForceMode.VelocityChange: AngularVelocity += torque; break;
-            case ForceMode.Acceleration: AngularVelocity += torque * JitterPhysicsSystem.Step; break;
+            case ForceMode.Acceleration: AngularVelocity += torque * TimeState.FixedStep; break;
             case ForceMode.Force: pendingTorque += torque; break;
             case ForceMode.Impulse:
                 if (state?.Body is { } b) b.AngularVelocity += BodyState.InverseInertiaWorld(b, torque);

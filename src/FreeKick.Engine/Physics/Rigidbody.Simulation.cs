@@ -13,7 +13,7 @@ public partial class Rigidbody
         if (state is { } s) JitterPhysicsSystem.ApplySettings(s);
     }
 
-    internal override void OnAttachedToWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Register(this);
+    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
 
-    internal override void OnRemovedFromWorld() => (GameObject.World?.Physics as JitterPhysicsSystem)?.Removed();
+    internal override void OnRemovedFromWorld() => GameObject.World?.Physics.Removed();
 }

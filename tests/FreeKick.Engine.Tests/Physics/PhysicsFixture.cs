@@ -26,7 +26,7 @@ public abstract class PhysicsFixture : IDisposable
     public void Dispose()
     {
         World.ThrowCallbackExceptions = false;
-        (World.Physics as IDisposable)?.Dispose();
+        World.Physics.Dispose();
         GC.SuppressFinalize(this);
     }
 
