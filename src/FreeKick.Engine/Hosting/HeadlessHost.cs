@@ -28,7 +28,10 @@ public sealed class HeadlessHost : IHost
     /// <summary>Seconds per frame of the host clock.</summary>
     public float FrameTime { get; private set; } = 1f / 60f;
 
-    /// <summary>Makes the world and opens the first scene; for tests that step frames themselves.</summary>
+    /// <summary>
+    /// Makes the world and opens the first scene; for tests that step frames themselves. <paramref name="options"/> are
+    /// read, never changed, so one set can start many runs.
+    /// </summary>
     public World Start(RunOptions options)
     {
         if (options.Fps <= 0 || !double.IsFinite(options.Fps)) throw new ArgumentOutOfRangeException(nameof(options), options.Fps, "--fps must be more than 0.");
@@ -36,10 +39,11 @@ public sealed class HeadlessHost : IHost
         // Nothing is drawn here: textures are painted only if something reads their pixels.
         Rendering.TexturePainter.Deferred = true;
         var services = new WorldServices { Audio = Audio, UrlOpener = Urls };
-        var prev = options.ExtraInput;
-        options.ExtraInput = w => prev is null ? queued : new CombinedInput(queued, prev(w));
-        session = new HostSession(options, services, null);
-        options.ExtraInput = prev;
+        var own = options.Copy();
+        var extra = options.ExtraInput;
+        // The input queued through this host's methods comes first, then the caller's extra sources.
+        own.ExtraInput = w => extra is null ? queued : new CombinedInput(queued, extra(w));
+        session = new HostSession(own, services, null);
         return session.World;
     }
 
@@ -54,10 +58,14 @@ public sealed class HeadlessHost : IHost
     /// <summary>Frames a run without --frames or --seconds lasts (10 s at 60 frames a second), unless the game quits first.</summary>
     public const int DefaultFrames = 600;
 
-    /// <inheritdoc/>
+    /// <summary>Runs to the end (<see cref="DefaultFrames"/> without a frame or time limit) and returns 0; <paramref name="options"/> stay as they were.</summary>
     public int Run(RunOptions options)
     {
-        if (options.Frames is null && options.Seconds is null) options.Frames = DefaultFrames;
+        if (options.Frames is null && options.Seconds is null)
+        {
+            options = options.Copy();
+            options.Frames = DefaultFrames;
+        }
         Start(options);
         try
         {

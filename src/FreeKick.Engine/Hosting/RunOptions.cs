@@ -47,6 +47,9 @@ public sealed class RunOptions
 
     /// <summary>Makes extra input sources for the world (e.g. an autoplay bot that plays through the input path).</summary>
     public Func<World, IInputSource>? ExtraInput { get; set; }
+
+    /// <summary>A copy a host may fill in without touching the caller's options, which may be run again.</summary>
+    internal RunOptions Copy() => (RunOptions)MemberwiseClone();
 }
 
 /// <summary>Runs a world until its end condition: the desktop window or the headless host.</summary>
