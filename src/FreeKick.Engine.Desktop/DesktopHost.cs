@@ -1,10 +1,5 @@
-using System.Diagnostics;
-using FreeKick.Engine.Audio;
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Desktop.Drawing;
 using FreeKick.Engine.Hosting;
 using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -77,108 +72,26 @@ public sealed class DesktopHost : IHost
 
     private int RunWindow(RunOptions options)
     {
+        ConfigureWindow();
+        var run = WindowRun.Open(options, FontFiles, ScreenshotDirectory);
+        if (run is null) return 1;
+        UsedBuiltInFont = run.UsedBuiltInFont;
+        HadAudioDevice = run.HadAudioDevice;
+        int code = run.Run();
+        StatsReport = run.Stats.Report();
+        DrawingBytesPerFrame = run.Stats.DrawBytesPerFrame;
+        FramesDrawn = run.Stats.Frames;
+        if (options.Stats) Console.WriteLine(StatsReport);
+        return code;
+    }
+
+    private static void ConfigureWindow()
+    {
+        // Escape belongs to the game, frames are paced by vsync alone, and the game's meshes are drawn from both sides.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
         Rendering.Texture2D.ImageDecoder ??= ImageFiles.Decode;
-
-        var fonts = FontFiles is { } ff ? FontSet.Load(ff.regular ?? "", ff.bold ?? "") : FontSet.Load();
-        UsedBuiltInFont = fonts.BuiltIn;
-        var text = new TextDrawer(fonts);
-        var scene = new SceneDrawer(text);
-        if (!scene.Load()) { Log.Write("The 3D shader could not be built (OpenGL 3.3 needed)."); fonts.Unload(); return 1; }
-        var gui = new GuiDrawer(text);
-        var audio = RaylibAudioOutput.Open();
-        HadAudioDevice = audio is RaylibAudioOutput;
-        var input = new WindowInput();
-        var stats = new FrameStats();
-        HostSession? session = null;
-        int code = 0;
-        try
-        {
-            session = new HostSession(options, new WorldServices { Audio = audio }, input);
-            var world = session.World;
-            SyncScreen(world);
-            bool shotRequested = false, drawFaultLogged = false;
-            // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
-            world.Drawing += w => Guarded(w, overlay: false);
-            world.DrawingGui += w => Guarded(w, overlay: true);
-
-            void Guarded(World w, bool overlay)
-            {
-                stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
-                try
-                {
-                    if (overlay) gui.Draw(w, w.Screen.Width, w.Screen.Height);
-                    else scene.Draw(w, w.Screen.Width, w.Screen.Height);
-                }
-                catch (Exception ex) when (ex is not OutOfMemoryException)
-                {
-                    // A fault in drawing costs the picture of a frame, never the game; it is logged once.
-                    if (!drawFaultLogged) Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
-                    drawFaultLogged = true;
-                }
-                stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
-            }
-            var clock = Stopwatch.StartNew();
-            double last = 0;
-            float dt = 1f / 60f;
-            bool closing = false, focused = true;
-            while (true)
-            {
-                closing |= WindowShouldClose();
-                // Keys and buttons held when the window loses focus would otherwise stay held.
-                bool nowFocused = IsWindowFocused();
-                if (focused && !nowFocused) world.Input.ReleaseAll();
-                focused = nowFocused;
-                if (IsWindowResized()) SyncScreen(world);
-                BeginDrawing();
-                session.Frame(dt);
-                bool end = closing || session.Over;
-                if (shotRequested)
-                {
-                    shotRequested = false;
-                    var path = Screenshots.NextFreeName(options.DataDirectory ?? ScreenshotDirectory);
-                    if (Screenshots.Write(path)) Log.Write($"Screenshot saved to {path}.");
-                }
-                if (end && options.ScreenshotFile is { } file && !Screenshots.Write(file)) code = 1;
-                // The end of raylib's EndDrawing without its own F12 screenshot and frame pacing.
-                Rlgl.DrawRenderBatchActive();
-                SwapScreenBuffer();
-                PollInputEvents();
-                input.Capture();
-                if (input.Pressed(Key.F12)) shotRequested = true;
-                if (input.Pressed(Key.F11) || input.Pressed(Key.Enter) && input.AltHeld) ToggleFullscreenMode();
-                double now = clock.Elapsed.TotalSeconds;
-                stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
-                dt = (float)Math.Clamp(now - last, 1e-4, 0.25);
-                last = now;
-                if (end) break;
-            }
-            StatsReport = stats.Report();
-            DrawingBytesPerFrame = stats.DrawBytesPerFrame;
-            FramesDrawn = stats.Frames;
-            if (options.Stats) Console.WriteLine(StatsReport);
-        }
-        finally
-        {
-            session?.Finish();
-            GpuTexture.UnloadAll();
-            GpuMesh.UnloadAll();
-            scene.Unload();
-            fonts.Unload();
-            if (audio is RaylibAudioOutput ra) ra.Close();
-        }
-        return code;
-    }
-
-    private static void SyncScreen(World world) =>
-        world.Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
-
-    private static void ToggleFullscreenMode()
-    {
-        // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe on every window manager.
-        ToggleBorderlessWindowed();
     }
 
     private static bool CanWrite(string file)

@@ -10,7 +10,7 @@ internal static class Hosts
     public static IHost For(bool headless)
     {
         if (headless) return new HeadlessHost();
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!DesktopHost.DisplayAvailable)
             throw new InvalidOperationException("no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
         return new DesktopHost();
     }

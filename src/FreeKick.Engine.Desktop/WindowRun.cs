@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using FreeKick.Engine.Audio;
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Desktop.Drawing;
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace FreeKick.Engine.Desktop;
+
+/// <summary>
+/// One run in an open window: the drawing resources, the audio device, the world's session and the frame loop.
+/// <see cref="Open"/> loads what drawing needs, <see cref="Run"/> plays frames until the window closes or the run is over
+/// and always releases everything at the end.
+/// </summary>
+internal sealed class WindowRun
+{
+    private readonly RunOptions options;
+    private readonly string screenshotDirectory;
+    private readonly FontSet fonts;
+    private readonly SceneDrawer scene;
+    private readonly GuiDrawer gui;
+    private readonly IAudioOutput audio;
+    private readonly WindowInput input = new();
+    private readonly Stopwatch clock = new();
+    private HostSession? session;
+    private bool shotRequested, drawFaultLogged, closing, focused = true;
+    private double last;
+    private float dt = 1f / 60f;
+
+    private WindowRun(RunOptions options, string screenshotDirectory, FontSet fonts, TextDrawer text, SceneDrawer scene)
+    {
+        this.options = options;
+        this.screenshotDirectory = screenshotDirectory;
+        this.fonts = fonts;
+        this.scene = scene;
+        gui = new GuiDrawer(text);
+        audio = RaylibAudioOutput.Open();
+    }
+
+    /// <summary>Frame times and allocations of the run.</summary>
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>True when no TrueType font was found and text uses the built-in font.</summary>
+    public bool UsedBuiltInFont => fonts.BuiltIn;
+
+    /// <summary>Whether an audio device could be opened.</summary>
+    public bool HadAudioDevice => audio is RaylibAudioOutput;
+
+    /// <summary>Loads the fonts (the given files, or the system's) and the 3D shader; null, logged, when the shader cannot be built.</summary>
+    public static WindowRun? Open(RunOptions options, (string? regular, string? bold)? fontFiles, string screenshotDirectory)
+    {
+        var fonts = fontFiles is { } ff ? FontSet.Load(ff.regular ?? "", ff.bold ?? "") : FontSet.Load();
+        var text = new TextDrawer(fonts);
+        var scene = new SceneDrawer(text);
+        if (scene.Load()) return new WindowRun(options, screenshotDirectory, fonts, text, scene);
+        Log.Write("The 3D shader could not be built (OpenGL 3.3 needed).");
+        fonts.Unload();
+        return null;
+    }
+
+    /// <summary>Makes the world, plays frames until the end and returns the exit code (1 when the end screenshot failed).</summary>
+    public int Run()
+    {
+        int code = 0;
+        try
+        {
+            StartSession();
+            clock.Start();
+            while (true)
+            {
+                ReadWindowState();
+                BeginDrawing();
+                session!.Frame(dt);
+                bool end = closing || session.Over;
+                if (!WriteScreenshots(end)) code = 1;
+                Present();
+                HandleHotkeys();
+                CountFrameTime();
+                if (end) return code;
+            }
+        }
+        finally { Release(); }
+    }
+
+    private void StartSession()
+    {
+        session = new HostSession(options, new WorldServices { Audio = audio }, input);
+        var world = session.World;
+        SyncScreen(world);
+        // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
+        world.Drawing += w => Draw(w, overlay: false);
+        world.DrawingGui += w => Draw(w, overlay: true);
+    }
+
+    private void Draw(World w, bool overlay)
+    {
+        Stats.BeginDraw(GC.GetAllocatedBytesForCurrentThread());
+        try
+        {
+            if (overlay) gui.Draw(w, w.Screen.Width, w.Screen.Height);
+            else scene.Draw(w, w.Screen.Width, w.Screen.Height);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A fault in drawing costs the picture of a frame, never the game; it is logged once.
+            if (!drawFaultLogged) Log.Write($"Drawing failed: {ex.GetType().Name}: {ex.Message}");
+            drawFaultLogged = true;
+        }
+        Stats.EndDraw(GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private void ReadWindowState()
+    {
+        var world = session!.World;
+        closing |= WindowShouldClose();
+        // Keys and buttons held when the window loses focus would otherwise stay held.
+        bool nowFocused = IsWindowFocused();
+        if (focused && !nowFocused) world.Input.ReleaseAll();
+        focused = nowFocused;
+        if (IsWindowResized()) SyncScreen(world);
+    }
+
+    /// <summary>Saves the F12 screenshot asked for in the last frame, and the --screenshot file in the last one; false when the latter failed.</summary>
+    private bool WriteScreenshots(bool end)
+    {
+        if (shotRequested)
+        {
+            shotRequested = false;
+            var path = Screenshots.NextFreeName(options.DataDirectory ?? screenshotDirectory);
+            if (Screenshots.Write(path)) Log.Write($"Screenshot saved to {path}.");
+        }
+        return !end || options.ScreenshotFile is not { } file || Screenshots.Write(file);
+    }
+
+    private void Present()
+    {
+        // The end of raylib's EndDrawing without its own F12 screenshot and frame pacing.
+        Rlgl.DrawRenderBatchActive();
+        SwapScreenBuffer();
+        PollInputEvents();
+        input.Capture();
+    }
+
+    private void HandleHotkeys()
+    {
+        if (input.Pressed(Key.F12)) shotRequested = true;
+        // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe on every window manager.
+        if (input.Pressed(Key.F11) || input.Pressed(Key.Enter) && input.AltHeld) ToggleBorderlessWindowed();
+    }
+
+    private void CountFrameTime()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        Stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
+        dt = (float)Math.Clamp(now - last, 1e-4, 0.25);
+        last = now;
+    }
+
+    private void Release()
+    {
+        session?.Finish();
+        GpuTexture.UnloadAll();
+        GpuMesh.UnloadAll();
+        scene.Unload();
+        fonts.Unload();
+        if (audio is RaylibAudioOutput ra) ra.Close();
+    }
+
+    private static void SyncScreen(World world) =>
+        world.Screen.SetSize(Math.Max(1, GetScreenWidth()), Math.Max(1, GetScreenHeight()));
+}
