@@ -73,7 +73,7 @@ public sealed class DesktopHost : IHost
     private int RunWindow(RunOptions options)
     {
         ConfigureWindow();
-        var run = WindowRun.Open(options, FontFiles, ScreenshotDirectory);
+        var run = WindowLoop.Open(options, FontFiles, ScreenshotDirectory);
         if (run is null) return 1;
         UsedBuiltInFont = run.UsedBuiltInFont;
         HadAudioDevice = run.HadAudioDevice;

@@ -15,7 +15,7 @@ namespace FreeKick.Engine.Desktop;
 /// <see cref="Open"/> loads what drawing needs, <see cref="Run"/> plays frames until the window closes or the run is over
 /// and always releases everything at the end.
 /// </summary>
-internal sealed class WindowRun
+internal sealed class WindowLoop
 {
     private readonly RunOptions options;
     private readonly string screenshotDirectory;
@@ -30,7 +30,7 @@ internal sealed class WindowRun
     private double last;
     private float dt = 1f / 60f;
 
-    private WindowRun(RunOptions options, string screenshotDirectory, FontSet fonts, TextDrawer text, SceneDrawer scene)
+    private WindowLoop(RunOptions options, string screenshotDirectory, FontSet fonts, TextDrawer text, SceneDrawer scene)
     {
         this.options = options;
         this.screenshotDirectory = screenshotDirectory;
@@ -50,12 +50,12 @@ internal sealed class WindowRun
     public bool HadAudioDevice => audio is RaylibAudioOutput;
 
     /// <summary>Loads the fonts (the given files, or the system's) and the 3D shader; null, logged, when the shader cannot be built.</summary>
-    public static WindowRun? Open(RunOptions options, (string? regular, string? bold)? fontFiles, string screenshotDirectory)
+    public static WindowLoop? Open(RunOptions options, (string? regular, string? bold)? fontFiles, string screenshotDirectory)
     {
         var fonts = fontFiles is { } ff ? FontSet.Load(ff.regular ?? "", ff.bold ?? "") : FontSet.Load();
         var text = new TextDrawer(fonts);
         var scene = new SceneDrawer(text);
-        if (scene.Load()) return new WindowRun(options, screenshotDirectory, fonts, text, scene);
+        if (scene.Load()) return new WindowLoop(options, screenshotDirectory, fonts, text, scene);
         Log.Write("The 3D shader could not be built (OpenGL 3.3 needed).");
         fonts.Unload();
         return null;
