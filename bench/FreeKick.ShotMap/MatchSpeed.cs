@@ -20,18 +20,18 @@ public static class MatchSpeed
             var host = new HeadlessHost();
             host.Start(new RunOptions
             {
-                FirstScene = "Play",
+                FirstScene = SceneNames.Play,
                 Seed = seed,
-                BeforeFirstScene = w => { w.Settings.SetInt("mode", 1); w.Settings.SetInt("firstTime", 1); },
+                BeforeFirstScene = w => { w.Settings.SetInt(StoredKeys.Mode, 1); w.Settings.SetInt(StoredKeys.FirstTime, 1); },
                 ExtraInput = w => bot = AutoplayBot.CreateBot(w, seed),
             });
             var built = clock.Elapsed;
-            bool over = host.RunUntil(() => host.World.FindWithTag("GameController")?.GetComponent<GameController>() is { isgoTA: true }, 200 * 60);
+            bool over = host.RunUntil(() => host.World.FindWithTag(Tags.GameController)?.GetComponent<GameController>() is { isgoTA: true }, 200 * 60);
             var total = clock.Elapsed;
             host.Finish();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"run {run + 1}: match {(over ? "ended" : "DID NOT END")} after {host.World.Time.GameTimeExact:F1} s of game time; wall {total.TotalSeconds:F3} s (scene {built.TotalMilliseconds:F0} ms); "
-                + $"{bot?.Kicks} kicks, {bot?.Bends} bends, score {host.World.Settings.GetInt("Score")}; {host.World.Time.GameTimeExact / total.TotalSeconds:F0}× real time"));
+                + $"{bot?.Kicks} kicks, {bot?.Bends} bends, score {host.World.Settings.GetInt(StoredKeys.Score)}; {host.World.Time.GameTimeExact / total.TotalSeconds:F0}× real time"));
         }
         return 0;
     }

@@ -44,14 +44,14 @@ public sealed class ShotRunner
         var host = new HeadlessHost();
         host.Start(new RunOptions
         {
-            FirstScene = "Play",
+            FirstScene = SceneNames.Play,
             Seed = seed,
             Width = Width,
             Height = Height,
-            BeforeFirstScene = w => { w.Settings.SetInt("mode", 1); w.Settings.SetInt("firstTime", 1); },
+            BeforeFirstScene = w => { w.Settings.SetInt(StoredKeys.Mode, 1); w.Settings.SetInt(StoredKeys.FirstTime, 1); },
         });
         var (mass, drag, angular, bounce) = BallOverride;
-        if (host.World.FindWithTag("GameController")?.GetComponent<GameController>()?.obj1 is { } template)
+        if (host.World.FindWithTag(Tags.GameController)?.GetComponent<GameController>()?.obj1 is { } template)
         {
             var rb = template.GetComponent<Rigidbody>()!;
             if (mass is { } m) rb.Mass = m;
@@ -63,7 +63,7 @@ public sealed class ShotRunner
             var sphere = template.GetComponent<SphereCollider>()!;
             if (friction is { } f) sphere.Friction = f;
             if (radius is { } r) sphere.Radius = r / template.Transform.LocalScale.X;
-            if (host.World.Find("field")?.GetComponent<Collider>() is { } field)
+            if (host.World.Find(ObjectNames.Field)?.GetComponent<Collider>() is { } field)
             {
                 if (fieldBounce is { } fb) field.Bounciness = fb;
                 if (fieldFriction is { } ff) field.Friction = ff;
@@ -100,7 +100,7 @@ public sealed class ShotRunner
         host.Step(2);
         for (int i = 0; i < relayouts; i++)
         {
-            var gc = host.World.FindWithTag("GameController")!.GetComponent<GameController>()!;
+            var gc = host.World.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
             if (gc.footballObj is { } old) host.World.DestroyImmediate(old);
             gc.LoadLevel();
             host.Step(2);
@@ -115,12 +115,12 @@ public sealed class ShotRunner
         var host = Begin(seed, relayouts);
         var world = host.World;
         GameObject? ball = null;
-        host.RunUntil(() => (ball = world.FindWithTag("football")) is not null && Football.kickTrig, 120);
+        host.RunUntil(() => (ball = world.FindWithTag(Tags.Football)) is not null && Football.kickTrig, 120);
         if (ball is null || GameController.scene != layout) throw new InvalidOperationException($"Layout {layout} did not come up.");
         var goal = GoalMouth(world);
         var probe = ball.AddComponent<ShotProbe>();
         probe.GoalLineZ = goal.lineZ;
-        var cam = world.Find("Main Camera")!.GetComponent<Camera>()!;
+        var cam = world.Find(ObjectNames.MainCamera)!.GetComponent<Camera>()!;
         var from3 = cam.WorldToScreenPoint(ball.Transform.Position);
         var from = new Vector2(from3.X, from3.Y);
         var to = from + new Vector2(MathF.Cos(angle * MathX.Deg2Rad), MathF.Sin(angle * MathX.Deg2Rad)) * length;
@@ -156,7 +156,7 @@ public sealed class ShotRunner
     /// <summary>The goal mouth from the goal's trigger volume "Goal Col": x of both posts, height of the bar, z of the line.</summary>
     public static (float left, float right, float bar, float lineZ) GoalMouth(World world)
     {
-        var g = world.Find("Goal Col") ?? throw new InvalidOperationException("The scene has no \"Goal Col\".");
+        var g = world.Find(ObjectNames.GoalCol) ?? throw new InvalidOperationException("The scene has no \"Goal Col\".");
         var box = g.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("\"Goal Col\" has no box.");
         var t = g.Transform;
         var half = box.Size * t.LossyScale * 0.5f;

@@ -22,7 +22,7 @@ public static partial class CommandLine
         bool autoplay = p.GetValue(o.Autoplay);
         // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match;
         // so does the built-in player, which plays matches, not menus.
-        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay ? DefaultFirstScene() : "Play");
+        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay ? DefaultFirstScene() : SceneNames.Play);
         if (!SceneRegistry.Contains(first))
             throw new UsageException($"--scene: no scene is called '{first}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
@@ -40,10 +40,10 @@ public static partial class CommandLine
         };
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
-        if (mode is { } m) options.BeforeFirstScene = w => w.Settings.SetInt("mode", m);
+        if (mode is { } m) options.BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, m);
         else if (autoplay)
             // Without a mode the player takes time attack, unless an earlier run chose one.
-            options.BeforeFirstScene = w => { if (w.Settings.GetInt("mode") is < 1 or > 3) w.Settings.SetInt("mode", 1); };
+            options.BeforeFirstScene = w => { if (w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) w.Settings.SetInt(StoredKeys.Mode, 1); };
         if (autoplay)
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 
@@ -57,7 +57,7 @@ public static partial class CommandLine
     }
 
     /// <summary>The first scene without --scene: the menu when the game has one, else the match.</summary>
-    public static string DefaultFirstScene() => SceneRegistry.Contains("Menu") ? "Menu" : "Play";
+    public static string DefaultFirstScene() => SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Play;
 
     private static string DataDirectory(GameOptions o, ParseResult p) => p.GetValue(o.DataDir) ?? SettingsStore.DefaultDataDirectory();
 

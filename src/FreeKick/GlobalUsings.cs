@@ -13,3 +13,4 @@ global using FreeKick.Engine.Scenes;
 global using FreeKick.Engine.Settings;
 global using FreeKick.Engine.Timing;
 global using Color = FreeKick.Engine.Mathematics.Color;
+global using FreeKick.Names;

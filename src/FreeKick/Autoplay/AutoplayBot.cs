@@ -68,7 +68,7 @@ public sealed class AutoplayBot : IInputSource
             else i++;
         }
         if (frame < busyUntil || queue.Count > 0) return;
-        var gcObj = world.FindWithTag("GameController");
+        var gcObj = world.FindWithTag(Tags.GameController);
         var gc = gcObj?.GetComponent<GameController>();
         if (gc is null) return;
         Decide(gc);
@@ -80,10 +80,10 @@ public sealed class AutoplayBot : IInputSource
         if (gc.isgoTA || gc.isgoTarget || gc.isgoR || gc.isWinR) { Restarts++; TapVirtual(680 + 117, 565 + 35, w, h); return; }
         if (gc.isWinT) { Restarts++; TapVirtual(533 + 117, 565 + 35, w, h); return; }
         if (gc.isgp) { TapVirtual(785 + 117, 565 + 35, w, h); return; }
-        if (world.Settings.GetInt("firstTime") == 0 && (gc.help1 || gc.help2)) { Tap(w * 0.5f, h * 0.5f, 12); return; }
+        if (world.Settings.GetInt(StoredKeys.FirstTime) == 0 && (gc.help1 || gc.help2)) { Tap(w * 0.5f, h * 0.5f, 12); return; }
         if (world.Time.TimeScale == 0) return;
 
-        var ball = world.FindWithTag("football");
+        var ball = world.FindWithTag(Tags.Football);
         double now = world.Time.GameTimeExact;
         if (ball is null) return;
         int id = ball.InstanceId;
@@ -112,7 +112,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Kick(GameObject ball, float w, float h)
     {
-        var cam = world.Find("Main Camera")?.GetComponent<Camera>();
+        var cam = world.Find(ObjectNames.MainCamera)?.GetComponent<Camera>();
         if (cam is null) return;
         var from = cam.WorldToScreenPoint(ball.Transform.Position);
         var aim = new Vector3(-2.9f + (float)rng.NextDouble() * 6.0f, 0.4f + (float)rng.NextDouble() * 1.7f, 10.9f);

@@ -25,7 +25,7 @@ public class Bonus : Behaviour
     public override void Start()
     {
         direction = Name.Contains('1') || Name.Contains('3') ? 1 : 2;
-        float s = SpeedFor(Prefs.GetInt("Speed"));
+        float s = SpeedFor(Prefs.GetInt(StoredKeys.Speed));
         if (s > 0) speed = s;
     }
 

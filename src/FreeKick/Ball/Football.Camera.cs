@@ -26,7 +26,7 @@ public partial class Football
     /// </summary>
     partial void CameraMoves()
     {
-        var cam = GameObject.Find("Main Camera");
+        var cam = GameObject.Find(ObjectNames.MainCamera);
         if (camMove)
         {
             int s = GameController.scene;
@@ -58,7 +58,7 @@ public partial class Football
     /// <summary>Puts "Main Camera" at the layout-1 camera position (0.01344872, 2.49, −8.83).</summary>
     public void moveCamera()
     {
-        var cam = GameObject.Find("Main Camera");
+        var cam = GameObject.Find(ObjectNames.MainCamera);
         if (cam != null) cam.Transform.Position = new Vector3(0.01344872f, 2.49f, -8.83f);
     }
 }

@@ -42,7 +42,7 @@ public partial class Football
             poleHold = true;
             Damp(4);
         }
-        if (n.Contains("field", StringComparison.Ordinal) && bounceWait) isSwing = false;
+        if (n.Contains(ObjectNames.Field, StringComparison.Ordinal) && bounceWait) isSwing = false;
     }
 
     /// <summary>Trigger entries: the goal volume "Goal Col" or a target volume (name containing "Target").</summary>
@@ -52,11 +52,11 @@ public partial class Football
     internal void TriggerEntry(GameObject volume)
     {
         string n = volume.Name;
-        if (n == "Goal Col")
+        if (n == ObjectNames.GoalCol)
         {
             Log.Write("Goal!");
             push.Enabled = false;
-            if (!alreadyGoal) Prefs.SetInt("Score", Prefs.GetInt("Score") + 100);
+            if (!alreadyGoal) Prefs.SetInt(StoredKeys.Score, Prefs.GetInt(StoredKeys.Score) + 100);
             alreadyGoal = true;
             checkTime = false;
             isSpin = false;
@@ -70,10 +70,10 @@ public partial class Football
         else if (n.Contains("Target", StringComparison.Ordinal) && !poleHold)
         {
             Log.Write("Target hit");
-            if (Prefs.GetInt("mute") == 0) GetComponent<AudioSource>()?.PlayOneShot(tin);
+            if (Prefs.GetInt(StoredKeys.Mute) == 0) GetComponent<AudioSource>()?.PlayOneShot(tin);
             checkTime = false;
             isSpin = false;
-            if (!alreadyGoal) Prefs.SetInt("Score3", Prefs.GetInt("Score3") + 100);
+            if (!alreadyGoal) Prefs.SetInt(StoredKeys.Score3, Prefs.GetInt(StoredKeys.Score3) + 100);
             alreadyGoal = true;
             SetVisible(GameObject, false);
             isTarget = true;
@@ -81,7 +81,7 @@ public partial class Football
             var target = TargetOf(volume);
             SetVisible(target, false);
             StartCoroutine(TargetOff(target));
-            GCObj?.SendMessage("LoadLevelMiss");
+            GCObj?.SendMessage(Messages.LoadLevelMiss);
         }
     }
 
@@ -92,7 +92,7 @@ public partial class Football
     internal static GameObject TargetOf(GameObject volume)
     {
         for (var t = volume.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.CompareTag("target")) return t.GameObject;
+            if (t.GameObject.CompareTag(Tags.Target)) return t.GameObject;
         return volume;
     }
 
@@ -101,7 +101,7 @@ public partial class Football
     {
         yield return new WaitForSeconds(1f);
         Destroy(target);
-        GCObj?.SendMessage("LoadLevelMiss");
+        GCObj?.SendMessage(Messages.LoadLevelMiss);
     }
 
     /// <summary>The miss timer: 3 s after it is armed, a shot that nothing has decided is a miss.</summary>

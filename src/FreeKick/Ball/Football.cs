@@ -141,15 +141,15 @@ public partial class Football : Behaviour
         swingReady = false;
         force1 = 80;
         alreadyGoal = false;
-        smoothObj = GameObject.Find("Main Camera")?.GetComponent<SmoothFollow1>();
+        smoothObj = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<SmoothFollow1>();
         checkTime = false;
         if (smoothObj is not null) smoothObj.Enabled = false;
-        GCObj = GameObject.FindWithTag("GameController");
+        GCObj = GameObject.FindWithTag(Tags.GameController);
         GCObj1 = GCObj?.GetComponent<GameController>();
         cal_swing = swing_factor;
         isGoal = false;
         isMiss = false;
-        mode = Prefs.GetInt("mode");
+        mode = Prefs.GetInt(StoredKeys.Mode);
     }
 
     /// <summary>Per-frame step of the ball.</summary>
@@ -170,7 +170,7 @@ public partial class Football : Behaviour
 
     private void FirstRunHelpTaps()
     {
-        if (Prefs.GetInt("firstTime") != 0 || !Input.GetMouseButtonDown(0) || GCObj1 is not { } gc) return;
+        if (Prefs.GetInt(StoredKeys.FirstTime) != 0 || !Input.GetMouseButtonDown(0) || GCObj1 is not { } gc) return;
         if (gc.help1)
         {
             gc.help1 = false;
@@ -183,7 +183,7 @@ public partial class Football : Behaviour
             Time.TimeScale = 1;
             Launch();
             StartCoroutine(pauseRelease());
-            Prefs.SetInt("firstTime", 1);
+            Prefs.SetInt(StoredKeys.FirstTime, 1);
         }
     }
 
@@ -200,13 +200,13 @@ public partial class Football : Behaviour
             mouseEnd = Input.MousePosition;
             if (Vector3.Distance(mouseStart, mouseEnd) > 20)
             {
-                if (Prefs.GetInt("firstTime") == 0)
+                if (Prefs.GetInt(StoredKeys.FirstTime) == 0)
                 {
                     Time.TimeScale = 0;
                     isPause = true;
                     if (GCObj1 is not null) GCObj1.help2 = true;
                 }
-                if (Prefs.GetInt("firstTime") == 1) Launch();
+                if (Prefs.GetInt(StoredKeys.FirstTime) == 1) Launch();
             }
             var p = Input.MousePosition;
             lastPoint = new Vector2(p.X, p.Y);

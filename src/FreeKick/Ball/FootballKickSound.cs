@@ -20,6 +20,6 @@ public sealed class FootballKickSound : Behaviour
         if (played || GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
         if (body.Velocity.LengthSquared() < StruckSpeed * StruckSpeed) return;
         played = true;
-        if (Prefs.GetInt("mute") == 0) GetComponent<AudioSource>()?.PlayOneShot(thump);
+        if (Prefs.GetInt(StoredKeys.Mute) == 0) GetComponent<AudioSource>()?.PlayOneShot(thump);
     }
 }

@@ -12,5 +12,5 @@ public class SmoothFollow1 : SmoothFollow
     internal GameObject? Football => football;
 
     /// <inheritdoc/>
-    public override void Start() => football = GameObject.FindWithTag("football");
+    public override void Start() => football = GameObject.FindWithTag(Tags.Football);
 }

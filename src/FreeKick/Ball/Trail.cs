@@ -53,7 +53,7 @@ internal static class TrailSteps
             }
             else line.SetVertexCount(0);
         }
-        if (Input.GetMouseButtonDown(0)) b.InvokeRepeating("AddPoint", interval, interval);
+        if (Input.GetMouseButtonDown(0)) b.InvokeRepeating(Messages.AddPoint, interval, interval);
         if (Input.GetMouseButtonUp(0))
         {
             b.CancelInvoke();

@@ -26,7 +26,7 @@ public class lineManager : Behaviour
         if (Input.GetMouseButtonDown(0) && lineInitial is not null)
             lineTmp = GameObject.Instantiate(lineInitial, new Vector3(p.X, p.Y, Depth), Quaternion.Identity);
         if (Input.GetMouseButtonUp(0)) Destroy(lineTmp);
-        if (Input.GetMouseButton(0) && lineTmp && GameObject.FindWithTag("football") is { } ball
+        if (Input.GetMouseButton(0) && lineTmp && GameObject.FindWithTag(Tags.Football) is { } ball
             && ball.GetComponent<Rigidbody>() is { IsKinematic: true } && Camera.Main is { } cam)
             lineTmp!.Transform.Position = cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, Depth));
     }

@@ -9,35 +9,35 @@ public partial class GameController
     public override void Start()
     {
         Screen.KeepAwake = true;
-        Prefs.SetInt("Score", 0);
+        Prefs.SetInt(StoredKeys.Score, 0);
         secs = 60;
         scene = 1;
         durationR = 0;
         isgp = isWinT = isgoTA = isgoTarget = isgoR = isWinR = false;
         Time.TimeScale = 1;
-        if (Prefs.GetInt("mute") == 0) Background?.Play();
+        if (Prefs.GetInt(StoredKeys.Mute) == 0) Background?.Play();
         Football.kickTrig = true;
-        smoothObj = GameObject.Find("Main Camera")?.GetComponent<SmoothFollow1>();
+        smoothObj = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<SmoothFollow1>();
         if (smoothObj is not null) smoothObj.Enabled = false;
         replayReady = false;
-        switch (Prefs.GetInt("mode"))
+        switch (Prefs.GetInt(StoredKeys.Mode))
         {
             case 1:
                 mode = 1;
-                foreach (var name in new[] { "Target 1", "30", "30", "60", "60", "10" }) GameObject.Find(name)?.SetActive(false);
+                foreach (var name in new[] { ObjectNames.MovingTarget, "30", "30", "60", "60", "10" }) GameObject.Find(name)?.SetActive(false);
                 seconds = 90;
                 LoadLevel();
                 break;
             case 2:
                 mode = 2;
                 keeperObj?.SetActive(true);
-                GameObject.Find("Goal Col")?.SetActive(false);
-                if (Prefs.GetInt("mode3First") == 1) SwitchOnMovingTarget();
+                GameObject.Find(ObjectNames.GoalCol)?.SetActive(false);
+                if (Prefs.GetInt(StoredKeys.Mode3First) == 1) SwitchOnMovingTarget();
                 LoadLevel();
                 break;
             case 3:
                 mode = 3;
-                GameObject.Find("Target 1")?.SetActive(false);
+                GameObject.Find(ObjectNames.MovingTarget)?.SetActive(false);
                 LoadLevel();
                 break;
         }
@@ -46,13 +46,13 @@ public partial class GameController
     /// <summary>Switches on the movement of the bonus target "Target 1".</summary>
     private static void SwitchOnMovingTarget()
     {
-        if (GameObject.Find("Target 1")?.GetComponent<Bonus>() is { } bonus) bonus.Enabled = true;
+        if (GameObject.Find(ObjectNames.MovingTarget)?.GetComponent<Bonus>() is { } bonus) bonus.Enabled = true;
     }
 
     /// <summary>Per-frame step: ad lookup, back key, shot outcomes, clocks.</summary>
     public override void Update()
     {
-        if (!ads) ads = GameObject.Find("ads");
+        if (!ads) ads = GameObject.Find(ObjectNames.Ads);
         if (Time.TimeScale == 0) return;
         if (Input.BackReleased)
         {
@@ -70,7 +70,7 @@ public partial class GameController
             eventNo = 2;
             ShotOutcome(missSound, 3f, goal: false);
         }
-        if (!replaying && Prefs.GetInt("firstTime") != 0)
+        if (!replaying && Prefs.GetInt(StoredKeys.FirstTime) != 0)
         {
             float dt = Time.DeltaTime;
             switch (mode)
@@ -89,7 +89,7 @@ public partial class GameController
             Invoke(nameof(RandomDecrement), 0);
             barTrig = false;
         }
-        if (Prefs.GetInt("mute") == 0 && audioTrig)
+        if (Prefs.GetInt(StoredKeys.Mute) == 0 && audioTrig)
         {
             Background?.PlayOneShot(clip, volume);
             audioTrig = false;

@@ -20,7 +20,7 @@ public partial class GameController
     /// <summary>One GUI pass of the match HUD.</summary>
     public override void OnGUI()
     {
-        if (Prefs.GetInt("wait") == 1) return;
+        if (Prefs.GetInt(StoredKeys.Wait) == 1) return;
         GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / native_width, Screen.Height / native_height, 1);
 
         if (isgp || AnyEndFlag)
@@ -33,7 +33,7 @@ public partial class GameController
         }
         if (isgp || AnyEndFlag) return;
 
-        if (Prefs.GetInt("firstTime") == 0)
+        if (Prefs.GetInt(StoredKeys.FirstTime) == 0)
         {
             if (help1)
             {
@@ -52,18 +52,18 @@ public partial class GameController
             Background?.Stop();
             isgp = true;
             Football.isPause = true;
-            if (ads) ads!.SendMessage("AdsCallReceive", 1);
+            if (ads) ads!.SendMessage(Messages.AdsCallReceive, 1);
             Time.TimeScale = 0;
         }
 
         switch (mode)
         {
             case 1:
-                ClockAndScore(ShownClock(seconds, timeAttack: true), Prefs.GetInt("Score"));
+                ClockAndScore(ShownClock(seconds, timeAttack: true), Prefs.GetInt(StoredKeys.Score));
                 TimeAttackEndTest();
                 break;
             case 2:
-                ClockAndScore(ShownClock(secs, timeAttack: false), Prefs.GetInt("Score3"));
+                ClockAndScore(ShownClock(secs, timeAttack: false), Prefs.GetInt(StoredKeys.Score3));
                 TargetEndTests();
                 break;
             case 3:

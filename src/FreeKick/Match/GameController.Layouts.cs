@@ -42,7 +42,7 @@ public partial class GameController
     /// <summary>Removes the wall players (every object tagged "hurdle").</summary>
     public void DestroyHurdles()
     {
-        tempObj = GameObject.FindGameObjectsWithTag("hurdle");
+        tempObj = GameObject.FindGameObjectsWithTag(Tags.Hurdle);
         for (x = 0; x < tempObj.Length; x++) Destroy(tempObj[x]);
     }
 
@@ -61,7 +61,7 @@ public partial class GameController
         }
 
         animTrig = true;
-        if (keeper && mode != 2) keeper!.GameObject.SendMessage("Clearence");
+        if (keeper && mode != 2) keeper!.GameObject.SendMessage(Messages.Clearence);
 
         if (obj1 is not null)
         {
@@ -86,12 +86,12 @@ public partial class GameController
             if (level.Wall.Length > 0) hurdle1 = GameObject.Instantiate(hurdleObj, level.Wall[0], wallTurn);
             if (level.Wall.Length > 1) hurdle2 = GameObject.Instantiate(hurdleObj, level.Wall[1], wallTurn);
         }
-        if (GameObject.Find("Main Camera") is { } cam)
+        if (GameObject.Find(ObjectNames.MainCamera) is { } cam)
         {
             cam.Transform.Position = level.Camera;
             cam.Transform.EulerAngles = level.CameraAngles;
         }
-        if (GameObject.FindWithTag("keeperPlayer") is { } keeperPlayer)
+        if (GameObject.FindWithTag(Tags.Keeper) is { } keeperPlayer)
         {
             keeperPlayer.Transform.Position = KeeperSpot;
             keeperPlayer.Transform.EulerAngles = new Vector3(0, level.KeeperYaw, 0);

@@ -33,7 +33,7 @@ public partial class GameController
             replayTrigger = false;
             LoadLevel();
         }
-        else if (eventNo == 2 && scene is >= 1 and <= 5 && GameObject.Find("Main Camera") is { } cam)
+        else if (eventNo == 2 && scene is >= 1 and <= 5 && GameObject.Find(ObjectNames.MainCamera) is { } cam)
         {
             var view = MissReplayCameras[scene - 1];
             cam.Transform.Position = view.Position;

@@ -14,7 +14,7 @@ public partial class GameController
     {
         Log.Write("Miss load!");
         yield return new WaitForSeconds(NextLevelWait);
-        if (GameObject.FindWithTag("football") is null) LoadLevel();
+        if (GameObject.FindWithTag(Tags.Football) is null) LoadLevel();
     }
 
     /// <summary>Clears <see cref="guiTrigger"/> 2 s later: the outcome logo goes.</summary>

@@ -16,28 +16,28 @@ public partial class GameController
         RequestAd();
         Time.TimeScale = 0;
         isgoTA = true;
-        KeepBest("hScoreTA", "Score");
+        KeepBest(StoredKeys.BestTimeAttack, StoredKeys.Score);
         durationR = 0;
     }
 
     /// <summary>Target mode: lost past 60 s with a target left, won with none left; the best score follows every pass.</summary>
     private void TargetEndTests()
     {
-        if (durationR > TargetLength && GameObject.FindWithTag("target") is not null)
+        if (durationR > TargetLength && GameObject.FindWithTag(Tags.Target) is not null)
         {
             RequestAd();
             Time.TimeScale = 0;
             isgoTarget = true;
             durationR = 0;
         }
-        if (GameObject.FindWithTag("target") is null)
+        if (GameObject.FindWithTag(Tags.Target) is null)
         {
             Time.TimeScale = 0;
             RaiseTargetSpeed();
             isWinT = true;
             durationR = 0;
         }
-        KeepBest("hScoreT", "Score3");
+        KeepBest(StoredKeys.BestTarget, StoredKeys.Score3);
     }
 
     /// <summary>Random mode: lost when the bar is empty, won when it is full.</summary>
@@ -48,14 +48,14 @@ public partial class GameController
             RequestAd();
             Time.TimeScale = 0;
             isgoR = true;
-            KeepBest("hScoreR", "Score");
+            KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
         }
         if (barCO > 399)
         {
             RequestAd();
             Time.TimeScale = 0;
             isWinR = true;
-            KeepBest("hScoreR", "Score");
+            KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
         }
     }
 
@@ -65,14 +65,14 @@ public partial class GameController
     /// </summary>
     private static void RaiseTargetSpeed()
     {
-        if (Prefs.GetInt("mode3First") == 0)
+        if (Prefs.GetInt(StoredKeys.Mode3First) == 0)
         {
-            Prefs.SetInt("mode3First", 1);
-            Prefs.SetInt("Speed", 1);
+            Prefs.SetInt(StoredKeys.Mode3First, 1);
+            Prefs.SetInt(StoredKeys.Speed, 1);
             return;
         }
-        int speed = Prefs.GetInt("Speed");
-        if (speed is >= 1 and < 4) Prefs.SetInt("Speed", speed + 1);
+        int speed = Prefs.GetInt(StoredKeys.Speed);
+        if (speed is >= 1 and < 4) Prefs.SetInt(StoredKeys.Speed, speed + 1);
     }
 
     /// <summary>The best-score rule: the score replaces the best only when it is strictly higher.</summary>
@@ -85,6 +85,6 @@ public partial class GameController
     /// <summary>Asks the ad object, when there is one, for an interstitial or video ad.</summary>
     private void RequestAd()
     {
-        if (ads) ads!.SendMessage("AdsCallReceive", 1);
+        if (ads) ads!.SendMessage(Messages.AdsCallReceive, 1);
     }
 }

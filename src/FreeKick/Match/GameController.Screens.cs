@@ -8,10 +8,10 @@ public partial class GameController
     private static readonly Rect BestSpot = new(710, 445, 100, 100);
 
     /// <summary>The mode's score key: "Score3" in the target mode, else "Score".</summary>
-    private static string ScoreKey => mode == 2 ? "Score3" : "Score";
+    private static string ScoreKey => mode == 2 ? StoredKeys.Score3 : StoredKeys.Score;
 
     /// <summary>The mode's best-score key.</summary>
-    private static string BestKey => mode switch { 1 => "hScoreTA", 2 => "hScoreT", _ => "hScoreR" };
+    private static string BestKey => mode switch { 1 => StoredKeys.BestTimeAttack, 2 => StoredKeys.BestTarget, _ => StoredKeys.BestRandom };
 
     private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);
 
@@ -21,7 +21,7 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         if (Pressed(785, resumeBtn))
         {
-            if (Prefs.GetInt("mute") == 0) Background?.Play();
+            if (Prefs.GetInt(StoredKeys.Mute) == 0) Background?.Play();
             isgp = false;
             StartCoroutine(ReleasePauseLock());
             Time.TimeScale = 1;
@@ -30,13 +30,13 @@ public partial class GameController
         {
             Time.TimeScale = 1;
             isgp = false;
-            SceneManager.LoadScene("Menu");
+            SceneManager.LoadScene(SceneNames.Menu);
         }
         if (Pressed(533, restartBtn))
         {
             Time.TimeScale = 1;
             isgp = false;
-            SceneManager.LoadScene("Play");
+            SceneManager.LoadScene(SceneNames.Play);
         }
     }
 
@@ -45,8 +45,8 @@ public partial class GameController
         GUI.DrawTexture(Panel, goBG);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(BestKey)), hScoreText);
-        if (Pressed(400, menuBtn)) LeaveGameOver("1", "Menu");
-        if (Pressed(680, restartBtn)) LeaveGameOver("2", "Play");
+        if (Pressed(400, menuBtn)) LeaveGameOver("1", SceneNames.Menu);
+        if (Pressed(680, restartBtn)) LeaveGameOver("2", SceneNames.Play);
     }
 
     private void LeaveGameOver(string line, string sceneName)
@@ -61,11 +61,11 @@ public partial class GameController
     private void TargetWinScreen()
     {
         GUI.DrawTexture(Panel, winBG);
-        GUI.Label(ScoreSpot, Number(Prefs.GetInt("Score3")), scoreText2);
-        GUI.Label(BestSpot, Number(Prefs.GetInt("hScoreT")), hScoreText);
-        if (Pressed(283, menuBtn)) LeaveTargetWin("Menu");
-        if (Pressed(533, restartBtn)) LeaveTargetWin("Play");
-        if (Pressed(785, nextBtn)) LeaveTargetWin("Play");
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score3)), scoreText2);
+        GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestTarget)), hScoreText);
+        if (Pressed(283, menuBtn)) LeaveTargetWin(SceneNames.Menu);
+        if (Pressed(533, restartBtn)) LeaveTargetWin(SceneNames.Play);
+        if (Pressed(785, nextBtn)) LeaveTargetWin(SceneNames.Play);
     }
 
     private void LeaveTargetWin(string sceneName)
@@ -79,10 +79,10 @@ public partial class GameController
     private void RandomWinScreen()
     {
         GUI.DrawTexture(Panel, winBG);
-        GUI.Label(ScoreSpot, Number(Prefs.GetInt("Score")), scoreText2);
-        GUI.Label(BestSpot, Number(Prefs.GetInt("hScoreR")), hScoreText);
-        if (Pressed(400, menuBtn)) LeaveRandomWin("Menu");
-        if (Pressed(680, restartBtn)) LeaveRandomWin("Play");
+        GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score)), scoreText2);
+        GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestRandom)), hScoreText);
+        if (Pressed(400, menuBtn)) LeaveRandomWin(SceneNames.Menu);
+        if (Pressed(680, restartBtn)) LeaveRandomWin(SceneNames.Play);
     }
 
     private void LeaveRandomWin(string sceneName)

@@ -26,7 +26,7 @@ public partial class Menu
     /// <inheritdoc/>
     public override void OnGUI()
     {
-        if (Prefs.GetInt("wait") == 1) return;
+        if (Prefs.GetInt(StoredKeys.Wait) == 1) return;
         GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / native_width, Screen.Height / native_height, 1);
         GUI.DrawTexture(Layout.Full, bg);
 
@@ -64,7 +64,7 @@ public partial class Menu
         if (GUI.Button(Layout.Target, target))
         {
             StartMatch(2);
-            Prefs.SetInt("Score3", 0);
+            Prefs.SetInt(StoredKeys.Score3, 0);
         }
         if (GUI.Button(Layout.Random, random)) StartMatch(3);
         if (GUI.Button(Layout.Back, backBtn)) isPlay = false;
@@ -72,7 +72,7 @@ public partial class Menu
 
     private void SoundButton()
     {
-        if (Prefs.GetInt("mute") == 1)
+        if (Prefs.GetInt(StoredKeys.Mute) == 1)
         {
             if (GUI.Button(Layout.Sound, soundOff)) ToggleSound(mute: false);
         }

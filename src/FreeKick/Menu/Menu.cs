@@ -69,29 +69,29 @@ public partial class Menu : Behaviour
     {
         music = GetComponent<AudioSource>();
         links = StoreLinks.Load(World.Settings.FilePath is { } f ? Path.GetDirectoryName(Path.GetFullPath(f)) : null);
-        if (Prefs.GetInt("mute") != 1) music?.Play();
+        if (Prefs.GetInt(StoredKeys.Mute) != 1) music?.Play();
     }
 
     /// <inheritdoc/>
     public override void Update()
     {
-        if (!ads) ads = GameObject.Find("ads");
+        if (!ads) ads = GameObject.Find(ObjectNames.Ads);
         if (Input.BackReleased)
         {
             if (isPlay) isPlay = false;
             else isQuit = true;
         }
         if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)
-            line.Enabled = Prefs.GetInt("wait") != 1;
+            line.Enabled = Prefs.GetInt(StoredKeys.Wait) != 1;
     }
 
     /// <summary>Starts a match of <paramref name="mode"/> (1 time attack, 2 target, 3 random).</summary>
     private void StartMatch(int mode)
     {
         Time.TimeScale = 1;
-        Prefs.SetInt("mode", mode);
+        Prefs.SetInt(StoredKeys.Mode, mode);
         StartCoroutine(ShowAd());
-        Prefs.SetInt("Score", 0);
+        Prefs.SetInt(StoredKeys.Score, 0);
     }
 
     /// <summary>Shows the loading screen, asks the ad object for its ads half a second later, and loads the match a second after that.</summary>
@@ -103,12 +103,12 @@ public partial class Menu : Behaviour
         if (ads)
         {
             // the very first match of an installation starts without an interstitial
-            if (Prefs.GetInt("interFirst") == 1) ads!.SendMessage("AdsCallReceive", 1);
-            ads!.SendMessage("AdsCallReceive", 3);
-            Prefs.SetInt("interFirst", 1);
+            if (Prefs.GetInt(StoredKeys.InterFirst) == 1) ads!.SendMessage(Messages.AdsCallReceive, 1);
+            ads!.SendMessage(Messages.AdsCallReceive, 3);
+            Prefs.SetInt(StoredKeys.InterFirst, 1);
         }
         yield return new WaitForSeconds(1f);
-        SceneManager.LoadScene("Play");
+        SceneManager.LoadScene(SceneNames.Play);
     }
 
     private void OpenStorePage() => Application.OpenUrl(links.StorePageUrl);
@@ -117,7 +117,7 @@ public partial class Menu : Behaviour
 
     private void ToggleSound(bool mute)
     {
-        Prefs.SetInt("mute", mute ? 1 : 0);
+        Prefs.SetInt(StoredKeys.Mute, mute ? 1 : 0);
         if (mute) music?.Stop();
         else music?.Play();
     }

@@ -30,7 +30,7 @@ public class Hurdle : Behaviour
     /// <inheritdoc/>
     public override void Update()
     {
-        if (playerObj == null && GameObject.FindWithTag("Player") is { } kicker) playerObj = kicker.GetComponent<Player>();
+        if (playerObj == null && GameObject.FindWithTag(Tags.Player) is { } kicker) playerObj = kicker.GetComponent<Player>();
         if (Player.strikeTrig && jumpTrig)
         {
             jump();

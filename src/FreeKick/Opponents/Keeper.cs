@@ -48,7 +48,7 @@ public class Keeper : Behaviour
     /// <inheritdoc/>
     public override void Start()
     {
-        GCObj = GameObject.FindWithTag("GameController")?.GetComponent<GameController>();
+        GCObj = GameObject.FindWithTag(Tags.GameController)?.GetComponent<GameController>();
         anim = GetComponent<Animator>();
         PoseBodies.Attach(GameObject);
     }
@@ -60,7 +60,7 @@ public class Keeper : Behaviour
         if (moveLeft) SetX(MathX.Lerp(Transform.Position.X, LeftPost, k));
         if (moveRight) SetX(MathX.Lerp(Transform.Position.X, RightPost, k));
 
-        var ball = GameObject.FindWithTag("football");
+        var ball = GameObject.FindWithTag(Tags.Football);
         if (ball is not null && GCObj != null && GCObj.animControl)
         {
             var b = ball.Transform.Position;

@@ -23,7 +23,7 @@ public class Player : Behaviour
     public override void Start()
     {
         strikeTrig = false;
-        GCObj = GameObject.FindWithTag("GameController")?.GetComponent<GameController>();
+        GCObj = GameObject.FindWithTag(Tags.GameController)?.GetComponent<GameController>();
         anim = GetComponent<Animator>();
     }
 

@@ -42,26 +42,26 @@ public class AutoplayBotTests : IDisposable
         var host = new HeadlessHost();
         host.Start(new RunOptions
         {
-            FirstScene = "Play",
+            FirstScene = SceneNames.Play,
             Seed = seed,
             BeforeFirstScene = w =>
             {
-                w.Settings.SetInt("mode", 1);
-                if (!firstRun) w.Settings.SetInt("firstTime", 1);
+                w.Settings.SetInt(StoredKeys.Mode, 1);
+                if (!firstRun) w.Settings.SetInt(StoredKeys.FirstTime, 1);
             },
             ExtraInput = w => bot = AutoplayBot.CreateBot(w, seed),
         });
         return (host, bot!);
     }
 
-    private static GameController Controller(World w) => w.FindWithTag("GameController")!.GetComponent<GameController>()!;
+    private static GameController Controller(World w) => w.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
 
     [Fact]
     public void On_a_first_run_it_taps_the_help_away_and_shoots_through_the_touch_path()
     {
         var (host, bot) = Match(3, firstRun: true);
         host.RunSeconds(30);
-        Assert.Equal(1, host.World.Settings.GetInt("firstTime")); // the second help screen was seen and tapped
+        Assert.Equal(1, host.World.Settings.GetInt(StoredKeys.FirstTime)); // the second help screen was seen and tapped
         Assert.True(bot.Kicks >= 3, $"{bot.Kicks} kicks in 30 s");
         Assert.Equal(bot.Kicks, log.Lines.Count(l => l == "Force applied!"));
         Assert.True(log.Lines.Count(l => l is "Goal!" or "Miss!" or "Target hit") >= bot.Kicks - 1);

@@ -15,14 +15,14 @@ public class BonusTests : OpponentsFixture
 {
     private Bonus Target(string name, float x, int storedSpeed)
     {
-        Prefs.SetInt("Speed", storedSpeed);
+        Prefs.SetInt(StoredKeys.Speed, storedSpeed);
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(x, 1.2f, 10.5f);
         return go.AddComponent<Bonus>();
     }
 
     [Theory]
-    [InlineData("Target 1", 1)]
+    [InlineData(ObjectNames.MovingTarget, 1)]
     [InlineData("Target 3", 1)]
     [InlineData("Target 13", 1)]
     [InlineData("Target 2", 2)]
@@ -44,7 +44,7 @@ public class BonusTests : OpponentsFixture
     [InlineData(-1, 0f)]
     public void The_stored_speed_sets_the_step_per_frame(int stored, float step)
     {
-        var b = Target("Target 1", 0, stored);
+        var b = Target(ObjectNames.MovingTarget, 0, stored);
         Host.Step(10);
         Assert.Equal(step, b.speed);
         Assert.Equal(-10 * step, b.Transform.Position.X, 4);
@@ -66,7 +66,7 @@ public class BonusTests : OpponentsFixture
     [InlineData(0f, 1)]
     public void The_target_turns_at_the_turning_points_overshooting_one_step_at_most(float start, int stored)
     {
-        var b = Target("Target 1", start, stored);
+        var b = Target(ObjectNames.MovingTarget, start, stored);
         float step = Bonus.SpeedFor(stored);
         float min = float.MaxValue, max = float.MinValue;
         Host.Step();

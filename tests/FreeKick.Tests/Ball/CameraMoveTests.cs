@@ -17,10 +17,10 @@ public class CameraMoveTests : OpponentsFixture
 
     public CameraMoveTests()
     {
-        cam = new GameObject("Main Camera");
+        cam = new GameObject(ObjectNames.MainCamera);
         cam.AddComponent<SmoothFollow1>();
         cam.Transform.Position = Layout1Camera;
-        var b = new GameObject("Football(Clone)") { Tag = "football" };
+        var b = new GameObject(ObjectNames.Clone(ObjectNames.Football)) { Tag = Tags.Football };
         b.AddComponent<Rigidbody>().IsKinematic = true;
         b.AddComponent<ConstantForce>();
         ball = b.AddComponent<Football>();

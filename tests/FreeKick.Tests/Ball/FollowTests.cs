@@ -15,7 +15,7 @@ public class FollowTests : OpponentsFixture
 {
     private static Behaviour Follower(bool ballCamera, GameObject? target)
     {
-        var go = new GameObject("Main Camera");
+        var go = new GameObject(ObjectNames.MainCamera);
         go.Transform.Position = new Vector3(1, 2, 3);
         if (ballCamera) { var f = go.AddComponent<SmoothFollow1>(); f.target = target; return f; }
         var s = go.AddComponent<SmoothFollow>();
@@ -58,7 +58,7 @@ public class FollowTests : OpponentsFixture
     [Fact]
     public void The_ball_camera_looks_the_ball_up_at_start()
     {
-        var ball = new GameObject("Football(Clone)") { Tag = "football" };
+        var ball = new GameObject(ObjectNames.Clone(ObjectNames.Football)) { Tag = Tags.Football };
         var f = (SmoothFollow1)Follower(true, null);
         Host.Step();
         Assert.Same(ball, f.Football);

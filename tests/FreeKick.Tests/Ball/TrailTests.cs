@@ -15,7 +15,7 @@ public class TrailTests : OpponentsFixture
 {
     private (Behaviour trail, LineRenderer line, Camera cam) OnCamera(bool wide)
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var go = new GameObject(ObjectNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = go.AddComponent<Camera>();
         var line = go.AddComponent<LineRenderer>();
         Behaviour t = wide ? go.AddComponent<Trail>() : go.AddComponent<trail>();

@@ -81,23 +81,23 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.Equal(0, Run("--list-scenes"));
         var names = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Contains("Play", names);
+        Assert.Contains(SceneNames.Play, names);
         Assert.Contains("TestWander", names);
     }
 
     [Theory]
-    [InlineData(new[] { "--mode", "1" }, "Play")]
-    [InlineData(new[] { "--mode", "target", "--scene", "Menu" }, "Menu")]
-    [InlineData(new string[0], "Menu")]
-    [InlineData(new[] { "--autoplay" }, "Play", 1)]
-    [InlineData(new[] { "--autoplay", "--mode", "random" }, "Play", 3)]
+    [InlineData(new[] { "--mode", "1" }, SceneNames.Play)]
+    [InlineData(new[] { "--mode", "target", "--scene", SceneNames.Menu }, SceneNames.Menu)]
+    [InlineData(new string[0], SceneNames.Menu)]
+    [InlineData(new[] { "--autoplay" }, SceneNames.Play, 1)]
+    [InlineData(new[] { "--autoplay", "--mode", "random" }, SceneNames.Play, 3)]
     public void AModeChoiceOrThePlayerStartsTheMatchUnlessAnotherSceneIsNamed(string[] extra, string scene, int mode = -1)
     {
         var dump = PathOf("first.json");
         Assert.Equal(0, Run(["--headless", "--frames", "2", "--data-dir", dir, "--dump", dump, .. extra]));
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal(scene, doc.RootElement.GetProperty("scene").GetString());
-        if (mode >= 0) Assert.Equal(mode, doc.RootElement.GetProperty("prefs").GetProperty("mode").GetInt32());
+        if (mode >= 0) Assert.Equal(mode, doc.RootElement.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
     }
 
     [Theory]
@@ -112,9 +112,9 @@ public sealed class CommandLineTests : IDisposable
         var root = doc.RootElement;
         Assert.Equal("TestWander", root.GetProperty("scene").GetString());
         Assert.Equal(7, root.GetProperty("frameCount").GetInt32());
-        Assert.Equal(number, root.GetProperty("prefs").GetProperty("mode").GetInt32());
+        Assert.Equal(number, root.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
         Assert.Equal("hero", root.GetProperty("objects")[0].GetProperty("name").GetString());
-        Assert.Equal(number, new SettingsStore(PathOf(SettingsStore.FileName)).GetInt("mode"));
+        Assert.Equal(number, new SettingsStore(PathOf(SettingsStore.FileName)).GetInt(StoredKeys.Mode));
     }
 
     [Fact]
@@ -129,8 +129,8 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void PrefsPrintSetAndClearTheStore()
     {
-        Assert.Equal(0, Run("prefs", "set", "hScoreTA", "1200", "--data-dir", dir));
-        Assert.Equal(0, Run("prefs", "--data-dir", dir, "set", "Score", "-100"));
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.BestTimeAttack, "1200", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "--data-dir", dir, "set", StoredKeys.Score, "-100"));
         Assert.Equal(0, Run("prefs", "--data-dir", dir));
         Assert.Equal("Score=-100\nhScoreTA=1200\n", stdout.ToString().Replace("\r\n", "\n"));
         Assert.Equal(0, Run("prefs", "clear", "--data-dir", dir));
@@ -142,7 +142,7 @@ public sealed class CommandLineTests : IDisposable
     public void PrefsOnACorruptFileKeepsTheBackup()
     {
         File.WriteAllText(PathOf(SettingsStore.FileName), "{ broken");
-        Assert.Equal(0, Run("prefs", "set", "Score", "5", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Score, "5", "--data-dir", dir));
         var backup = Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
         Assert.Equal("{ broken", File.ReadAllText(backup));
     }

@@ -130,7 +130,7 @@ public sealed class FlightTests
     [InlineData(1, 0)]
     public void The_boot_thumps_once_at_the_impulse_unless_muted(int mute, int thumps)
     {
-        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt("mute", mute));
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         rig.Shoot(200);
         rig.Host.RunSeconds(1.5);
         Assert.DoesNotContain(rig.Host.Audio.Plays, p => p.Clip == "kick");

@@ -94,7 +94,7 @@ public sealed class HudTests
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;
-        rig.World.Settings.SetInt("wait", 1);
+        rig.World.Settings.SetInt(StoredKeys.Wait, 1);
         gc.durationR = 95;
         rig.Host.Step(3);
         Assert.Empty(rig.World.Gui.Commands);
@@ -104,7 +104,7 @@ public sealed class HudTests
         rig.Host.Step();
         Assert.Empty(rig.World.Gui.Commands);                  // nor the pause screen
 
-        rig.World.Settings.SetInt("wait", 0);
+        rig.World.Settings.SetInt(StoredKeys.Wait, 0);
         gc.isgp = false;
         rig.Host.Step();
         Assert.True(gc.isgoTA);
@@ -162,8 +162,8 @@ public sealed class HudTests
         Press(rig, GameController.PauseButtonRect);
         Press(rig, new Rect(283, 565, 235, 71));                 // menu
         rig.Host.Step();
-        bool menuExists = Engine.Scenes.SceneRegistry.Contains("Menu");
-        Assert.Equal(menuExists ? "Menu" : "Play", rig.World.Scenes.ActiveScene);
+        bool menuExists = Engine.Scenes.SceneRegistry.Contains(SceneNames.Menu);
+        Assert.Equal(menuExists ? SceneNames.Menu : SceneNames.Play, rig.World.Scenes.ActiveScene);
         Assert.Equal(1f, Time.TimeScale);
         if (!menuExists) Assert.Contains(rig.Log.Lines, l => l.Line.Contains("'Menu'"));
     }

@@ -71,7 +71,7 @@ public sealed class KickTests
         Time.TimeScale = 0;
         rig.Shoot(200);
         Assert.False(Football.kickDone);
-        Assert.Null(GameObject.Find("Finger Marker(Clone)"));
+        Assert.Null(GameObject.Find(ObjectNames.Clone(ObjectNames.FingerMarker)));
     }
 
     [Fact]
@@ -84,14 +84,14 @@ public sealed class KickTests
         rig.Host.Step();
         rig.Host.Move(from.X, h - from.Y - 40);
         rig.Host.Step();
-        var marker = GameObject.Find("Finger Marker(Clone)");
+        var marker = GameObject.Find(ObjectNames.Clone(ObjectNames.FingerMarker));
         Assert.NotNull(marker);
         var expected = Camera.Main!.ScreenToWorldPoint(new Vector3(from.X, from.Y + 40, 5));
         Assert.True(Vector3.Distance(expected, marker!.Transform.Position) < 1e-3f);
 
         rig.Host.Up(from.X, h - from.Y - 40);
         rig.Host.Step(2);
-        Assert.Null(GameObject.Find("Finger Marker(Clone)"));
+        Assert.Null(GameObject.Find(ObjectNames.Clone(ObjectNames.FingerMarker)));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class KickTests
         rig.Host.Tap(100, 700);                      // launches the stored swipe
         Assert.False(gc.help2);
         Assert.Equal(1, rig.Count("Force applied!"));
-        Assert.Equal(1, rig.Pref("firstTime"));
+        Assert.Equal(1, rig.Pref(StoredKeys.FirstTime));
         Assert.Equal(160f, Vector3.Distance(rig.Football.mouseStart, rig.Football.mouseEnd), 3);
         rig.Host.RunSeconds(1);
         Assert.True(gc.seconds < 90f);

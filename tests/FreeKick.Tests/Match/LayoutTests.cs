@@ -28,7 +28,7 @@ public sealed class LayoutTests
             rig.Host.Step();
             Assert.NotEqual(before, GameController.scene);
             Assert.Equal(before, gc.scenePre);
-            Assert.Equal(WallPlayers[GameController.scene], GameObject.FindGameObjectsWithTag("hurdle").Length);
+            Assert.Equal(WallPlayers[GameController.scene], GameObject.FindGameObjectsWithTag(Tags.Hurdle).Length);
             seen.Add(GameController.scene);
         }
         Assert.Equal(5, seen.Count);
@@ -44,10 +44,10 @@ public sealed class LayoutTests
             Component.Destroy(gc.footballObj);
             gc.LoadLevel();
             rig.Host.Step();
-            Assert.Empty(GameObject.FindGameObjectsWithTag("hurdle"));
+            Assert.Empty(GameObject.FindGameObjectsWithTag(Tags.Hurdle));
         }
         Assert.False(rig.Logged("Clearence called"));
-        Assert.False(GameObject.Find("Goal Col"));                  // no goal can be scored
+        Assert.False(GameObject.Find(ObjectNames.GoalCol));                  // no goal can be scored
     }
 
     [Theory]
@@ -67,15 +67,15 @@ public sealed class LayoutTests
         Assert.True(ball.GetComponent<Renderer>()!.Enabled);
         Assert.Equal(1f, Football.cam_forward.Length(), 5);
         Assert.True(Vector3.Dot(Football.cam_forward, Vector3.Normalize(GameController.AimPoint - l.Ball)) > 0.99999f);
-        var kicker = GameObject.FindWithTag("Player")!.Transform;
+        var kicker = GameObject.FindWithTag(Tags.Player)!.Transform;
         Assert.Equal(l.Kicker, kicker.Position);
         Assert.Equal(l.KickerYaw, kicker.EulerAngles.Y, 2);
-        var cam = GameObject.Find("Main Camera")!.Transform;
+        var cam = GameObject.Find(ObjectNames.MainCamera)!.Transform;
         Assert.Equal(l.Camera, cam.Position);
-        var keeper = GameObject.FindWithTag("keeperPlayer")!.Transform;
+        var keeper = GameObject.FindWithTag(Tags.Keeper)!.Transform;
         Assert.Equal(GameController.GoalLineZ, keeper.Position.Z, 5);
         Assert.Equal(l.KeeperYaw, keeper.EulerAngles.Y, 2);
-        var walls = GameObject.FindGameObjectsWithTag("hurdle");
+        var walls = GameObject.FindGameObjectsWithTag(Tags.Hurdle);
         Assert.Equal(l.Wall.Length, walls.Length);
         for (int i = 0; i < walls.Length; i++)
         {
@@ -110,11 +110,11 @@ public sealed class TargetBoardTests
     {
         using var rig = new MatchRig(mode);
         rig.Host.Step(2);
-        var boards = GameObject.FindGameObjectsWithTag("target");
+        var boards = GameObject.FindGameObjectsWithTag(Tags.Target);
         Assert.Equal(tagged, boards.Length);
         int inPlay = boards.Count(b => b.GetComponent<Renderer>()!.Enabled && b.GetComponentsInChildren<Collider>().All(c => c.Enabled));
         Assert.Equal(live, inPlay);
-        Assert.Equal(mode == 2, GameObject.Find("Target 1") is not null);
-        Assert.Equal(mode != 2, GameObject.Find("Goal Col") is not null);
+        Assert.Equal(mode == 2, GameObject.Find(ObjectNames.MovingTarget) is not null);
+        Assert.Equal(mode != 2, GameObject.Find(ObjectNames.GoalCol) is not null);
     }
 }

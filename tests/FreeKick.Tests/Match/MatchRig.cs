@@ -45,15 +45,15 @@ public sealed class MatchRig : IDisposable
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
-            FirstScene = "Play", Width = width, Height = height,
+            FirstScene = SceneNames.Play, Width = width, Height = height,
             BeforeFirstScene = w =>
             {
-                w.Settings.SetInt("mode", mode);
-                if (!firstRun) w.Settings.SetInt("firstTime", 1);
+                w.Settings.SetInt(StoredKeys.Mode, mode);
+                if (!firstRun) w.Settings.SetInt(StoredKeys.FirstTime, 1);
                 before?.Invoke(w);
                 if (withAds)
                 {
-                    var ads = new GameObject("ads");
+                    var ads = new GameObject(ObjectNames.Ads);
                     World.DontDestroyOnLoad(ads);
                     Ads = ads.AddComponent<AdsRecorder>();
                 }
@@ -67,10 +67,10 @@ public sealed class MatchRig : IDisposable
 
     public World World => Host.World;
 
-    public GameController Controller => GameObject.FindWithTag("GameController")!.GetComponent<GameController>()!;
+    public GameController Controller => GameObject.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
 
     /// <summary>The live ball, or null.</summary>
-    public GameObject? Ball => GameObject.FindWithTag("football");
+    public GameObject? Ball => GameObject.FindWithTag(Tags.Football);
 
     public Football Football => Ball!.GetComponent<Football>()!;
 

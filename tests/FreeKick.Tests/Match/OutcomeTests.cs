@@ -2,7 +2,6 @@ using System.Numerics;
 using FreeKick.Ball;
 using FreeKick.Engine.Core;
 using FreeKick.Match;
-using FreeKick.Scenes;
 
 namespace FreeKick.Tests.Match;
 
@@ -16,8 +15,8 @@ public sealed class OutcomeTests
         { "Keeper Head", false, 2, false, false, false },
         { "Goal Post Left", false, 4, true, false, false },
         { "Keeper Goal Glove", false, 4, true, false, false },   // both tests match; the goal frame's runs last
-        { "field", false, PlayScene.BallDrag, false, true, true },
-        { "field", true, PlayScene.BallDrag, false, false, true },
+        { ObjectNames.Field, false, PlayScene.BallDrag, false, true, true },
+        { ObjectNames.Field, true, PlayScene.BallDrag, false, false, true },
         { "Corner Flag", false, PlayScene.BallDrag, false, true, true },
     };
 
@@ -48,11 +47,11 @@ public sealed class OutcomeTests
     {
         using var rig = new MatchRig(mode: 1);
         var ball = rig.Football;
-        var goalCol = GameObject.Find("Goal Col")!;
+        var goalCol = GameObject.Find(ObjectNames.GoalCol)!;
         ball.TriggerEntry(goalCol);
         ball.TriggerEntry(goalCol);
 
-        Assert.Equal(100, rig.Pref("Score"));
+        Assert.Equal(100, rig.Pref(StoredKeys.Score));
         Assert.Equal(2, rig.Count("Goal!"));
         Assert.True(Football.isGoal);
         Assert.True(GameController.replayReady);
@@ -74,10 +73,10 @@ public sealed class OutcomeTests
         Assert.True(rig.RunUntilLogged("Misscheck"));
         var ball = rig.Football;
         ball.SolidContact("Goal Crossbar");
-        ball.TriggerEntry(GameObject.Find("Target 1")!);
+        ball.TriggerEntry(GameObject.Find(ObjectNames.MovingTarget)!);
 
         Assert.False(rig.Logged("Target hit"));
-        Assert.Equal(0, rig.Pref("Score3"));
+        Assert.Equal(0, rig.Pref(StoredKeys.Score3));
         Assert.True(rig.RunUntilLogged("Miss!", 4));
     }
 
@@ -86,13 +85,13 @@ public sealed class OutcomeTests
     [InlineData(1, 0)]
     public void A_target_hit_scores_100_in_Score3_and_plays_the_tin_unless_muted(int mute, int tins)
     {
-        using var rig = new MatchRig(mode: 2, before: w => w.Settings.SetInt("mute", mute));
+        using var rig = new MatchRig(mode: 2, before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var ball = rig.Football;
-        var target = GameObject.Find("Target 1")!;
+        var target = GameObject.Find(ObjectNames.MovingTarget)!;
         ball.TriggerEntry(target);
 
         Assert.True(rig.Logged("Target hit"));
-        Assert.Equal(100, rig.Pref("Score3"));
+        Assert.Equal(100, rig.Pref(StoredKeys.Score3));
         Assert.True(Football.isTarget || rig.Logged("Target hit"));
         Assert.False(rig.Ball!.GetComponent<Engine.Rendering.Renderer>()!.Enabled);
         Assert.False(target.GetComponent<Engine.Rendering.Renderer>()!.Enabled);
@@ -108,16 +107,16 @@ public sealed class OutcomeTests
         var board = GameObject.Find("10")!;
         var start = rig.Ball!.Transform.Position;
         board.Transform.Position = start + new Vector3(0, 0, 1.5f);    // right in the ball's path
-        int targets = GameObject.FindGameObjectsWithTag("target").Length;
+        int targets = GameObject.FindGameObjectsWithTag(Tags.Target).Length;
         var first = rig.Ball!;
         rig.Shoot(100);
 
         Assert.True(rig.RunUntilLogged("Target hit", 4));
         double hit = rig.TimeOf("Target hit");
-        Assert.Equal(100, rig.Pref("Score3"));
+        Assert.Equal(100, rig.Pref(StoredKeys.Score3));
         rig.Host.RunSeconds(1.05);
         Assert.False(board);                                             // the target goes after 1 s
-        Assert.Equal(targets - 1, GameObject.FindGameObjectsWithTag("target").Length);
+        Assert.Equal(targets - 1, GameObject.FindGameObjectsWithTag(Tags.Target).Length);
         Assert.True(first);
         rig.Host.RunSeconds(0.25);
         Assert.False(first);                                             // the hidden ball goes before the controller looks

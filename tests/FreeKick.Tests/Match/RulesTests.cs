@@ -16,27 +16,27 @@ public sealed class RulesTests
     public void The_best_score_is_replaced_only_by_a_strictly_higher_score(int best, int score, int after)
     {
         using var rig = new MatchRig(mode: 1);
-        rig.World.Settings.SetInt("hScoreTA", best);
-        rig.World.Settings.SetInt("Score", score);
-        GameController.KeepBest("hScoreTA", "Score");
-        Assert.Equal(after, rig.Pref("hScoreTA"));
+        rig.World.Settings.SetInt(StoredKeys.BestTimeAttack, best);
+        rig.World.Settings.SetInt(StoredKeys.Score, score);
+        GameController.KeepBest(StoredKeys.BestTimeAttack, StoredKeys.Score);
+        Assert.Equal(after, rig.Pref(StoredKeys.BestTimeAttack));
     }
 
     [Fact]
     public void Every_match_start_clears_Score_and_keeps_Score3()
     {
-        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt("Score", 500); w.Settings.SetInt("Score3", 700); });
-        Assert.Equal(0, rig.Pref("Score"));
-        Assert.Equal(700, rig.Pref("Score3"));
+        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt(StoredKeys.Score, 500); w.Settings.SetInt(StoredKeys.Score3, 700); });
+        Assert.Equal(0, rig.Pref(StoredKeys.Score));
+        Assert.Equal(700, rig.Pref(StoredKeys.Score3));
 
-        rig.World.Settings.SetInt("Score", 300);
+        rig.World.Settings.SetInt(StoredKeys.Score, 300);
         rig.Controller.isgp = true;
         Time.TimeScale = 0;
         rig.Host.Step();
         HudTests.Press(rig, new Rect(533, 565, 235, 71));        // restart
         rig.Host.Step();
-        Assert.Equal(0, rig.Pref("Score"));
-        Assert.Equal(700, rig.Pref("Score3"));
+        Assert.Equal(0, rig.Pref(StoredKeys.Score));
+        Assert.Equal(700, rig.Pref(StoredKeys.Score3));
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(rig.Controller.isgp);
         Assert.Equal(200, rig.Controller.barCO);
@@ -72,16 +72,16 @@ public sealed class RulesTests
     [Fact]
     public void Time_attack_ends_at_the_first_pass_after_90_s_with_an_ad_request_and_the_best_score()
     {
-        using var rig = new MatchRig(mode: 1, withAds: true, before: w => w.Settings.SetInt("hScoreTA", 100));
+        using var rig = new MatchRig(mode: 1, withAds: true, before: w => w.Settings.SetInt(StoredKeys.BestTimeAttack, 100));
         var gc = rig.Controller;
-        rig.World.Settings.SetInt("Score", 400);
+        rig.World.Settings.SetInt(StoredKeys.Score, 400);
         gc.durationR = 90f;
         gc.seconds = 0f;
         rig.Host.Step();                                           // 90 s and a frame: the clock shows 00 : 00 first
         Assert.True(gc.isgoTA);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0f, gc.durationR);
-        Assert.Equal(400, rig.Pref("hScoreTA"));
+        Assert.Equal(400, rig.Pref(StoredKeys.BestTimeAttack));
         Assert.Equal([1], rig.Ads!.Received);
 
         rig.Host.Step();
@@ -111,25 +111,25 @@ public sealed class RulesTests
     [InlineData(1, 4, 1, 4)]
     public void Target_mode_is_won_with_no_target_left_whatever_the_clock_and_raises_the_speed_by_one(int first, int speed, int firstAfter, int speedAfter)
     {
-        using var rig = new MatchRig(mode: 2, withAds: true, before: w => { w.Settings.SetInt("mode3First", first); w.Settings.SetInt("Speed", speed); w.Settings.SetInt("Score3", 600); });
+        using var rig = new MatchRig(mode: 2, withAds: true, before: w => { w.Settings.SetInt(StoredKeys.Mode3First, first); w.Settings.SetInt(StoredKeys.Speed, speed); w.Settings.SetInt(StoredKeys.Score3, 600); });
         var gc = rig.Controller;
         gc.durationR = 75f;                                        // past 60 s, but no target is left
-        foreach (var t in GameObject.FindGameObjectsWithTag("target")) t.SetActive(false);
+        foreach (var t in GameObject.FindGameObjectsWithTag(Tags.Target)) t.SetActive(false);
         rig.Host.Step();
         Assert.True(gc.isWinT);
         Assert.False(gc.isgoTarget);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Empty(rig.Ads!.Received);
-        Assert.Equal(firstAfter, rig.Pref("mode3First"));
-        Assert.Equal(speedAfter, rig.Pref("Speed"));
-        Assert.Equal(600, rig.Pref("hScoreT"));
+        Assert.Equal(firstAfter, rig.Pref(StoredKeys.Mode3First));
+        Assert.Equal(speedAfter, rig.Pref(StoredKeys.Speed));
+        Assert.Equal(600, rig.Pref(StoredKeys.BestTarget));
     }
 
     [Fact]
     public void After_the_first_won_target_match_the_bonus_target_moves()
     {
-        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt("mode3First", 1); w.Settings.SetInt("Speed", 2); });
-        var target = GameObject.Find("Target 1")!;
+        using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt(StoredKeys.Mode3First, 1); w.Settings.SetInt(StoredKeys.Speed, 2); });
+        var target = GameObject.Find(ObjectNames.MovingTarget)!;
         float x = target.Transform.Position.X;
         rig.Host.Step(10);
         Assert.NotEqual(x, target.Transform.Position.X);
@@ -157,9 +157,9 @@ public sealed class RulesTests
     [InlineData(0, 2, 0, false, true)]
     public void A_full_bar_wins_and_an_empty_bar_loses_the_random_match(int bar, int eventNo, int after, bool won, bool lost)
     {
-        using var rig = new MatchRig(mode: 3, withAds: true, before: w => w.Settings.SetInt("hScoreR", 0));
+        using var rig = new MatchRig(mode: 3, withAds: true, before: w => w.Settings.SetInt(StoredKeys.BestRandom, 0));
         var gc = rig.Controller;
-        rig.World.Settings.SetInt("Score", 300);
+        rig.World.Settings.SetInt(StoredKeys.Score, 300);
         gc.barCO = bar;
         gc.eventNo = eventNo;
         gc.RandomDecrement();
@@ -168,6 +168,6 @@ public sealed class RulesTests
         Assert.Equal(won, gc.isWinR);
         Assert.Equal(lost, gc.isgoR);
         Assert.Equal([1], rig.Ads!.Received);
-        Assert.Equal(300, rig.Pref("hScoreR"));
+        Assert.Equal(300, rig.Pref(StoredKeys.BestRandom));
     }
 }

@@ -33,8 +33,8 @@ public sealed class ScriptedRunTests
             var host = new HeadlessHost();
             host.Run(new RunOptions
             {
-                FirstScene = "Play", DataDirectory = dir, Script = script, Seconds = 11,
-                BeforeFirstScene = w => w.Settings.SetInt("mode", 1),
+                FirstScene = SceneNames.Play, DataDirectory = dir, Script = script, Seconds = 11,
+                BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
             });
 
             var lines = sink.Lines.Where(ShotLines.Contains).ToList();
@@ -64,7 +64,7 @@ public sealed class ScriptedRunTests
 
         Assert.True(rig.RunUntilLogged("Goal!", 5));
         rig.Host.Step();
-        Assert.Equal(100, rig.Pref("Score"));
+        Assert.Equal(100, rig.Pref(StoredKeys.Score));
         Assert.Contains(rig.World.Gui.Commands, c => c.Texture == gc.goalLogo);
         Assert.Contains(rig.World.Gui.Commands, c => c.Text == "100");
         double goal = rig.TimeOf("Goal!");

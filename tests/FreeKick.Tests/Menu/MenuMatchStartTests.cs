@@ -22,9 +22,9 @@ public class MenuMatchStartTests
 
     private static MenuRig ReadyRig(bool withAds = false) => new(withAds: withAds, before: w =>
     {
-        w.Settings.SetInt("Score", 300);
-        w.Settings.SetInt("Score3", 400);
-        w.Settings.SetInt("mode", 7);
+        w.Settings.SetInt(StoredKeys.Score, 300);
+        w.Settings.SetInt(StoredKeys.Score3, 400);
+        w.Settings.SetInt(StoredKeys.Mode, 7);
     });
 
     [Theory]
@@ -36,17 +36,17 @@ public class MenuMatchStartTests
         rig.World.Time.TimeScale = 0;          // a paused clock must not keep the menu waiting
         rig.Tap(ButtonOf(button));
 
-        Assert.Equal(mode, rig.Pref("mode"));
-        Assert.Equal(0, rig.Pref("Score"));
-        Assert.Equal(score3, rig.Pref("Score3"));
+        Assert.Equal(mode, rig.Pref(StoredKeys.Mode));
+        Assert.Equal(0, rig.Pref(StoredKeys.Score));
+        Assert.Equal(score3, rig.Pref(StoredKeys.Score3));
         Assert.Equal(1f, rig.World.Time.TimeScale);
         Assert.True(rig.Menu.isloading);
         Assert.Equal("loading", rig.View());
 
         rig.Host.RunSeconds(1.3);
-        Assert.Equal("Menu", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
         rig.Host.RunSeconds(0.25);
-        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -56,9 +56,9 @@ public class MenuMatchStartTests
         rig.Tap(Layout.Play);
         rig.Tap(Layout.TimeAttack);
         rig.Host.RunSeconds(1.6);
-        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
         Assert.Empty(FakeAds.Received);
-        Assert.False(rig.World.Settings.Values.ContainsKey("interFirst"));
+        Assert.False(rig.World.Settings.Values.ContainsKey(StoredKeys.InterFirst));
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public class MenuMatchStartTests
         Assert.Empty(FakeAds.Received);       // asked half a second after the press
         rig.Host.RunSeconds(0.15);
         Assert.Equal([3], FakeAds.Received);
-        Assert.Equal(1, rig.Pref("interFirst"));
+        Assert.Equal(1, rig.Pref(StoredKeys.InterFirst));
         rig.Host.RunSeconds(1.1);
-        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
 
-        rig.World.Scenes.LoadNow("Menu");      // back from the match
+        rig.World.Scenes.LoadNow(SceneNames.Menu);      // back from the match
         rig.Host.Step(2);
         rig.Tap(Layout.Play);
         rig.Tap(Layout.Random);
@@ -93,20 +93,20 @@ public class MenuMatchStartTests
         rig.Tap(Layout.Back);
         rig.Escape();
         rig.Tap(Layout.Rate);
-        Assert.Equal(1, rig.Pref("mode"));
-        Assert.Equal(400, rig.Pref("Score3"));
+        Assert.Equal(1, rig.Pref(StoredKeys.Mode));
+        Assert.Equal(400, rig.Pref(StoredKeys.Score3));
         Assert.Empty(rig.Host.Urls.Opened);
         Assert.Equal("loading", rig.View());
         rig.Host.RunSeconds(1.6);
         Assert.Equal([3], FakeAds.Received);
-        Assert.Equal("Play", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]
     public void The_loading_screen_shows_its_label_and_wakes_the_loading_line_at_one_dot()
     {
         using var rig = ReadyRig();
-        var line = rig.World.Objects.Single(o => o.Name == "Loading Text");
+        var line = rig.World.Objects.Single(o => o.Name == ObjectNames.LoadingText);
         Assert.False(line.ActiveSelf);
         rig.Tap(Layout.Play);
         rig.Tap(Layout.Random);
@@ -115,6 +115,6 @@ public class MenuMatchStartTests
         Assert.Equal("LOADING...", label.Text);
         Assert.Equal(new Rect(610, 400, 10, 10), label.Rect);
         Assert.True(line.ActiveSelf);
-        Assert.Equal(FreeKick.Scenes.MenuScene.LoadingWords + ".", line.GetComponent<GuiText>()!.Text);
+        Assert.Equal(FreeKick.Menu.MenuScene.LoadingWords + ".", line.GetComponent<GuiText>()!.Text);
     }
 }

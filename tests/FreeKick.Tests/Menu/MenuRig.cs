@@ -34,13 +34,13 @@ public sealed class MenuRig : IDisposable
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
-            FirstScene = "Menu", Width = width, Height = height, DataDirectory = dataDirectory,
+            FirstScene = SceneNames.Menu, Width = width, Height = height, DataDirectory = dataDirectory,
             BeforeFirstScene = w =>
             {
                 before?.Invoke(w);
                 if (withAds)
                 {
-                    var ads = new GameObject("ads");
+                    var ads = new GameObject(ObjectNames.Ads);
                     ads.AddComponent<FakeAds>();
                     World.DontDestroyOnLoad(ads);
                 }
@@ -58,7 +58,7 @@ public sealed class MenuRig : IDisposable
         FreeKick.Tests.Match.MatchRig.ResetStatics();
     }
 
-    public MenuBehaviour Menu => World.Find("Menu")!.GetComponent<MenuBehaviour>()!;
+    public MenuBehaviour Menu => World.Find(ObjectNames.Menu)!.GetComponent<MenuBehaviour>()!;
 
     public int Pref(string key) => World.Settings.GetInt(key);
 

@@ -13,12 +13,12 @@ public class MenuRoundTripTests
     {
         using var rig = new MenuRig(before: w =>
         {
-            w.Settings.SetInt("firstTime", 1);
-            w.Settings.SetInt("mute", mute);
+            w.Settings.SetInt(StoredKeys.FirstTime, 1);
+            w.Settings.SetInt(StoredKeys.Mute, mute);
         });
         rig.Tap(Layout.Play);
         rig.Tap(Layout.Random);
-        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == "Play", 200));
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
         rig.Host.Step(2);
         Assert.Equal(3, GameController.mode);
         Assert.Equal(mute == 0 ? 1 : 0, rig.Host.Audio.Plays.Count(p => p.Clip == "crowd"));
@@ -27,7 +27,7 @@ public class MenuRoundTripTests
         Assert.Equal(0f, rig.World.Time.TimeScale);
         rig.Tap(new(283, 565, 235, 71));       // the pause screen's menu button
         rig.Host.Step(2);
-        Assert.Equal("Menu", rig.World.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
         Assert.Equal(1f, rig.World.Time.TimeScale);
         Assert.Equal("title", rig.View());
         Assert.Equal(mute == 0 ? 2 : 0, rig.Host.Audio.Plays.Count(p => p.Clip == "menu music"));

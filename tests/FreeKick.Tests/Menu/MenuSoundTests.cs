@@ -5,14 +5,14 @@ namespace FreeKick.Tests.Menu;
 
 public class MenuSoundTests
 {
-    private static AudioSource Music(MenuRig rig) => rig.World.Find("Menu")!.GetComponent<AudioSource>()!;
+    private static AudioSource Music(MenuRig rig) => rig.World.Find(ObjectNames.Menu)!.GetComponent<AudioSource>()!;
 
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
     public void The_menu_music_starts_looping_unless_muted(int mute, int plays)
     {
-        using var rig = new MenuRig(before: w => w.Settings.SetInt("mute", mute));
+        using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var music = rig.Host.Audio.Plays.Where(p => p.Clip == "menu music").ToList();
         Assert.Equal(plays, music.Count);
         Assert.All(music, p => Assert.True(p.Loop));
@@ -24,13 +24,13 @@ public class MenuSoundTests
     {
         using var rig = new MenuRig();
         rig.Tap(Layout.Sound);
-        Assert.Equal(1, rig.Pref("mute"));
+        Assert.Equal(1, rig.Pref(StoredKeys.Mute));
         Assert.False(Music(rig).IsPlaying);
         Assert.True(rig.Drew(rig.Menu.soundOff));
         Assert.False(rig.Drew(rig.Menu.soundOn));
 
         rig.Tap(Layout.Sound);
-        Assert.Equal(0, rig.Pref("mute"));
+        Assert.Equal(0, rig.Pref(StoredKeys.Mute));
         Assert.True(Music(rig).IsPlaying);
         Assert.True(rig.Drew(rig.Menu.soundOn));
         Assert.Equal(2, rig.Host.Audio.Plays.Count(p => p.Clip == "menu music"));
@@ -57,8 +57,8 @@ public class MenuSoundTests
     [Fact]
     public void The_music_clip_loops_without_a_click()
     {
-        var clip = FreeKick.Assets.MenuMusic.Clip;
-        Assert.Equal(FreeKick.Assets.MenuMusic.LoopSeconds, clip.Length, 2);
+        var clip = FreeKick.Menu.MenuMusic.Clip;
+        Assert.Equal(FreeKick.Menu.MenuMusic.LoopSeconds, clip.Length, 2);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         // the step across the seam is no larger than the clip's ordinary steps
         float seam = MathF.Abs(clip.Samples[0] - clip.Samples[^1]);

@@ -68,7 +68,7 @@ public class MenuViewTests
     [InlineData(1, "soundOff")]
     public void The_sound_button_follows_mute_and_shows_only_on_the_title_view(int mute, string styleName)
     {
-        using var rig = new MenuRig(before: w => w.Settings.SetInt("mute", mute));
+        using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var m = rig.Menu;
         var shown = styleName == "soundOn" ? m.soundOn : m.soundOff;
         var other = styleName == "soundOn" ? m.soundOff : m.soundOn;
@@ -100,11 +100,11 @@ public class MenuViewTests
     [Fact]
     public void While_wait_is_one_nothing_is_drawn_and_nothing_answers()
     {
-        using var rig = new MenuRig(before: w => w.Settings.SetInt("wait", 1));
+        using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Wait, 1));
         Assert.Empty(rig.World.Gui.Commands);
         rig.Tap(Layout.Play);
         Assert.False(rig.Menu.isPlay);
-        rig.World.Settings.SetInt("wait", 0);
+        rig.World.Settings.SetInt(StoredKeys.Wait, 0);
         rig.Host.Step();
         Assert.Equal("title", rig.View());
     }
@@ -116,13 +116,13 @@ public class MenuViewTests
         rig.Tap(Layout.Play);
         rig.Tap(Layout.Random);
         Assert.Equal("loading", rig.View());
-        rig.World.Settings.SetInt("wait", 1);
+        rig.World.Settings.SetInt(StoredKeys.Wait, 1);
         rig.Host.Step();
         Assert.Empty(rig.World.Gui.Commands);
-        Assert.False(rig.World.Find("Loading Text")!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
-        rig.World.Settings.SetInt("wait", 0);
+        Assert.False(rig.World.Find(ObjectNames.LoadingText)!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
+        rig.World.Settings.SetInt(StoredKeys.Wait, 0);
         rig.Host.Step();
         Assert.Equal("loading", rig.View());
-        Assert.True(rig.World.Find("Loading Text")!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
+        Assert.True(rig.World.Find(ObjectNames.LoadingText)!.GetComponent<FreeKick.Engine.Gui.GuiText>()!.Enabled);
     }
 }

@@ -23,9 +23,9 @@ public class HurdleTests : OpponentsFixture
     public void A_wall_player_jumps_once_at_most(bool withKicker)
     {
         Player? kicker = null;
-        if (withKicker) kicker = new GameObject("Kicker") { Tag = "Player" }.AddComponent<Player>();
-        var ball = new GameObject("Football(Clone)").AddComponent<Striker>();
-        var wall = new GameObject("Hurdle(Clone)") { Tag = "hurdle" }.AddComponent<Hurdle>();
+        if (withKicker) kicker = new GameObject("Kicker") { Tag = Tags.Player }.AddComponent<Player>();
+        var ball = new GameObject(ObjectNames.Clone(ObjectNames.Football)).AddComponent<Striker>();
+        var wall = new GameObject(ObjectNames.Clone(ObjectNames.Hurdle)) { Tag = Tags.Hurdle }.AddComponent<Hurdle>();
         Host.Step();
         Assert.Equal(0, wall.Jumps);
         for (int shot = 0; shot < 2; shot++)

@@ -4,7 +4,6 @@ using FreeKick.Engine.Core;
 using FreeKick.Engine.Physics;
 using FreeKick.Match;
 using FreeKick.Opponents;
-using FreeKick.Scenes;
 
 namespace FreeKick.Tests.Opponents;
 
@@ -19,7 +18,7 @@ public class KeeperBlockTests : OpponentsFixture
 
     private GameObject Keeper()
     {
-        var go = new GameObject("Keeper") { Tag = "keeperPlayer" };
+        var go = new GameObject("Keeper") { Tag = Tags.Keeper };
         go.Transform.Position = new Vector3(FreeKick.Opponents.Keeper.CentreX, 0.008688033f, 10.19431f);
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
         PlayScene.Figure(go, PlayScene.Kit.Goalkeeper, "Keeper", colliders: true, lift: PlayScene.GroundY - 0.008688033f);
@@ -31,7 +30,7 @@ public class KeeperBlockTests : OpponentsFixture
     /// <summary>A ball flying straight at (x, 1.2 m) across the goal line at 15 m/s, without gravity.</summary>
     private (GameObject ball, Contacts contacts) Shot(float x)
     {
-        var ball = new GameObject("Football(Clone)") { Tag = "football" };
+        var ball = new GameObject(ObjectNames.Clone(ObjectNames.Football)) { Tag = Tags.Football };
         ball.Transform.Position = new Vector3(x, 1.2f, -1f);
         ball.Transform.LocalScale = new Vector3(0.22f);
         var body = ball.AddComponent<Rigidbody>();

@@ -17,7 +17,7 @@ public class KeeperPoseTests : OpponentsFixture
 
     public KeeperPoseTests()
     {
-        keeperObj = Figure("Keeper", "keeperPlayer", FigureClips.Keeper);
+        keeperObj = Figure("Keeper", Tags.Keeper, FigureClips.Keeper);
         keeperObj.Transform.Position = new Vector3(0, 0, 10.19431f);
         keeperObj.Transform.EulerAngles = new Vector3(0, 180, 0);
         keeperObj.AddComponent<Keeper>();
@@ -67,7 +67,7 @@ public class KeeperPoseTests : OpponentsFixture
         anim.SetBool("high_right", true);
         Host.RunSeconds(0.2);
         anim.SetBool("high_right", false);
-        keeperObj.SendMessage("Clearence");
+        keeperObj.SendMessage(Messages.Clearence);
         Host.Step();
         Assert.Equal("Ready", anim.CurrentState);
         anim.SetBool("LoadLevel", false);

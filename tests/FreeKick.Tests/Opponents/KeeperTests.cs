@@ -22,7 +22,7 @@ public class KeeperTests : OpponentsFixture
 
     public KeeperTests()
     {
-        keeperObj = Figure("Keeper", "keeperPlayer", FigureClips.Keeper);
+        keeperObj = Figure("Keeper", Tags.Keeper, FigureClips.Keeper);
         keeperObj.Transform.Position = new Vector3(Keeper.CentreX, 0.008688033f, GoalLine);
         keeperObj.Transform.EulerAngles = new Vector3(0, 180, 0);
         keeper = keeperObj.AddComponent<Keeper>();
@@ -161,7 +161,7 @@ public class KeeperTests : OpponentsFixture
         BallAt(new Vector3(2, 0.5f, 1));
         Host.Step();
         Host.RunSeconds(0.5);
-        keeperObj.SendMessage("Clearence");
+        keeperObj.SendMessage(Messages.Clearence);
         Assert.Equal("Clearence called", LogLines.Lines[^1]);
         Assert.Equal(new Vector3(Keeper.CentreX, 0.008688033f, GoalLine), keeperObj.Transform.Position);
         Assert.False(keeper.moveLeft || keeper.moveRight);

@@ -29,7 +29,7 @@ public abstract class OpponentsFixture : IDisposable
         World.ThrowCallbackExceptions = true;
         ResetStatics();
         Host = HeadlessHost.Empty();
-        var gc = new GameObject("GameController") { Tag = "GameController" };
+        var gc = new GameObject(ObjectNames.GameController) { Tag = Tags.GameController };
         Controller = gc.AddComponent<GameController>();
         Controller.Enabled = false; // only its fields are used here
     }
@@ -78,7 +78,7 @@ public abstract class OpponentsFixture : IDisposable
     /// <summary>The ball stand-in: an object tagged "football" at a position.</summary>
     protected static GameObject BallAt(Vector3 p)
     {
-        var b = new GameObject("Football(Clone)") { Tag = "football" };
+        var b = new GameObject(ObjectNames.Clone(ObjectNames.Football)) { Tag = Tags.Football };
         b.Transform.Position = p;
         return b;
     }

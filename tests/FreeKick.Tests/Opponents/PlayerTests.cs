@@ -18,7 +18,7 @@ public class PlayerTests : OpponentsFixture
     public PlayerTests()
     {
         Player.strikeTrig = true; // a stale request from before the scene: the start clears it
-        var kicker = Figure("Kicker", "Player", FigureClips.Kicker);
+        var kicker = Figure("Kicker", Tags.Player, FigureClips.Kicker);
         kicker.AddComponent<Player>();
         anim = kicker.GetComponent<Animator>()!;
         Host.Step();

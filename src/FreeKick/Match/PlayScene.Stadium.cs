@@ -1,7 +1,6 @@
 using FreeKick.Assets;
-using FreeKick.Match;
 
-namespace FreeKick.Scenes;
+namespace FreeKick.Match;
 
 public static partial class PlayScene
 {
@@ -24,7 +23,7 @@ public static partial class PlayScene
     /// <summary>The pitch "field": one solid, slick slab under mown stripes parallel to the goal line.</summary>
     private static void Pitch()
     {
-        var field = new GameObject("field");
+        var field = new GameObject(ObjectNames.Field);
         field.Transform.Position = new Vector3(0, GroundY, 0);
         var slab = Box(field, new Vector3(140, 1, 160));
         slab.Center = new Vector3(0, -0.5f, -20);
@@ -104,7 +103,7 @@ public static partial class PlayScene
         NetPanel(root, "Goal Net Top", new Vector3(0, GoalHeight + t, d / 2), new Vector3(2 * iw, d, 0.05f), new Vector3(90, 0, 0), new Vector2(2 * iw / 0.15f, d / 0.15f));
         Part("Goal Back Bar", root, Mesh.Cylinder, white, new Vector3(0, 0.03f, d), new Vector3(0.05f, iw, 0.05f), new Vector3(0, 0, 90));
 
-        var goalCol = new GameObject("Goal Col");
+        var goalCol = new GameObject(ObjectNames.GoalCol);
         goalCol.Transform.Position = new Vector3(0, GroundY + (GoalHeight - BallRadius) / 2, LineZ + 0.22f + 0.25f);
         Box(goalCol, new Vector3(GoalWidth - 2 * BallRadius, GoalHeight - BallRadius, 0.5f), trigger: true);
     }

@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Match;
 
 /// <summary>Textures of the stadium, drawn by code once per run: grass, ball, net, crowd, hoardings and target boards.</summary>
 public static class PitchArt

@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Menu;
 
 /// <summary>
 /// Every picture of the main menu, painted once at start-up and shared by later visits: the background, the title

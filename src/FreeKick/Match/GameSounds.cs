@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Match;
 
 /// <summary>The match sounds, synthesised once per run on first use.</summary>
 public static class GameSounds

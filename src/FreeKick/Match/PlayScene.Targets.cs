@@ -1,8 +1,7 @@
 using FreeKick.Assets;
 using FreeKick.Ball;
-using FreeKick.Match;
 
-namespace FreeKick.Scenes;
+namespace FreeKick.Match;
 
 public static partial class PlayScene
 {
@@ -23,14 +22,14 @@ public static partial class PlayScene
         foreach (var (name, x, y) in boards)
         {
             var board = Part(name, null, Mesh.Quad, Color.White, new Vector3(x, GroundY + y, z), new Vector3(size, size, 1), texture: PitchArt.Target, lit: false);
-            board.Tag = "target";
+            board.Tag = Tags.Target;
             board.AddComponent<TargetBoard>();
             var zone = Part($"Target Zone {name} {(x < 0 ? "Left" : x > 0 ? "Right" : "Middle")}", board.Transform, null, default, Vector3.Zero, Vector3.One);
             Box(zone, new Vector3(1, 1, 0.5f), trigger: true);
         }
 
-        var bonus = Part("Target 1", null, Mesh.Quad, Color.White, new Vector3(-1.5f, GroundY + 1.25f, z - 0.1f), new Vector3(0.6f, 0.6f, 1), texture: PitchArt.BonusTarget, lit: false);
-        bonus.Tag = "target";
+        var bonus = Part(ObjectNames.MovingTarget, null, Mesh.Quad, Color.White, new Vector3(-1.5f, GroundY + 1.25f, z - 0.1f), new Vector3(0.6f, 0.6f, 1), texture: PitchArt.BonusTarget, lit: false);
+        bonus.Tag = Tags.Target;
         Box(bonus, new Vector3(1, 1, 0.5f), trigger: true);
         bonus.AddComponent<TargetBoard>();
         bonus.AddComponent<Bonus>().Enabled = false;

@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Match;
 
 /// <summary>The two first-run help screens (1280 × 800): how to shoot, and how to bend the ball in flight.</summary>
 public static class HelpScreens

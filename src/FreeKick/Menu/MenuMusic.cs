@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Menu;
 
 /// <summary>
 /// The menu's music: an eight-bar stadium groove at 124 beats a minute (bass, chord stabs, a plucked tune, kick,

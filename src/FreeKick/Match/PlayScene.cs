@@ -1,10 +1,9 @@
 using FreeKick.Assets;
 using FreeKick.Engine.Animation;
 using FreeKick.Ball;
-using FreeKick.Match;
 using FreeKick.Opponents;
 
-namespace FreeKick.Scenes;
+namespace FreeKick.Match;
 
 /// <summary>
 /// The match scene "Play", built by code: camera, light, pitch, goal, stadium, goalkeeper, kicker, the ball and wall
@@ -14,9 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static partial class PlayScene
 {
-    /// <summary>Scene name.</summary>
-    public const string Name = "Play";
-
     /// <summary>Radius of the ball, metres (a size-5 ball).</summary>
     public const float BallRadius = 0.11f;
 
@@ -74,7 +70,7 @@ public static partial class PlayScene
 
     private static GameObject MainCamera()
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var go = new GameObject(ObjectNames.MainCamera) { Tag = Tags.MainCamera };
         var cam = go.AddComponent<Camera>();
         cam.FieldOfView = 60;
         cam.BackgroundColor = new Color(0.52f, 0.72f, 0.95f);
@@ -95,7 +91,7 @@ public static partial class PlayScene
 
     private static void Controller(GameObject ball, GameObject wall, GameObject keeper, GameObject kicker)
     {
-        var go = new GameObject("GameController") { Tag = "GameController" };
+        var go = new GameObject(ObjectNames.GameController) { Tag = Tags.GameController };
         var crowd = go.AddComponent<AudioSource>();
         crowd.Clip = GameSounds.Crowd;
         crowd.Loop = true;
@@ -113,8 +109,8 @@ public static partial class PlayScene
     /// <summary>The ball template: body, sphere collider, constant force, renderer, audio, the ball's behaviour.</summary>
     private static GameObject BallTemplate()
     {
-        var go = GameObject.CreateTemplate("Football");
-        go.Tag = "football";
+        var go = GameObject.CreateTemplate(ObjectNames.Football);
+        go.Tag = Tags.Football;
         go.Transform.LocalScale = new Vector3(BallRadius * 2);
         var look = go.AddComponent<Renderer>();
         look.Mesh = Mesh.Sphere;
@@ -142,8 +138,8 @@ public static partial class PlayScene
     /// <summary>The wall player template (tag "hurdle"; every collider's name contains "Hurdle").</summary>
     private static GameObject WallTemplate()
     {
-        var go = GameObject.CreateTemplate("Hurdle");
-        go.Tag = "hurdle";
+        var go = GameObject.CreateTemplate(ObjectNames.Hurdle);
+        go.Tag = Tags.Hurdle;
         go.AddComponent<Hurdle>();
         Figure(go, Kit.Defence, "Hurdle", colliders: true, lift: GroundY - 0.12f);
         go.AddComponent<Animator>().Controller = FigureClips.Wall;
@@ -152,7 +148,7 @@ public static partial class PlayScene
 
     private static GameObject Goalkeeper()
     {
-        var go = new GameObject("Keeper") { Tag = "keeperPlayer" };
+        var go = new GameObject("Keeper") { Tag = Tags.Keeper };
         go.Transform.Position = GameController.KeeperSpot;
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
         Figure(go, Kit.Goalkeeper, "Keeper", colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
@@ -163,7 +159,7 @@ public static partial class PlayScene
 
     private static GameObject Kicker()
     {
-        var go = new GameObject("Player") { Tag = "Player" };
+        var go = new GameObject("Player") { Tag = Tags.Player };
         go.Transform.Position = GameController.Layouts[0].Kicker;
         go.Transform.EulerAngles = new Vector3(0, GameController.Layouts[0].KickerYaw, 0);
         Figure(go, Kit.Attack, "Kicker", colliders: false, lift: GroundY);
@@ -175,7 +171,7 @@ public static partial class PlayScene
     /// <summary>The finger marker: a small glowing dot on layer 8, copied by the marker manager at every touch.</summary>
     private static void FingerMarker()
     {
-        var marker = GameObject.CreateTemplate("Finger Marker");
+        var marker = GameObject.CreateTemplate(ObjectNames.FingerMarker);
         marker.Layer = lineManager.MarkerLayer;
         marker.Transform.LocalScale = new Vector3(0.07f);
         var look = marker.AddComponent<Renderer>();

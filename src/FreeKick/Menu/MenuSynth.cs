@@ -1,4 +1,6 @@
-namespace FreeKick.Assets;
+using FreeKick.Assets;
+
+namespace FreeKick.Menu;
 
 /// <summary>
 /// A small looping synthesiser for the menu music: notes and drum hits are added into a buffer of a fixed length,

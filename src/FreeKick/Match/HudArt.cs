@@ -1,6 +1,7 @@
-using FreeKick.Match;
+using FreeKick.Assets;
 
-namespace FreeKick.Assets;
+
+namespace FreeKick.Match;
 
 /// <summary>The match HUD's textures and styles, drawn by code once per run and handed to the controller.</summary>
 public static class HudArt

@@ -1,4 +1,4 @@
-namespace FreeKick.Scenes;
+namespace FreeKick.Match;
 
 public static partial class PlayScene
 {

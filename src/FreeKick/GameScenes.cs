@@ -1,3 +1,6 @@
+using FreeKick.Match;
+using FreeKick.Menu;
+
 namespace FreeKick;
 
 /// <summary>Registers every scene of the game by name.</summary>
@@ -6,7 +9,7 @@ public static class GameScenes
     /// <summary>Registers the scenes (idempotent).</summary>
     public static void RegisterAll()
     {
-        SceneRegistry.Register("Menu", Scenes.MenuScene.Build);
-        SceneRegistry.Register("Play", Scenes.PlayScene.Build);
+        SceneRegistry.Register(SceneNames.Menu, MenuScene.Build);
+        SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
     }
 }

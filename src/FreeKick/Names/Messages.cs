@@ -1,0 +1,24 @@
+using FreeKick.Ball;
+using FreeKick.Match;
+using FreeKick.Opponents;
+
+namespace FreeKick.Names;
+
+/// <summary>
+/// The names of the methods the game calls by message (<c>SendMessage</c>, <c>Invoke</c>, <c>InvokeRepeating</c>).
+/// Where the receiver is ours the name is <c>nameof</c> its method, so renaming the method renames the message.
+/// </summary>
+public static class Messages
+{
+    /// <summary>Asks the ad object for an ad: 1 an interstitial, 3 a video (received by the ad layer).</summary>
+    public const string AdsCallReceive = "AdsCallReceive";
+
+    /// <summary>Tells the match controller the ball missed: the next level is set up after a pause.</summary>
+    public const string LoadLevelMiss = nameof(GameController.LoadLevelMiss);
+
+    /// <summary>Tells the keeper to clear his position for a new level.</summary>
+    public const string Clearence = nameof(Keeper.Clearence);
+
+    /// <summary>A finger trail's step, repeated while the finger is down.</summary>
+    public const string AddPoint = nameof(Trail.AddPoint);
+}

@@ -1,0 +1,44 @@
+namespace FreeKick.Names;
+
+/// <summary>
+/// The names of the scene objects the game (or a test, or a tool) finds by name (<c>GameObject.Find</c>), and of the
+/// templates whose copies are found as "NAME(Clone)".
+/// </summary>
+public static class ObjectNames
+{
+    /// <summary>The camera of each scene.</summary>
+    public const string MainCamera = "Main Camera";
+
+    /// <summary>The match controller's object in the match.</summary>
+    public const string GameController = "GameController";
+
+    /// <summary>The ad object, kept across scenes; the menu and the match send it "AdsCallReceive".</summary>
+    public const string Ads = "ads";
+
+    /// <summary>The menu's object (the menu behaviour and its music).</summary>
+    public const string Menu = "Menu";
+
+    /// <summary>The menu's loading line under the "LOADING..." label.</summary>
+    public const string LoadingText = "Loading Text";
+
+    /// <summary>The pitch's ground collider.</summary>
+    public const string Field = "field";
+
+    /// <summary>The goal's scoring volume (switched off in the target mode).</summary>
+    public const string GoalCol = "Goal Col";
+
+    /// <summary>The moving target's board.</summary>
+    public const string MovingTarget = "Target 1";
+
+    /// <summary>The ball's template; each level's ball is its copy.</summary>
+    public const string Football = "Football";
+
+    /// <summary>The finger marker's template, copied under the finger while it is down.</summary>
+    public const string FingerMarker = "Finger Marker";
+
+    /// <summary>The wall player's template.</summary>
+    public const string Hurdle = "Hurdle";
+
+    /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
+    public static string Clone(string template) => template + "(Clone)";
+}

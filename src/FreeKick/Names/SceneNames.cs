@@ -1,0 +1,14 @@
+namespace FreeKick.Names;
+
+/// <summary>
+/// The names the scenes are registered and loaded by (<see cref="GameScenes.RegisterAll"/>, <c>--scene</c>,
+/// <c>SceneManager.LoadScene</c>). A new scene adds its name here.
+/// </summary>
+public static class SceneNames
+{
+    /// <summary>The main menu.</summary>
+    public const string Menu = "Menu";
+
+    /// <summary>The match.</summary>
+    public const string Play = "Play";
+}

@@ -1,0 +1,44 @@
+namespace FreeKick.Names;
+
+/// <summary>
+/// The keys of the values the game keeps in the settings store (<c>Prefs</c>) between runs and between scenes.
+/// The texts are the stored file's keys: changing one loses what players have stored under it.
+/// </summary>
+public static class StoredKeys
+{
+    /// <summary>The mode the next match plays: 1 time attack, 2 target, 3 random.</summary>
+    public const string Mode = "mode";
+
+    /// <summary>1 while the sound is off (music and effects), else 0.</summary>
+    public const string Mute = "mute";
+
+    /// <summary>The running score of the time-attack and random matches.</summary>
+    public const string Score = "Score";
+
+    /// <summary>The running score of the target match.</summary>
+    public const string Score3 = "Score3";
+
+    /// <summary>The best time-attack score.</summary>
+    public const string BestTimeAttack = "hScoreTA";
+
+    /// <summary>The best target score.</summary>
+    public const string BestTarget = "hScoreT";
+
+    /// <summary>The best random score.</summary>
+    public const string BestRandom = "hScoreR";
+
+    /// <summary>1 once a target match has been won (the moving target joins from then on).</summary>
+    public const string Mode3First = "mode3First";
+
+    /// <summary>The moving target's speed step, 1 to 4, raised by each won target match.</summary>
+    public const string Speed = "Speed";
+
+    /// <summary>0 until the player has swiped past the first help screen, then 1.</summary>
+    public const string FirstTime = "firstTime";
+
+    /// <summary>1 once the first match has been started (from then on each start asks for an interstitial too).</summary>
+    public const string InterFirst = "interFirst";
+
+    /// <summary>1 while an ad covers the screen: the menu and the match HUD draw nothing and answer nothing.</summary>
+    public const string Wait = "wait";
+}

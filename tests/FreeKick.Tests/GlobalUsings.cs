@@ -1,0 +1,2 @@
+global using FreeKick.Names;
+global using Xunit;
