@@ -5,8 +5,8 @@ namespace FreeKick;
 
 /// <summary>
 /// Hooks the game fills at start-up for the command line. <see cref="AutoplayFactory"/> makes the built-in player used by
-/// <c>--autoplay</c>: an input source that plays through the same input path as a person (set it in
-/// <see cref="GameScenes.RegisterAll"/> or a static constructor the game runs there).
+/// <c>--autoplay</c>: an input source that plays through the same input path as a person; <see cref="GameScenes.RegisterAll"/>
+/// sets it. Process-wide, like the scene registry it is filled with: what the game offers does not change between runs.
 /// </summary>
 public static class GameHooks
 {

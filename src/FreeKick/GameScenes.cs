@@ -1,15 +1,17 @@
+using FreeKick.Autoplay;
 using FreeKick.Match;
 using FreeKick.Menu;
 
 namespace FreeKick;
 
-/// <summary>Registers every scene of the game by name.</summary>
+/// <summary>Registers every scene of the game by name, and the game's hooks for the command line.</summary>
 public static class GameScenes
 {
-    /// <summary>Registers the scenes (idempotent).</summary>
+    /// <summary>Registers the scenes and the built-in player of <c>--autoplay</c> (idempotent; call before the first run).</summary>
     public static void RegisterAll()
     {
         SceneRegistry.Register(SceneNames.Menu, MenuScene.Build);
         SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
+        AutoplayBot.Register();
     }
 }

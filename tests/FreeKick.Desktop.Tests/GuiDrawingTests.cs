@@ -1,10 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Desktop.Tests;
 
 /// <summary>The immediate-mode GUI as drawn in the window.</summary>

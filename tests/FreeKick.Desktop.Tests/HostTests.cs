@@ -1,12 +1,4 @@
-using System.Numerics;
 using FreeKick.Engine.Audio;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Platform;
-using FreeKick.Engine.Rendering;
-using FreeKick.Engine.Settings;
 
 namespace FreeKick.Desktop.Tests;
 

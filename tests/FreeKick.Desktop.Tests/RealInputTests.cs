@@ -1,10 +1,4 @@
 using System.Diagnostics;
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Platform;
 
 namespace FreeKick.Desktop.Tests;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Desktop.Tests;
 
 /// <summary>Small helpers that build test scenes by code.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Desktop.Tests;
 
 /// <summary>The 3D view as drawn: handedness, and world-to-screen landing on the drawn pixel.</summary>

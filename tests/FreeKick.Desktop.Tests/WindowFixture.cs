@@ -1,9 +1,5 @@
 using System.Buffers.Binary;
 using FreeKick.Engine.Desktop;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Scenes;
 using Raylib_cs;
 
 namespace FreeKick.Desktop.Tests;

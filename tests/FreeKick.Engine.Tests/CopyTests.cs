@@ -1,6 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-
 namespace FreeKick.Engine.Tests;
 
 public class CopyTests : EngineFixture

@@ -1,8 +1,3 @@
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Rendering;
-using FreeKick.Engine.Scenes;
-
 namespace FreeKick.Engine.Tests;
 
 /// <summary>The world's lists of enabled behaviours by class: who is in them, when, and in which order.</summary>

@@ -1,7 +1,3 @@
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-
 namespace FreeKick.Engine.Tests;
 
 /// <summary>A headless world on no scene, with the log captured in memory and callback exceptions rethrown.</summary>

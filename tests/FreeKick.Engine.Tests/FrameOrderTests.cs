@@ -1,6 +1,4 @@
 using System.Collections;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Timing;
 
 namespace FreeKick.Engine.Tests;
 

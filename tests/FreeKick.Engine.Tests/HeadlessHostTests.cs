@@ -1,10 +1,3 @@
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Scenes;
-
 namespace FreeKick.Engine.Tests;
 
 /// <summary>Benches run many matches in one process with one set of options: a run must leave them as they were.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Hosting;
-
 namespace FreeKick.Engine.Tests;
 
 public class InputTests : EngineFixture

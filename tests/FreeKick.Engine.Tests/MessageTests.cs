@@ -1,5 +1,4 @@
 using System.Collections;
-using FreeKick.Engine.Core;
 using FreeKick.Engine.Messaging;
 
 namespace FreeKick.Engine.Tests;

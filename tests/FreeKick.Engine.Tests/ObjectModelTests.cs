@@ -1,7 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Mathematics;
-
 namespace FreeKick.Engine.Tests;
 
 public class ObjectModelTests : EngineFixture

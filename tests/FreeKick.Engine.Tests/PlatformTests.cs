@@ -1,9 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Platform;
-using FreeKick.Engine.Rendering;
 
 namespace FreeKick.Engine.Tests;
 

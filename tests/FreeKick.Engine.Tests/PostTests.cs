@@ -1,5 +1,3 @@
-using FreeKick.Engine.Core;
-
 namespace FreeKick.Engine.Tests;
 
 public class PostTests : EngineFixture

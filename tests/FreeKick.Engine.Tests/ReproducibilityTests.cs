@@ -1,12 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Platform;
-using FreeKick.Engine.Scenes;
-using FreeKick.Engine.Timing;
 
 namespace FreeKick.Engine.Tests;
 

@@ -1,6 +1,3 @@
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Scenes;
-
 namespace FreeKick.Engine.Tests;
 
 public class SceneTests : EngineFixture
@@ -31,6 +28,24 @@ public class SceneTests : EngineFixture
         SceneRegistry.Unregister("TestMenu");
         SceneRegistry.Unregister("TestPlay");
         base.Dispose();
+    }
+
+    private static void ResetKeeper() => Keeper.ClassWide = 0;
+
+    [Fact]
+    public void ANewWorldRunsTheClassWideResetsAndALoadDoesNot()
+    {
+        ClassWideState.Register(ResetKeeper);
+        ClassWideState.Register(ResetKeeper);   // once is enough
+        Keeper.ClassWide = 5;
+        World.Scenes.LoadNow("TestMenu");
+        Host.Step();
+        Assert.Equal(5, Keeper.ClassWide);
+
+        Keeper.ClassWide = 7;
+        var next = HeadlessHost.Empty();
+        Assert.Equal(0, Keeper.ClassWide);
+        Assert.Same(next.World, Loop.World.Current);
     }
 
     [Fact]

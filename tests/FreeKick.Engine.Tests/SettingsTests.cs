@@ -1,7 +1,3 @@
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Settings;
-
 namespace FreeKick.Engine.Tests;
 
 public sealed class TempDir : IDisposable

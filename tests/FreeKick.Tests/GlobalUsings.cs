@@ -1,2 +1,20 @@
+// The namespaces nearly every game test uses: the engine, the game's features and its names, xunit.
+global using System.Numerics;
+global using FreeKick.Ball;
+global using FreeKick.Engine.Controls;
+global using FreeKick.Engine.Core;
+global using FreeKick.Engine.Gui;
+global using FreeKick.Engine.Hosting;
+global using FreeKick.Engine.Logging;
+global using FreeKick.Engine.Loop;
+global using FreeKick.Engine.Mathematics;
+global using FreeKick.Engine.Physics;
+global using FreeKick.Engine.Platform;
+global using FreeKick.Engine.Rendering;
+global using FreeKick.Engine.Scenes;
+global using FreeKick.Engine.Settings;
+global using FreeKick.Engine.Timing;
+global using FreeKick.Match;
 global using FreeKick.Names;
+global using FreeKick.Opponents;
 global using Xunit;

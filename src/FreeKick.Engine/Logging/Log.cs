@@ -3,6 +3,8 @@ namespace FreeKick.Engine.Logging;
 /// <summary>
 /// The engine's one log channel. Every line is passed to every sink exactly as written, in order.
 /// Sinks: standard error (on by default), a file (<see cref="AddFile"/>), and an in-memory capture for tests.
+/// Process-wide, not per world: the game writes lines from static code that need not know a world, and a run's log is
+/// the process's log. Thread-safe.
 /// </summary>
 public static class Log
 {

@@ -21,9 +21,10 @@ public sealed partial class World
     private readonly List<Behaviour> startQueue = new();
     private readonly CallbackList updates = new(), lateUpdates = new(), fixedUpdates = new(), guis = new();
 
-    /// <summary>Makes a world and makes it current.</summary>
+    /// <summary>Makes a world and makes it current, after putting the game's class-wide state back to its start-up values (<see cref="ClassWideState"/>).</summary>
     public World(WorldServices? services = null)
     {
+        ClassWideState.ResetAll();
         Services = services ?? new WorldServices();
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
@@ -33,7 +34,11 @@ public sealed partial class World
         Physics = new JitterPhysicsSystem(this);
     }
 
-    /// <summary>The world being run (set by the host; each new world becomes current).</summary>
+    /// <summary>
+    /// The world being run (set by the host; each new world becomes current). Process-wide on purpose: the game's static
+    /// helpers (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>, <c>GameObject.Find</c>) read one world, as
+    /// its design expects, so one process runs one world at a time (hosts run one after another, and so do the tests).
+    /// </summary>
     public static World? Current { get; set; }
 
     /// <summary>The current world, or an exception that says none is running.</summary>
@@ -113,6 +118,9 @@ public sealed partial class World
     internal static void LogException(Behaviour b, string what, Exception ex) =>
         Log.Write($"Exception in {b.GetType().Name}.{what} of {b.GameObject?.Name}: {ex.GetType().Name}: {ex.Message}");
 
-    /// <summary>When true (tests), an exception inside a callback is rethrown after it is logged; otherwise the game goes on.</summary>
+    /// <summary>
+    /// When true (tests), an exception inside a callback is rethrown after it is logged; otherwise the game goes on.
+    /// Process-wide, like <see cref="Current"/>: a switch of the test harness, not of a run.
+    /// </summary>
     public static bool ThrowCallbackExceptions { get; set; }
 }

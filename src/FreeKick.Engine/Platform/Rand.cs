@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace FreeKick.Engine.Platform;
 
-/// <summary>The game's seedable random source. Same seed, same sequence (used by the reproducibility check).</summary>
+/// <summary>
+/// The game's seedable random source. Same seed, same sequence (used by the reproducibility check). Process-wide like
+/// <see cref="Loop.World.Current"/>, which it follows: every host seeds it when its run starts (<c>RunOptions.Seed</c>),
+/// so runs one after another each get their own sequence.
+/// </summary>
 public static class Rand
 {
     private static Random rng = new(0);

@@ -17,6 +17,8 @@ public sealed class TexturePainter(Texture2D texture)
     /// window uploading it, or by code reading <see cref="Texture2D.Pixels"/>, <see cref="Texture2D.GetPixel"/> or
     /// <see cref="Texture2D.SetPixel"/>); the pixels come out the same, in the same order. Default false (painted at once);
     /// the headless host turns it on, since nothing draws there and a run need not pay for art it never shows.
+    /// Process-wide, not per world: the game paints its art once and shares it between runs (and scenes), and the host
+    /// of the process decides whether anything is ever shown.
     /// </summary>
     public static bool Deferred { get; set; }
 

@@ -2,7 +2,10 @@ using FreeKick.Engine.Core;
 
 namespace FreeKick.Engine.Scenes;
 
-/// <summary>Templates by resource path (for example "Prefabs/go_football"), filled by the game.</summary>
+/// <summary>
+/// Templates by resource path (for example "Prefabs/go_football"), filled by the game. Process-wide: templates belong
+/// to no world, so one made once serves every run.
+/// </summary>
 public static class Resources
 {
     private static readonly Dictionary<string, Func<GameObject>> Makers = new(StringComparer.Ordinal);

@@ -1,6 +1,10 @@
 namespace FreeKick.Engine.Scenes;
 
-/// <summary>The named scenes of the game, each built by code. The game registers its scenes once at start-up.</summary>
+/// <summary>
+/// The named scenes of the game, each built by code. The game registers its scenes once at start-up. Process-wide, not
+/// per world: a scene is a recipe, the same for every run; a load builds it in the world that is current then.
+/// Register from the thread that runs the worlds.
+/// </summary>
 public static class SceneRegistry
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);

@@ -49,6 +49,17 @@ public partial class Football : Behaviour
     /// <summary>While set, the ball reads no touches (help screens, pause screen).</summary>
     public static bool isPause;
 
+    static Football() => ClassWideState.Register(ResetClassWide);
+
+    /// <summary>Puts the class-wide flags back to their start-up values (the engine does this for every new world).</summary>
+    public static void ResetClassWide()
+    {
+        cam_forward = Vector3.Zero;
+        lastPoint = Vector2.Zero;
+        isGoal = isMiss = isTarget = checkTime = kickTrig = kickDone = false;
+        alreadyGoal = isSwing = swingReady = isPause = false;
+    }
+
     // ---- Per-ball fields. ----
 
     /// <summary>Sound of a target hit (set by the scene).</summary>

@@ -12,8 +12,8 @@ public partial class GameController : Behaviour
 {
     // ---- Class-wide match state: one value for the whole run, kept across scene loads. ----
 
-    /// <summary>Layout number in use, 1 to 5.</summary>
-    public static int scene = 1;
+    /// <summary>Layout number in use, 1 to 5 (1 at start-up).</summary>
+    public static int scene;
 
     /// <summary>Game mode: 1 time attack, 2 target, 3 random.</summary>
     public static int mode;
@@ -23,6 +23,20 @@ public partial class GameController : Behaviour
 
     /// <summary>A shot has ended or a level has been laid out, so a replay could be offered.</summary>
     public static bool replayReady;
+
+    static GameController()
+    {
+        ResetClassWide();
+        ClassWideState.Register(ResetClassWide);
+    }
+
+    /// <summary>Puts the class-wide match state back to its start-up values (the engine does this for every new world).</summary>
+    public static void ResetClassWide()
+    {
+        scene = 1;
+        mode = 0;
+        replaying = replayReady = false;
+    }
 
     // ---- Set by the scene. ----
 

@@ -13,6 +13,11 @@ public class Player : Behaviour
     /// <summary>Request to start the strike; set by the ball, read by the wall players, cleared by the kicker.</summary>
     public static bool strikeTrig;
 
+    static Player() => ClassWideState.Register(ResetClassWide);
+
+    /// <summary>Clears <see cref="strikeTrig"/> (the engine does this for every new world).</summary>
+    public static void ResetClassWide() => strikeTrig = false;
+
     /// <summary>The kicker's animation state machine.</summary>
     public Animator? anim;
 

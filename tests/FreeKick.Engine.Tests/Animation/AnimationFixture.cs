@@ -1,9 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-
 namespace FreeKick.Engine.Tests.Animation;
 
 /// <summary>A headless world with a small figure: a root with "Body" and, below it, "Arm" at (0.3, 0.5, 0).</summary>

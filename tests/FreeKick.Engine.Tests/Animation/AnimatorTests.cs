@@ -1,4 +1,3 @@
-using System.Numerics;
 using FreeKick.Engine.Animation;
 
 namespace FreeKick.Engine.Tests.Animation;

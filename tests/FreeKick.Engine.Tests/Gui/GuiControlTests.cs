@@ -1,11 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-
 namespace FreeKick.Engine.Tests.GuiTests;
 
 /// <summary>A button (or slider) in an OnGUI pass; counts presses and keeps the slider's value.</summary>

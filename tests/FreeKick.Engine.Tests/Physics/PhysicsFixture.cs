@@ -1,11 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Physics;
-using FreeKick.Engine.Scenes;
-
 namespace FreeKick.Engine.Tests.Physics;
 
 /// <summary>A headless world at 50 frames per second, so every frame runs exactly one physics step of 0.02 s.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Physics;
-
 namespace FreeKick.Engine.Tests.Physics;
 
 public sealed class TriggerTests : PhysicsFixture

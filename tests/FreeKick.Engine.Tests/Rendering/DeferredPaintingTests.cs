@@ -1,6 +1,3 @@
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Engine.Tests.RenderingTests;
 
 /// <summary>Painting noted for later gives the same pixels as painting at once, also when pixel writes and eager painting come between.</summary>

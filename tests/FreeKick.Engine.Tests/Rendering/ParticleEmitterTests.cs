@@ -1,9 +1,3 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Engine.Tests.RenderingTests;
 
 public sealed class ParticleEmitterTests

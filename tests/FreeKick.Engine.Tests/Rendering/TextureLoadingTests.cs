@@ -1,6 +1,3 @@
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Rendering;
-
 namespace FreeKick.Engine.Tests.RenderingTests;
 
 public sealed class TextureLoadingTests : IDisposable

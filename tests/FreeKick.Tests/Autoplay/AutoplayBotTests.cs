@@ -1,11 +1,4 @@
 using FreeKick.Autoplay;
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Match;
-using FreeKick.Opponents;
 
 namespace FreeKick.Tests.Autoplay;
 
@@ -19,21 +12,12 @@ public class AutoplayBotTests : IDisposable
         Log.EchoToStdErr = false;
         log = Log.Add(new MemorySink());
         GameScenes.RegisterAll();
-        Reset();
     }
 
     public void Dispose()
     {
         Log.Remove(log);
-        Reset();
         GC.SuppressFinalize(this);
-    }
-
-    private static void Reset()
-    {
-        Football.isGoal = Football.isMiss = Football.isTarget = Football.kickDone = Football.isPause = false;
-        Player.strikeTrig = false;
-        GameController.scene = 1;
     }
 
     private static (HeadlessHost host, AutoplayBot bot) Match(int seed, bool firstRun)
@@ -86,8 +70,7 @@ public class AutoplayBotTests : IDisposable
         string[] Play(int seed)
         {
             log.Lines.Clear();
-            Reset();
-            var (host, _) = Match(seed, firstRun: false);
+                var (host, _) = Match(seed, firstRun: false);
             host.RunSeconds(40);
             return log.Lines.ToArray();
         }

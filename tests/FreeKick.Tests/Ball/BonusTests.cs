@@ -1,12 +1,3 @@
-using System.Numerics;
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
-using FreeKick.Engine.Settings;
-using FreeKick.Match;
-using FreeKick.Opponents;
 using FreeKick.Tests.Opponents;
 
 namespace FreeKick.Tests.Ball;

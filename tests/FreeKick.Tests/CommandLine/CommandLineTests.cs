@@ -1,11 +1,4 @@
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Platform;
-using FreeKick.Engine.Scenes;
-using FreeKick.Engine.Timing;
 using System.Text.Json;
-using FreeKick.Engine.Settings;
 
 namespace FreeKick.Tests.CommandLine;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using FreeKick.Ball;
-using FreeKick.Match;
-using FreeKick.Opponents;
-
 namespace FreeKick.Tests.Match;
 
 public sealed class FlightTests

@@ -1,9 +1,3 @@
-using FreeKick.Ball;
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Timing;
-using FreeKick.Match;
-
 namespace FreeKick.Tests.Match;
 
 public sealed class HudTests

@@ -1,10 +1,3 @@
-using System.Numerics;
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Physics;
-using FreeKick.Engine.Rendering;
-using FreeKick.Match;
-
 namespace FreeKick.Tests.Match;
 
 public sealed class LayoutTests

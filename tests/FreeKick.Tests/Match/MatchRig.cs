@@ -1,14 +1,3 @@
-using System.Numerics;
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Physics;
-using FreeKick.Engine.Rendering;
-using FreeKick.Match;
-using FreeKick.Opponents;
-
 namespace FreeKick.Tests.Match;
 
 /// <summary>Stands in for the ad object "ads": records the ad types it is sent.</summary>
@@ -28,8 +17,8 @@ public sealed class TimedSink : ILogSink
 }
 
 /// <summary>
-/// A headless run of the real match scene "Play" at 1280 × 800 (or another size), with the class-wide match state
-/// reset before and after. Helpers force a layout, find the ball on screen and swipe from it.
+/// A headless run of the real match scene "Play" at 1280 × 800 (or another size), on a fresh world (so the class-wide match
+/// state starts from its start-up values). Helpers force a layout, find the ball on screen and swipe from it.
 /// </summary>
 public sealed class MatchRig : IDisposable
 {
@@ -41,7 +30,6 @@ public sealed class MatchRig : IDisposable
         Engine.Logging.Log.EchoToStdErr = false;
         Engine.Logging.Log.Add(Log);
         World.ThrowCallbackExceptions = true;
-        ResetStatics();
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
@@ -121,21 +109,9 @@ public sealed class MatchRig : IDisposable
     /// <summary>Steps until the line is logged; false when it does not come within <paramref name="seconds"/>.</summary>
     public bool RunUntilLogged(string line, double seconds = 15) => Logged(line) || Host.RunUntil(() => Logged(line), (int)(seconds * 60));
 
-    public static void ResetStatics()
-    {
-        Football.cam_forward = Vector3.Zero;
-        Football.isGoal = Football.isMiss = Football.isTarget = Football.checkTime = Football.kickTrig = false;
-        Football.kickDone = Football.alreadyGoal = Football.isSwing = Football.swingReady = Football.isPause = false;
-        Football.lastPoint = Vector2.Zero;
-        GameController.scene = 1;
-        GameController.mode = 0;
-        GameController.replaying = GameController.replayReady = false;
-        Player.strikeTrig = false;
-    }
 
     public void Dispose()
     {
-        ResetStatics();
         World.ThrowCallbackExceptions = false;
         Engine.Logging.Log.Remove(Log);
     }

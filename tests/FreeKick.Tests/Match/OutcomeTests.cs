@@ -1,8 +1,3 @@
-using System.Numerics;
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Match;
-
 namespace FreeKick.Tests.Match;
 
 public sealed class OutcomeTests

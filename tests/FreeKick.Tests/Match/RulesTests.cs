@@ -1,9 +1,3 @@
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Timing;
-using FreeKick.Match;
-
 namespace FreeKick.Tests.Match;
 
 public sealed class RulesTests

@@ -1,10 +1,3 @@
-using FreeKick.Ball;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Match;
-
 namespace FreeKick.Tests.Match;
 
 /// <summary>Whole shots in the real scene, read from the log as a player's run would write it.</summary>
@@ -19,7 +12,6 @@ public sealed class ScriptedRunTests
         Log.EchoToStdErr = false;
         var sink = Log.Add(new MemorySink());
         World.ThrowCallbackExceptions = true;
-        MatchRig.ResetStatics();
         var dir = Directory.CreateTempSubdirectory("freekick-test-").FullName;
         try
         {
@@ -45,8 +37,7 @@ public sealed class ScriptedRunTests
         }
         finally
         {
-            MatchRig.ResetStatics();
-            World.ThrowCallbackExceptions = false;
+                World.ThrowCallbackExceptions = false;
             Log.Remove(sink);
             Directory.Delete(dir, recursive: true);
         }

@@ -1,7 +1,3 @@
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Loop;
 using FreeKick.Menu;
 
 namespace FreeKick.Tests.Menu;

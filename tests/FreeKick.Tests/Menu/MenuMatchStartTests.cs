@@ -1,5 +1,3 @@
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Mathematics;
 using Layout = FreeKick.Menu.Menu.Layout;
 
 namespace FreeKick.Tests.Menu;

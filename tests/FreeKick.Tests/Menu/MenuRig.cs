@@ -1,11 +1,3 @@
-using FreeKick.Engine.Controls;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Gui;
-using FreeKick.Engine.Hosting;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Rendering;
 using MenuBehaviour = FreeKick.Menu.Menu;
 
 namespace FreeKick.Tests.Menu;
@@ -30,7 +22,6 @@ public sealed class MenuRig : IDisposable
         LogLines = Log.Add(new MemorySink());
         World.ThrowCallbackExceptions = true;
         FakeAds.Received.Clear();
-        FreeKick.Tests.Match.MatchRig.ResetStatics();   // a mode choice loads the real match
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
@@ -55,7 +46,6 @@ public sealed class MenuRig : IDisposable
     {
         Log.Remove(LogLines);
         World.ThrowCallbackExceptions = false;
-        FreeKick.Tests.Match.MatchRig.ResetStatics();
     }
 
     public MenuBehaviour Menu => World.Find(ObjectNames.Menu)!.GetComponent<MenuBehaviour>()!;

@@ -1,4 +1,3 @@
-using FreeKick.Engine.Mathematics;
 using Layout = FreeKick.Menu.Menu.Layout;
 
 namespace FreeKick.Tests.Menu;

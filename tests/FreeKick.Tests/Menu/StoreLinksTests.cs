@@ -1,4 +1,3 @@
-using FreeKick.Engine.Logging;
 using FreeKick.Menu;
 using Layout = FreeKick.Menu.Menu.Layout;
 

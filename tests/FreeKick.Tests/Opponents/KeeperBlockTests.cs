@@ -1,9 +1,4 @@
-using System.Numerics;
 using FreeKick.Engine.Animation;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Physics;
-using FreeKick.Match;
-using FreeKick.Opponents;
 
 namespace FreeKick.Tests.Opponents;
 

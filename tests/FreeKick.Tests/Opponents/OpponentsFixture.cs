@@ -1,20 +1,10 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Physics;
-using FreeKick.Ball;
 using FreeKick.Engine.Animation;
-using FreeKick.Engine.Hosting;
-using FreeKick.Match;
-using FreeKick.Opponents;
 
 namespace FreeKick.Tests.Opponents;
 
 /// <summary>
-/// A headless world with a (switched-off) match controller tagged "GameController", and the class-wide flags of the
-/// ball, the controller and the kicker reset before and after each test.
+/// A fresh headless world (so the class-wide flags of the ball, the controller and the kicker start from their start-up
+/// values) with a (switched-off) match controller tagged "GameController".
 /// </summary>
 public abstract class OpponentsFixture : IDisposable
 {
@@ -27,7 +17,6 @@ public abstract class OpponentsFixture : IDisposable
         Log.EchoToStdErr = false;
         LogLines = Log.Add(new MemorySink());
         World.ThrowCallbackExceptions = true;
-        ResetStatics();
         Host = HeadlessHost.Empty();
         var gc = new GameObject(ObjectNames.GameController) { Tag = Tags.GameController };
         Controller = gc.AddComponent<GameController>();
@@ -36,19 +25,9 @@ public abstract class OpponentsFixture : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
         World.ThrowCallbackExceptions = false;
         Log.Remove(LogLines);
         GC.SuppressFinalize(this);
-    }
-
-    private static void ResetStatics()
-    {
-        Football.isGoal = Football.isMiss = Football.isTarget = false;
-        Football.lastPoint = Vector2.Zero;
-        Player.strikeTrig = false;
-        GameController.scene = 1;
-        GameController.replayReady = false;
     }
 
     /// <summary>A figure with the parts the clips move, each carrying a box collider named after its owner.</summary>

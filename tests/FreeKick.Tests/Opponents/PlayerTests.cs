@@ -1,13 +1,4 @@
-using System.Numerics;
-using FreeKick.Engine.Core;
-using FreeKick.Engine.Logging;
-using FreeKick.Engine.Loop;
-using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Physics;
-using FreeKick.Ball;
 using FreeKick.Engine.Animation;
-using FreeKick.Match;
-using FreeKick.Opponents;
 
 namespace FreeKick.Tests.Opponents;
 
