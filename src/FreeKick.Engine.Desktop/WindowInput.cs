@@ -55,8 +55,12 @@ internal sealed class WindowInput : IInputSource
         return false;
     }
 
-    /// <summary>True while either Alt key is held.</summary>
-    public bool AltHeld => IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+    /// <summary>
+    /// True while either Alt key is held, or when one went down in the last capture: on a slow frame a quick Alt+Enter
+    /// is pressed and let go between two captures, and the key states alone would say Alt was never held.
+    /// </summary>
+    public bool AltHeld =>
+        IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt) || Pressed(Key.LeftAlt) || Pressed(Key.RightAlt);
 
     /// <inheritdoc/>
     public void Poll(double realTime, List<InputEvent> into)

@@ -15,18 +15,21 @@ public sealed class XdotoolFactAttribute : FactAttribute
 /// <summary>The window's own mouse and keyboard, driven by xdotool on the X display (no window manager: the window sits at 0, 0).</summary>
 public sealed class RealInputTests
 {
-    /// <summary>Runs xdotool once the window is up, then records what the game saw.</summary>
+    /// <summary>
+    /// Runs xdotool in stages once the window is up and records what the game saw. A stage starts when the last one's
+    /// xdotool has exited and the game shows what it should have done, so a busy machine slows the test but cannot
+    /// make two stages' keys land in one frame. The run ends when the last stage is seen, or after 60 s.
+    /// </summary>
     public sealed class Watcher : Behaviour
     {
-        public static string Commands = "";
-        public static int Presses, EscapeDowns, F12Downs, ScrollFrames;
+        public static (string commands, Func<bool> done)[] Stages = [];
+        public static int Presses, EscapeDowns, F12Downs, ScrollFrames, StagesDone;
         public static bool SawTouchAtBottomLeftOrigin, SawFullscreen, FullscreenAtEnd;
+        private readonly Stopwatch clock = new();
         private Process? tool;
 
         public override void Update()
         {
-            if (Engine.Timing.Time.FrameCount == 30)
-                tool = Process.Start(new ProcessStartInfo("xdotool", Commands.Split(' ')) { UseShellExecute = false });
             bool full = Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode);
             SawFullscreen |= full;
             FullscreenAtEnd = full;
@@ -35,7 +38,22 @@ public sealed class RealInputTests
             if (Engine.Loop.World.Require().Input.ScrollDelta != 0) ScrollFrames++;
             if (Input.GetMouseButtonDown(0))
                 SawTouchAtBottomLeftOrigin = MathF.Abs(Input.MousePosition.X - 120) < 1 && MathF.Abs(Input.MousePosition.Y - (Screen.Height - 130)) < 1;
-            if (tool is { HasExited: true } && Engine.Timing.Time.FrameCount > 200) Application.Quit();
+            Drive();
+        }
+
+        private void Drive()
+        {
+            if (Engine.Timing.Time.FrameCount < 30) return;
+            clock.Start();
+            if (tool is { HasExited: true } && Stages[StagesDone].done())
+            {
+                tool.Dispose();
+                tool = null;
+                StagesDone++;
+            }
+            if (tool is null && StagesDone < Stages.Length)
+                tool = Process.Start(new ProcessStartInfo("xdotool", Stages[StagesDone].commands.Split(' ')) { UseShellExecute = false });
+            if (StagesDone == Stages.Length || clock.Elapsed.TotalSeconds > 60) Application.Quit();
         }
 
         public override void OnGUI() { if (GUI.Button(new Rect(100, 100, 50, 50), "GO")) Presses++; }
@@ -44,18 +62,23 @@ public sealed class RealInputTests
     [XdotoolFact]
     public void MouseClickKeysAndWheelReachTheGame()
     {
-        Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.ScrollFrames = 0;
-        Watcher.SawTouchAtBottomLeftOrigin = false;
+        Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.ScrollFrames = Watcher.StagesDone = 0;
+        Watcher.SawTouchAtBottomLeftOrigin = Watcher.SawFullscreen = false;
         // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
         // that arrive within one frame (xdotool's "click 1", or a slow frame on a busy machine) are not seen at all.
         // Keys are typed at xdotool's speed: a tap shorter than a frame still counts.
-        Watcher.Commands = "mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.3 key F11 sleep 0.5 key alt+Return sleep 0.5";
+        Watcher.Stages =
+        [
+            ("mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.3 key F11",
+                () => Watcher.FullscreenAtEnd),
+            ("key alt+Return", () => !Watcher.FullscreenAtEnd),
+        ];
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
         run.Host.VSync = true;
-        run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 3000);
+        run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 1_000_000);
         Assert.Equal(0, run.ExitCode);
-        Assert.True(Watcher.Presses == 1, $"presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
+        Assert.True(Watcher.Presses == 1, $"stages done {Watcher.StagesDone}, presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
         Assert.True(Watcher.SawTouchAtBottomLeftOrigin, "touch position is pixels from the bottom-left");
         Assert.Equal(1, Watcher.ScrollFrames);
         Assert.Equal(1, Watcher.EscapeDowns); // Escape reaches the game and does not close the window
