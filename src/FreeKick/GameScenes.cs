@@ -1,6 +1,7 @@
 using FreeKick.Autoplay;
 using FreeKick.Match;
 using FreeKick.Menu;
+using FreeKick.Practice;
 
 namespace FreeKick;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     {
         SceneRegistry.Register(SceneNames.Menu, MenuScene.Build);
         SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
+        SceneRegistry.Register(SceneNames.Practice, PracticeScene.Build);
         AutoplayBot.Register();
     }
 }

@@ -39,6 +39,18 @@ public static class ObjectNames
     /// <summary>The wall player's template.</summary>
     public const string Hurdle = "Hurdle";
 
+    /// <summary>The practice scene's manager (the swipe, the launch and the labels).</summary>
+    public const string PracticeManager = "GameManager";
+
+    /// <summary>The practice ball's template; the waiting ball and every launched one are its copies.</summary>
+    public const string PracticeBall = "Ball";
+
+    /// <summary>The practice scene's line template, copied under the finger during a swipe.</summary>
+    public const string PracticeLine = "Line";
+
+    /// <summary>The practice scene's stack of crates.</summary>
+    public const string PracticeBoxes = "Boxes";
+
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
 }

@@ -11,4 +11,7 @@ public static class SceneNames
 
     /// <summary>The match.</summary>
     public const string Play = "Play";
+
+    /// <summary>The swipe practice: a swipe launches a ball at a stack of crates.</summary>
+    public const string Practice = "Practice";
 }
