@@ -34,10 +34,11 @@ public partial class Menu
         // ask for ads again, the store buttons would open pages the player can't see).
         if (!isloading)
         {
-            if (!isPlay && !isQuit) TitleView();
+            if (!isPlay && !isQuit && !isExtras) TitleView();
             if (isPlay) ModeView();
-            // checked after the mode view, so the sound button is back in the very pass its back button was pressed
-            if (!isQuit && !isPlay) SoundButton();
+            if (isExtras) ExtrasView();
+            // checked after the mode and extras views, so the sound button is back in the very pass their back button was pressed
+            if (!isQuit && !isPlay && !isExtras) SoundButton();
             if (isQuit) QuitDialog();
         }
 
@@ -54,6 +55,7 @@ public partial class Menu
         if (GUI.Button(Layout.Play, playBtn)) isPlay = true;
         if (GUI.Button(Layout.Rate, rateBtn)) OpenStorePage();
         if (GUI.Button(Layout.More, moreBtn)) OpenDeveloperPage();
+        ExtrasButton();
     }
 
     private void ModeView()

@@ -79,6 +79,7 @@ public partial class Menu : Behaviour
         if (Input.BackReleased)
         {
             if (isPlay) isPlay = false;
+            else if (isExtras) isExtras = false;
             else isQuit = true;
         }
         if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)

@@ -108,6 +108,7 @@ public sealed partial class MenuArt
         menu.backBtn = Back;
         menu.yesBtn = Yes;
         menu.noBtn = No;
+        ApplyExtrasTo(menu);
         menu.loadingText = LoadingText;
     }
 

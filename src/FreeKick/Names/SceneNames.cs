@@ -14,4 +14,10 @@ public static class SceneNames
 
     /// <summary>The swipe practice: a swipe launches a ball at a stack of crates.</summary>
     public const string Practice = "Practice";
+
+    /// <summary>The replay demo with helicopters that follow the pointer's height.</summary>
+    public const string Helicopters = "Helicopters";
+
+    /// <summary>The replay demo with a cannon, a brick wall and a walking dummy.</summary>
+    public const string Cannon = "Cannon";
 }

@@ -1,4 +1,4 @@
-using FreeKick.Assets;
+using FreeKick.Match;
 using FreeKick.Menu;
 using static FreeKick.Match.PlayScene;
 

@@ -1,0 +1,47 @@
+namespace FreeKick.Menu;
+
+public partial class Menu
+{
+    /// <summary>The extras view is up: the practice scene and the two replay demos.</summary>
+    public bool isExtras;
+
+#pragma warning disable CS1591 // the button styles speak for themselves
+    public GuiStyle extrasBtn = new(), practiceBtn = new(), helicoptersBtn = new(), cannonBtn = new();
+#pragma warning restore CS1591
+
+    /// <summary>The extras panel with its title.</summary>
+    public Texture2D? extrasPanel;
+
+    /// <summary>Where the extras sit, in the 1280 × 800 frame.</summary>
+    internal static class ExtrasLayout
+    {
+        /// <summary>The small button on the title view, in its free top-left corner.</summary>
+        public static readonly Rect Open = new(20, 20, 199, 61);
+        public static readonly Rect Panel = new(340, 120, 600, 520);
+        public static readonly Rect Practice = new(422, 270, 435, 90);
+        public static readonly Rect Helicopters = new(422, 390, 435, 90);
+        public static readonly Rect Cannon = new(422, 510, 435, 90);
+    }
+
+    private void ExtrasButton()
+    {
+        if (GUI.Button(ExtrasLayout.Open, extrasBtn)) isExtras = true;
+    }
+
+    /// <summary>The extras list: a button for each extra scene the game has, and the way back to the title view.</summary>
+    private void ExtrasView()
+    {
+        GUI.DrawTexture(ExtrasLayout.Panel, extrasPanel);
+        ExtraScene(ExtrasLayout.Practice, practiceBtn, SceneNames.Practice);
+        ExtraScene(ExtrasLayout.Helicopters, helicoptersBtn, SceneNames.Helicopters);
+        ExtraScene(ExtrasLayout.Cannon, cannonBtn, SceneNames.Cannon);
+        if (GUI.Button(Layout.Back, backBtn)) isExtras = false;
+    }
+
+    private static void ExtraScene(Rect r, GuiStyle style, string scene)
+    {
+        if (!SceneRegistry.Contains(scene) || !GUI.Button(r, style)) return;
+        Time.TimeScale = 1;
+        SceneManager.LoadScene(scene);
+    }
+}

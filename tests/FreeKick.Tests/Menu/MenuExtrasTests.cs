@@ -1,0 +1,57 @@
+using FreeKick.Engine.Controls;
+using Layout = FreeKick.Menu.Menu.Layout;
+using Extras = FreeKick.Menu.Menu.ExtrasLayout;
+
+namespace FreeKick.Tests.Menu;
+
+public class MenuExtrasTests
+{
+    [Theory]
+    [InlineData("back")]
+    [InlineData("esc")]
+    public void The_extras_list_opens_from_the_title_view_and_leads_back_to_it(string way)
+    {
+        using var rig = new MenuRig();
+        var m = rig.Menu;
+        Assert.Equal(Extras.Open, rig.DrawnWith(m.extrasBtn).Single().Rect);
+        rig.Tap(Extras.Open);
+        Assert.True(m.isExtras);
+        Assert.True(rig.Drew(m.extrasPanel));
+        Assert.False(rig.Drew(m.playBtn));
+        Assert.False(rig.Drew(m.soundOn));
+        Assert.Equal(Extras.Practice, rig.DrawnWith(m.practiceBtn).Single().Rect);
+
+        if (way == "back") rig.Tap(Layout.Back);
+        else rig.Escape();
+        Assert.False(m.isExtras);
+        Assert.False(m.isQuit);
+        Assert.Equal("title", rig.View());
+        Assert.True(rig.Drew(m.soundOn));
+    }
+
+    [Fact]
+    public void The_play_button_under_the_extras_list_does_not_answer()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(Extras.Open);
+        rig.Tap(Layout.Play);
+        Assert.False(rig.Menu.isPlay);
+        Assert.True(rig.Menu.isExtras);
+    }
+
+    [Theory]
+    [InlineData(nameof(Extras.Practice), SceneNames.Practice)]
+    public void An_extra_scene_opens_from_the_list_and_escape_leads_back_to_the_menu(string button, string scene)
+    {
+        using var rig = new MenuRig();
+        rig.Tap(Extras.Open);
+        var r = (Engine.Mathematics.Rect)typeof(Extras).GetField(button)!.GetValue(null)!;
+        rig.Tap(r);
+        Assert.Equal(scene, rig.World.Scenes.ActiveScene);
+        rig.Host.Step(2);
+        rig.Escape();
+        Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
+        rig.Host.Step(2);
+        Assert.Equal("title", rig.View());
+    }
+}
