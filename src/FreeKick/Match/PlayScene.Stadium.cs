@@ -83,17 +83,9 @@ public static partial class PlayScene
     /// <summary>The goal: posts and bar ("Goal ..."), the net with its solid sides, and the goal volume "Goal Col" behind the line.</summary>
     private static void Goal()
     {
-        var root = new GameObject("Goal Frame").Transform;
-        root.Position = new Vector3(0, GroundY, LineZ);
+        var root = GoalPosts(new Vector3(0, GroundY, LineZ));
         var white = new Color(0.97f, 0.97f, 0.97f);
-        float t = FrameThickness, w = GoalWidth / 2 + t / 2, h = GoalHeight + t;
-        foreach (var (name, x) in new[] { ("Goal Post Left", -w), ("Goal Post Right", w) })
-        {
-            var post = Part(name, root, Mesh.Cylinder, white, new Vector3(x, h / 2, 0), new Vector3(t, h / 2, t));
-            Box(post, new Vector3(1, 2, 1));
-        }
-        var bar = Part("Goal Crossbar", root, Mesh.Cylinder, white, new Vector3(0, GoalHeight + t / 2, 0), new Vector3(t, w + t / 2, t), new Vector3(0, 0, 90));
-        Box(bar, new Vector3(1, 2, 1));
+        float t = FrameThickness;
 
         // Net: back, sides and roof, each a solid thin slab drawn with the net texture on both faces.
         float d = GoalDepth, iw = GoalWidth / 2 + t;
@@ -106,6 +98,23 @@ public static partial class PlayScene
         var goalCol = new GameObject(ObjectNames.GoalCol);
         goalCol.Transform.Position = new Vector3(0, GroundY + (GoalHeight - BallRadius) / 2, LineZ + 0.22f + 0.25f);
         Box(goalCol, new Vector3(GoalWidth - 2 * BallRadius, GoalHeight - BallRadius, 0.5f), trigger: true);
+    }
+
+    /// <summary>The goal's solid posts and crossbar under a new "Goal Frame" whose origin is on the grass between the posts.</summary>
+    internal static Transform GoalPosts(Vector3 at)
+    {
+        var root = new GameObject("Goal Frame").Transform;
+        root.Position = at;
+        var white = new Color(0.97f, 0.97f, 0.97f);
+        float t = FrameThickness, w = GoalWidth / 2 + t / 2, h = GoalHeight + t;
+        foreach (var (name, x) in new[] { ("Goal Post Left", -w), ("Goal Post Right", w) })
+        {
+            var post = Part(name, root, Mesh.Cylinder, white, new Vector3(x, h / 2, 0), new Vector3(t, h / 2, t));
+            Box(post, new Vector3(1, 2, 1));
+        }
+        var bar = Part("Goal Crossbar", root, Mesh.Cylinder, white, new Vector3(0, GoalHeight + t / 2, 0), new Vector3(t, w + t / 2, t), new Vector3(0, 0, 90));
+        Box(bar, new Vector3(1, 2, 1));
+        return root;
     }
 
     private static void NetPanel(Transform root, string name, Vector3 pos, Vector3 size, Vector3 euler, Vector2 tiles)

@@ -80,7 +80,8 @@ public static partial class PlayScene
         return go;
     }
 
-    private static void Sun()
+    /// <summary>The match's sunlight; the extra scenes are lit by it too.</summary>
+    internal static void Sun()
     {
         var go = new GameObject("Directional Light");
         go.Transform.EulerAngles = new Vector3(52, 35, 0);

@@ -37,14 +37,9 @@ public static class PracticeScene
         camera.Transform.Position = new Vector3(0, 1.7f, -4.5f);
         camera.Transform.EulerAngles = new Vector3(8, 0, 0);
 
-        var sun = new GameObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(52, 35, 0);
-        var light = sun.AddComponent<Light>();
-        light.Intensity = 0.85f;
-        light.Ambient = 0.42f;
-
+        Sun();
         Ground();
-        Goalposts();
+        GoalPosts(new Vector3(0, 0, CratesZ + 7));   // a goal behind the crates, as on the match's pitch
         Crates();
 
         var go = new GameObject(ObjectNames.PracticeManager);
@@ -66,18 +61,6 @@ public static class PracticeScene
                 new Vector3(0, 0, -25 + i * 5 + 2.5f), new Vector3(8, 1, 0.5f), texture: PitchArt.Grass);
             stripe.GetComponent<Renderer>()!.Material.TextureScale = new Vector2(16, 1);
         }
-    }
-
-    /// <summary>A goal frame behind the crates, so the practice pitch looks like the match's.</summary>
-    private static void Goalposts()
-    {
-        var root = new GameObject("Goal Frame").Transform;
-        root.Position = new Vector3(0, 0, CratesZ + 7);
-        var white = new Color(0.97f, 0.97f, 0.97f);
-        float t = FrameThickness, w = GoalWidth / 2 + t / 2, h = GoalHeight + t;
-        foreach (var (name, x) in new[] { ("Goal Post Left", -w), ("Goal Post Right", w) })
-            Box(Part(name, root, Mesh.Cylinder, white, new Vector3(x, h / 2, 0), new Vector3(t, h / 2, t)), new Vector3(1, 2, 1));
-        Box(Part("Goal Crossbar", root, Mesh.Cylinder, white, new Vector3(0, GoalHeight + t / 2, 0), new Vector3(t, w + t / 2, t), new Vector3(0, 0, 90)), new Vector3(1, 2, 1));
     }
 
     /// <summary>A pyramid of crates, <see cref="CrateRows"/> at the bottom, one at the top, each a body of its own.</summary>
