@@ -26,18 +26,11 @@ public partial class Football
         body.IsKinematic = false;
         yield return new WaitForSeconds(RunUpWait);
 
-        float? baseYaw = GameController.scene switch
-        {
-            1 or 3 or 5 => 90f,
-            2 => 102f,
-            4 => 83f,
-            _ => null,
-        };
-        if (baseYaw is { } f) Transform.EulerAngles = new Vector3(-GetLength(), f - GetAngle(), 0);
+        if (BaseYaw(GameController.scene) is { } f) Transform.EulerAngles = KickAngles(f, GetAngle(), GetLength());
 
         float d = Vector3.Distance(mouseStart, mouseEnd);
-        body.AddRelativeForce(cam_forward * d * ImpulseFactor, ForceMode.Impulse);
-        if (mode != 2) push.Force = new Vector3(0, d * LiftFactor, 0);
+        body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
+        if (mode != 2) push.Force = KickLift(d);
         push.Enabled = true;
         StartCoroutine(StopConstantForce());
         swipeCounter = 0;
@@ -45,6 +38,24 @@ public partial class Football
         checkTime = true;
         StartCoroutine(missCheck());
     }
+
+    /// <summary>The ball's yaw on a layout before the swipe's angle is taken off it, degrees; null off the five layouts (the ball keeps its turn).</summary>
+    public static float? BaseYaw(int layout) => layout switch
+    {
+        1 or 3 or 5 => 90f,
+        2 => 102f,
+        4 => 83f,
+        _ => null,
+    };
+
+    /// <summary>The ball's Euler angles at the impulse: the swipe's length (pixels / 10) lifts it, its angle turns it off the layout's yaw.</summary>
+    public static Vector3 KickAngles(float baseYaw, float swipeAngle, float swipeLength) => new(-swipeLength, baseYaw - swipeAngle, 0);
+
+    /// <summary>The impulse of a swipe of <paramref name="swipePixels"/> pixels in the ball's own axes, newton-seconds.</summary>
+    public static Vector3 KickImpulse(float swipePixels) => cam_forward * swipePixels * ImpulseFactor;
+
+    /// <summary>The lift of a swipe of <paramref name="swipePixels"/> pixels: an upward world force, newtons, for <see cref="LiftDuration"/>.</summary>
+    public static Vector3 KickLift(float swipePixels) => new(0, swipePixels * LiftFactor, 0);
 
     /// <summary>Switches the constant-force source off 2 s of game time after the impulse.</summary>
     public IEnumerator StopConstantForce()

@@ -234,14 +234,16 @@ public partial class Football : Behaviour
     }
 
     /// <summary>Direction of the swipe in degrees, −180 to 180: 90 straight up the screen, 0 to the right.</summary>
-    public float GetAngle()
-    {
-        var d = mouseEnd - mouseStart;
-        return MathF.Atan2(d.Y, d.X) * 57.29578f;
-    }
+    public float GetAngle() => SwipeAngle(mouseEnd - mouseStart);
 
     /// <summary>Length of the swipe in pixels divided by 10.</summary>
-    public float GetLength() => (mouseEnd - mouseStart).Length() / 10f;
+    public float GetLength() => SwipeLength(mouseEnd - mouseStart);
+
+    /// <summary>Direction in degrees, −180 to 180, of a swipe from its touch-down to <paramref name="delta"/> further (pixels, y up).</summary>
+    public static float SwipeAngle(Vector3 delta) => MathF.Atan2(delta.Y, delta.X) * 57.29578f;
+
+    /// <summary>Length of a swipe of <paramref name="delta"/> pixels, divided by 10.</summary>
+    public static float SwipeLength(Vector3 delta) => delta.Length() / 10f;
 
     /// <summary>Clears <see cref="isPause"/> 0.1 s of game time later, so the tap that closed a help screen is not read as a swipe.</summary>
     public IEnumerator pauseRelease()

@@ -1,0 +1,90 @@
+using FreeKick.Match;
+
+namespace FreeKick.Ball;
+
+/// <summary>
+/// Where a kick would fly if the finger were lifted now: the kick's own turn, impulse and lift, the ball's gravity,
+/// mass and drag, integrated ahead in the physics' fixed steps with no collisions and no bend, until the ball crosses
+/// the goal line or comes down to the grass. One path reuses its buffer, so predicting every frame makes no garbage.
+/// </summary>
+public sealed class AimPath
+{
+    /// <summary>The fixed physics step the flight is integrated in, seconds.</summary>
+    public const float Step = TimeState.FixedStep;
+
+    /// <summary>Longest flight looked at: the miss timer's 3 s, then nothing the player would still care about.</summary>
+    public const int MaxSteps = (int)(Football.MissDelay / Step) + 1;
+
+    private readonly Vector3[] points = new Vector3[MaxSteps + 1];
+
+    /// <summary>Positions of the ball's centre, one per physics step from the kick on (world units); <see cref="Count"/> are valid.</summary>
+    public ReadOnlySpan<Vector3> Points => points.AsSpan(0, Count);
+
+    /// <summary>Number of valid points.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>The path ends on the goal line (rather than on the grass or at the time limit).</summary>
+    public bool ReachesGoalLine { get; private set; }
+
+    /// <summary>Where the path ends: on the goal line, on the grass, or at the time limit.</summary>
+    public Vector3 End => Count > 0 ? points[Count - 1] : Vector3.Zero;
+
+    /// <summary>
+    /// Integrates a flight from <paramref name="start"/> with the velocity <paramref name="velocity"/> (m/s) just after the
+    /// impulse, the world force <paramref name="lift"/> (N) for <paramref name="liftSeconds"/>, gravity times
+    /// <paramref name="gravityScale"/>, and the body's <paramref name="mass"/> (kg) and <paramref name="drag"/>; stops at
+    /// <paramref name="goalLineZ"/> or when the centre comes down to <paramref name="floorY"/>.
+    /// The order inside a step is the simulation's: the force of the step, the drag and gravity act on the velocity, then
+    /// the ball moves.
+    /// </summary>
+    public void Integrate(Vector3 start, Vector3 velocity, Vector3 lift, float liftSeconds, float gravityScale, float mass, float drag,
+        float goalLineZ, float floorY)
+    {
+        var g = Collisions.Gravity * gravityScale;
+        var p = start;
+        var v = velocity;
+        int liftSteps = (int)MathF.Round(liftSeconds / Step);
+        float damp = 1f / (1f + drag * Step);
+        Count = 0;
+        ReachesGoalLine = false;
+        points[Count++] = p;
+        for (int i = 0; i < MaxSteps; i++)
+        {
+            if (i < liftSteps) v += lift * (Step / mass);
+            v *= damp;
+            v += g * Step;
+            var next = p + v * Step;
+            if (next.Z >= goalLineZ && p.Z < goalLineZ)
+            {
+                points[Count++] = Vector3.Lerp(p, next, (goalLineZ - p.Z) / (next.Z - p.Z));
+                ReachesGoalLine = true;
+                return;
+            }
+            if (next.Y <= floorY && v.Y < 0)
+            {
+                float t = p.Y > next.Y ? (p.Y - floorY) / (p.Y - next.Y) : 1f;
+                points[Count++] = Vector3.Lerp(p, next, Math.Clamp(t, 0, 1));
+                return;
+            }
+            p = next;
+            points[Count++] = p;
+        }
+    }
+
+    /// <summary>
+    /// The path of the current level's ball for a swipe of <paramref name="swipe"/> pixels (touch coordinates, y up), as the
+    /// kick routine would launch it: turned by the layout's yaw and the swipe, the impulse of its length, the lift outside
+    /// the target mode.
+    /// </summary>
+    public void Predict(Transform ball, Rigidbody body, Vector3 swipe, int layout, int gameMode)
+    {
+        var rotation = Football.BaseYaw(layout) is { } yaw
+            ? MathX.Euler(Football.KickAngles(yaw, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
+            : ball.Rotation;
+        float d = swipe.Length();
+        var velocity = Vector3.Transform(Football.KickImpulse(d), rotation) / body.Mass;
+        var lift = gameMode != 2 ? Football.KickLift(d) : Vector3.Zero;
+        Integrate(ball.Position, velocity, lift, Football.LiftDuration, body.UseGravity ? body.GravityScale : 0, body.Mass, body.Drag,
+            GameController.GoalLineZ, ball.Position.Y);
+    }
+}
