@@ -209,7 +209,7 @@ public partial class Football : Behaviour
         {
             body.IsKinematic = false;
             mouseEnd = Input.MousePosition;
-            if (Vector3.Distance(mouseStart, mouseEnd) > 20)
+            if (Vector3.Distance(mouseStart, mouseEnd) > MinSwipe)
             {
                 if (Prefs.GetInt(StoredKeys.FirstTime) == 0)
                 {
@@ -232,6 +232,9 @@ public partial class Football : Behaviour
         Log.Write("Force applied!");
         StartCoroutine(applyForce());
     }
+
+    /// <summary>A kick swipe must end more than this many pixels from its touch-down.</summary>
+    public const float MinSwipe = 20f;
 
     /// <summary>Direction of the swipe in degrees, −180 to 180: 90 straight up the screen, 0 to the right.</summary>
     public float GetAngle() => SwipeAngle(mouseEnd - mouseStart);

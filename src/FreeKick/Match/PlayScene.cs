@@ -64,6 +64,7 @@ public static partial class PlayScene
         Controller(BallTemplate(), WallTemplate(), keeper, kicker);
         TargetBoards();
         FingerMarker();
+        AimPreview();
         camera.Transform.Position = GameController.Layouts[0].Camera;
         camera.Transform.EulerAngles = GameController.Layouts[0].CameraAngles;
     }
@@ -180,6 +181,12 @@ public static partial class PlayScene
         look.Material = new Material(new Color(1f, 0.95f, 0.55f)) { Lit = false };
         var go = new GameObject("Line Manager");
         go.AddComponent<lineManager>().lineInitial = marker;
+    }
+
+    private static void AimPreview()
+    {
+        var go = new GameObject("Aim Preview");
+        AimArt.ApplyTo(go.AddComponent<AimPreview>());
     }
 
     /// <summary>A scene part: an object under <paramref name="parent"/> with a local pose and, when a mesh is given, a renderer.</summary>

@@ -88,3 +88,72 @@ public sealed class AimPathTests
         Assert.True(path.Count > 10);
     }
 }
+
+public sealed class AimPreviewTests
+{
+    private static AimPreview Preview => GameObject.Find("Aim Preview")!.GetComponent<AimPreview>()!;
+
+    /// <summary>Puts the finger down on the ball and drags it <paramref name="dy"/> pixels up the screen, without lifting it.</summary>
+    private static void Hold(MatchRig rig, float dy)
+    {
+        var from = rig.BallOnScreen();
+        float h = rig.World.Screen.Height;
+        rig.Host.Down(from.X, h - from.Y);
+        rig.Host.Step();
+        rig.Host.Move(from.X, h - from.Y - dy);
+        rig.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(null, 300f, true)]
+    [InlineData(1, 300f, true)]
+    [InlineData(0, 300f, false)]
+    [InlineData(null, 20f, false)]
+    [InlineData(null, 21f, true)]
+    public void The_preview_shows_while_a_kick_swipe_is_held_longer_than_20_pixels_and_the_setting_is_on(int? stored, float dy, bool shows)
+    {
+        using var rig = new MatchRig(mode: 1, before: w => { if (stored is { } v) w.Settings.SetInt("aimAssist", v); });
+        Hold(rig, dy);
+        Assert.Equal(shows, Preview.IsShowing);
+        Assert.Equal(shows, rig.World.Gui.Commands.Any(c => c.Texture?.Name == "aimRing"));
+    }
+
+    [Fact]
+    public void The_preview_goes_with_the_release_and_stays_away_while_the_ball_flies()
+    {
+        using var rig = new MatchRig(mode: 1);
+        Hold(rig, 300);
+        Assert.True(Preview.IsShowing);
+        var end = Preview.Path.End;
+        var from = rig.BallOnScreen();
+        rig.Host.Up(from.X, rig.World.Screen.Height - from.Y - 300);
+        rig.Host.Step();
+        Assert.False(Preview.IsShowing);
+        Assert.True(Football.kickDone);
+        Hold(rig, 200);                                    // a second press while the ball waits for the run-up
+        Assert.False(Preview.IsShowing);
+        Assert.Equal(end, Preview.Path.End);
+    }
+
+    /// <summary>Managed bytes a frame while a swipe is held and dragged, with the preview on or off.</summary>
+    private static long BytesPerHeldFrame(int aim)
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt("aimAssist", aim));
+        Hold(rig, 250);
+        var from = rig.BallOnScreen();
+        void Drag() { for (int i = 0; i < 60; i++) { rig.Host.Move(from.X - i, rig.World.Screen.Height - from.Y - 260 - i); rig.Host.Step(); } }
+        Drag();                                            // buffers grow to the longest path once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Drag();
+        Assert.Equal(aim == 1, Preview.IsShowing);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
+    }
+
+    [Fact]
+    public void The_preview_adds_no_garbage_to_a_held_swipe()
+    {
+        // The finger's trails cost what they cost with or without the preview; the preview itself adds nothing.
+        long without = BytesPerHeldFrame(0), with = BytesPerHeldFrame(1);
+        Assert.True(with - without <= 4, $"{with} B a frame with the preview, {without} B without");
+    }
+}

@@ -1,0 +1,48 @@
+using FreeKick.Assets;
+
+namespace FreeKick.Ball;
+
+/// <summary>The aim preview's dot and end ring, drawn by code in the HUD's colours once per run.</summary>
+public static class AimArt
+{
+    private static readonly Lazy<(Texture2D Dot, Texture2D Ring)> art = new(() => (Dot(), Ring()));
+
+    /// <summary>Gives a preview its textures.</summary>
+    public static void ApplyTo(AimPreview preview)
+    {
+        preview.dot = art.Value.Dot;
+        preview.ring = art.Value.Ring;
+    }
+
+    /// <summary>A white dot with a dark rim, readable over grass, crowd and sky.</summary>
+    private static Texture2D Dot()
+    {
+        var tex = new Texture2D(32, 32, "aimDot");
+        var p = new TexturePainter(tex);
+        p.FillCircle(16, 16, 15, ArtKit.Navy.WithAlpha(0.55f));
+        p.FillCircle(16, 16, 11, ArtKit.Ink.WithAlpha(0.95f));
+        return tex;
+    }
+
+    /// <summary>A gold ring where the flight ends, with a small centre dot.</summary>
+    private static Texture2D Ring()
+    {
+        var tex = new Texture2D(64, 64, "aimRing");
+        var p = new TexturePainter(tex);
+        Circle(p, 24, 9, ArtKit.Navy.WithAlpha(0.5f));
+        Circle(p, 24, 5, ArtKit.Gold);
+        p.FillCircle(32, 32, 7, ArtKit.Navy.WithAlpha(0.5f));
+        p.FillCircle(32, 32, 5, ArtKit.Gold);
+        return tex;
+    }
+
+    private static void Circle(TexturePainter p, float r, float width, Color c)
+    {
+        const int segments = 40;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * MathF.Tau / segments, b = (i + 1) * MathF.Tau / segments;
+            p.Line(32 + MathF.Cos(a) * r, 32 + MathF.Sin(a) * r, 32 + MathF.Cos(b) * r, 32 + MathF.Sin(b) * r, width, c);
+        }
+    }
+}
