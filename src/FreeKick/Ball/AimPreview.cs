@@ -11,11 +11,11 @@ namespace FreeKick.Ball;
 /// </summary>
 public sealed class AimPreview : Behaviour
 {
-    /// <summary>A dot every this many physics steps of the flight (0.06 s).</summary>
-    public const int StepsPerDot = 3;
+    /// <summary>A dot every this many physics steps of the flight (0.04 s).</summary>
+    public const int StepsPerDot = 2;
 
-    /// <summary>Size of a dot near the camera, GUI pixels at 800 pixels of screen height.</summary>
-    public const float DotSize = 15f;
+    /// <summary>Largest size of a dot (near the camera), GUI pixels at 800 pixels of screen height; farther dots shrink to half.</summary>
+    public const float DotSize = 18f;
 
     /// <summary>Size of the end ring, GUI pixels at 800 pixels of screen height.</summary>
     public const float RingSize = 34f;
@@ -84,7 +84,7 @@ public sealed class AimPreview : Behaviour
         for (int i = 0; i < shownCount - 1; i++)
         {
             var p = shown[i];
-            float size = Math.Clamp(DotSize * 9f / p.Z, 6f, DotSize) * scale;
+            float size = Math.Clamp(DotSize * 10f / p.Z, DotSize / 2, DotSize) * scale;
             GUI.DrawTexture(new Rect(p.X - size / 2, Screen.Height - p.Y - size / 2, size, size), dot);
         }
         if (ring is not null)
