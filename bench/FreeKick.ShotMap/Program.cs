@@ -6,7 +6,7 @@ using FreeKick.Engine.Logging;
 namespace FreeKick.ShotMap;
 
 /// <summary>
-/// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--angles FROM-TO] [--lengths FROM-TO] [--no-bend]</c>:
+/// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--angles FROM-TO] [--lengths FROM-TO] [--no-bend] [--keeper classic|pro]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
 /// printing the share of each outcome. <c>--mass</c>, <c>--gravity</c> (the ball's gravity scale), <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
 /// by the autoplay bot, headless, timed.
@@ -36,6 +36,7 @@ public static class Program
         float angleStep = 5, lengthStep = 25, angleFrom = 45, angleTo = 135, lengthFrom = 50, lengthTo = 600;
         int[] layouts = [1, 2, 3, 4, 5];
         bool bend = true;
+        int keeper = 0;
         float? mass = null, gravity = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -49,6 +50,7 @@ public static class Program
                 case "--lengths": (lengthFrom, lengthTo) = Range(Next(), "--lengths", 21, 2000); break;
                 case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
                 case "--no-bend": bend = false; break;
+                case "--keeper": keeper = Next() switch { "classic" => 0, "pro" => 1, var k => throw new ArgumentException($"--keeper: '{k}' is not classic or pro.") }; break;
                 case "--mass": mass = Number(Next(), "--mass"); break;
                 case "--gravity": gravity = Number(Next(), "--gravity", zero: true); break;
                 case "--drag": drag = Number(Next(), "--drag", zero: true); break;
@@ -62,7 +64,7 @@ public static class Program
             }
         }
         Directory.CreateDirectory(outDir);
-        var runner = new ShotRunner { BallOverride = (mass, drag, angular, bounce), GravityOverride = gravity, SurfaceOverride = (friction, fieldBounce, fieldFriction, radius) };
+        var runner = new ShotRunner { Keeper = keeper, BallOverride = (mass, drag, angular, bounce), GravityOverride = gravity, SurfaceOverride = (friction, fieldBounce, fieldFriction, radius) };
         var shots = new List<Shot>();
         var clock = Stopwatch.StartNew();
         int[] bends = bend ? [0, -1, 1] : [0];

@@ -29,6 +29,9 @@ public sealed class ShotRunner
     /// <summary>Screen height of the runs.</summary>
     public int Height { get; init; } = 800;
 
+    /// <summary>The keeper to face: 0 classic, 1 pro (the stored key "keeper").</summary>
+    public int Keeper { get; init; }
+
     /// <summary>Ball settings to try instead of the scene's (mass kg, drag, angular drag, bounciness); null keeps the scene's.</summary>
     public (float? mass, float? drag, float? angularDrag, float? bounce) BallOverride { get; init; }
 
@@ -48,7 +51,7 @@ public sealed class ShotRunner
             Seed = seed,
             Width = Width,
             Height = Height,
-            BeforeFirstScene = w => { w.Settings.SetInt(StoredKeys.Mode, 1); w.Settings.SetInt(StoredKeys.FirstTime, 1); },
+            BeforeFirstScene = w => { w.Settings.SetInt(StoredKeys.Mode, 1); w.Settings.SetInt(StoredKeys.FirstTime, 1); w.Settings.SetInt(StoredKeys.Keeper, Keeper); },
         });
         var (mass, drag, angular, bounce) = BallOverride;
         if (host.World.FindWithTag(Tags.GameController)?.GetComponent<GameController>()?.obj1 is { } template)

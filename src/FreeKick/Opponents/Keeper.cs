@@ -10,7 +10,7 @@ namespace FreeKick.Opponents;
 /// from the ball's position (and on layout 3 from where the finger left the screen), tells its animator, and for a side
 /// dive slides along the goal line. The save itself is physical: the ball bounces off the keeper's colliders.
 /// </summary>
-public class Keeper : Behaviour
+public partial class Keeper : Behaviour
 {
     /// <summary>Left end of the keeper's range and target of the left slide (world x).</summary>
     public const float LeftPost = -3.001437f;
@@ -56,6 +56,11 @@ public class Keeper : Behaviour
     /// <inheritdoc/>
     public override void Update()
     {
+        if (IsPro)
+        {
+            ProStep();
+            return;
+        }
         float k = 8f * Time.DeltaTime;
         if (moveLeft) SetX(MathX.Lerp(Transform.Position.X, LeftPost, k));
         if (moveRight) SetX(MathX.Lerp(Transform.Position.X, RightPost, k));
@@ -122,6 +127,7 @@ public class Keeper : Behaviour
         anim?.SetBool("high_right", false);
         moveLeft = false;
         moveRight = false;
+        ResetPro();
         SetX(CentreX);
         anim?.SetBool("LoadLevel", true);
     }
