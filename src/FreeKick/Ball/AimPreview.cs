@@ -32,7 +32,7 @@ public sealed class AimPreview : Behaviour
     private bool holding, visible;
 
     /// <summary>Whether the preview is switched on in the settings.</summary>
-    public static bool IsOn => Prefs.GetInt("aimAssist", 1) != 0;
+    public static bool IsOn => Prefs.GetInt(StoredKeys.AimAssist, 1) != 0;
 
     /// <summary>The path shown this frame; <see cref="IsShowing"/> tells whether there is one.</summary>
     public AimPath Path => path;
@@ -52,7 +52,7 @@ public sealed class AimPreview : Behaviour
         if (Input.GetMouseButtonDown(0)) holding = true;
         if (!Input.GetMouseButton(0)) holding = false;
         if (!holding || !IsOn) return;
-        if (GameObject.FindWithTag("football") is not { } ball || ball.GetComponent<Football>() is not { } football
+        if (GameObject.FindWithTag(Tags.Football) is not { } ball || ball.GetComponent<Football>() is not { } football
             || ball.GetComponent<Rigidbody>() is not { } body || Camera.Main is not { } cam) return;
         var swipe = Input.MousePosition - football.mouseStart;
         if (swipe.Length() <= Football.MinSwipe) return;

@@ -185,7 +185,7 @@ public static partial class PlayScene
 
     private static void AimPreview()
     {
-        var go = new GameObject("Aim Preview");
+        var go = new GameObject(ObjectNames.AimPreview);
         AimArt.ApplyTo(go.AddComponent<AimPreview>());
     }
 

@@ -53,4 +53,7 @@ public static class ObjectNames
 
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
+
+    /// <summary>The aim preview's object in the match.</summary>
+    public const string AimPreview = "Aim Preview";
 }

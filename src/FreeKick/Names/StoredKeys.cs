@@ -41,4 +41,10 @@ public static class StoredKeys
 
     /// <summary>1 while an ad covers the screen: the menu and the match HUD draw nothing and answer nothing.</summary>
     public const string Wait = "wait";
+
+    /// <summary>1 (or absent) while the aim preview shows where a held swipe would send the ball; 0 switches it off.</summary>
+    public const string AimAssist = "aimAssist";
+
+    /// <summary>The keeper the player faces: 0 (or absent) the classic keeper, 1 the pro keeper.</summary>
+    public const string Keeper = "keeper";
 }

@@ -12,8 +12,8 @@ public sealed class AimPathTests
     /// <summary>Clears the way to the goal: no wall player, no keeper, so the real ball flies as the preview does.</summary>
     private static void ClearTheWay(MatchRig rig)
     {
-        foreach (var h in GameObject.FindGameObjectsWithTag("hurdle")) h.SetActive(false);
-        GameObject.FindWithTag("keeperPlayer")!.SetActive(false);
+        foreach (var h in GameObject.FindGameObjectsWithTag(Tags.Hurdle)) h.SetActive(false);
+        GameObject.FindWithTag(Tags.Keeper)!.SetActive(false);
     }
 
     /// <summary>Where the real ball's centre crosses the goal line, from its positions frame by frame; null if it never does.</summary>
@@ -91,7 +91,7 @@ public sealed class AimPathTests
 
 public sealed class AimPreviewTests
 {
-    private static AimPreview Preview => GameObject.Find("Aim Preview")!.GetComponent<AimPreview>()!;
+    private static AimPreview Preview => GameObject.Find(ObjectNames.AimPreview)!.GetComponent<AimPreview>()!;
 
     /// <summary>Puts the finger down on the ball and drags it <paramref name="dy"/> pixels up the screen, without lifting it.</summary>
     private static void Hold(MatchRig rig, float dy)
@@ -112,7 +112,7 @@ public sealed class AimPreviewTests
     [InlineData(null, 21f, true)]
     public void The_preview_shows_while_a_kick_swipe_is_held_longer_than_20_pixels_and_the_setting_is_on(int? stored, float dy, bool shows)
     {
-        using var rig = new MatchRig(mode: 1, before: w => { if (stored is { } v) w.Settings.SetInt("aimAssist", v); });
+        using var rig = new MatchRig(mode: 1, before: w => { if (stored is { } v) w.Settings.SetInt(StoredKeys.AimAssist, v); });
         Hold(rig, dy);
         Assert.Equal(shows, Preview.IsShowing);
         Assert.Equal(shows, rig.World.Gui.Commands.Any(c => c.Texture?.Name == "aimRing"));
@@ -138,7 +138,7 @@ public sealed class AimPreviewTests
     /// <summary>Managed bytes a frame while a swipe is held and dragged, with the preview on or off.</summary>
     private static long BytesPerHeldFrame(int aim)
     {
-        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt("aimAssist", aim));
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.AimAssist, aim));
         Hold(rig, 250);
         var from = rig.BallOnScreen();
         void Drag() { for (int i = 0; i < 60; i++) { rig.Host.Move(from.X - i, rig.World.Screen.Height - from.Y - 260 - i); rig.Host.Step(); } }

@@ -6,18 +6,17 @@ using FreeKick.Engine.Rendering;
 using FreeKick.Match;
 using FreeKick.Opponents;
 using FreeKick.Tests.Match;
-using Xunit.Abstractions;
 
 namespace FreeKick.Tests.Opponents;
 
-public sealed class ProKeeperTests(ITestOutputHelper output)
+public sealed class ProKeeperTests
 {
-    private static Keeper KeeperOf(MatchRig rig) => GameObject.FindWithTag("keeperPlayer")!.GetComponent<Keeper>()!;
+    private static Keeper KeeperOf(MatchRig rig) => GameObject.FindWithTag(Tags.Keeper)!.GetComponent<Keeper>()!;
 
     /// <summary>Shoots from the layout, the wall cleared away, so that the preview crosses the goal line at <paramref name="target"/>.</summary>
     private static void ShootAt(MatchRig rig, Vector3 target)
     {
-        foreach (var h in GameObject.FindGameObjectsWithTag("hurdle")) h.SetActive(false);
+        foreach (var h in GameObject.FindGameObjectsWithTag(Tags.Hurdle)) h.SetActive(false);
         var ball = rig.Ball!;
         var from = rig.BallOnScreen();
         var to = Camera.Main!.WorldToScreenPoint(target);
@@ -27,33 +26,75 @@ public sealed class ProKeeperTests(ITestOutputHelper output)
         rig.Shoot(swipe!.Value.Length, swipe.Value.Angle);
     }
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(5, 1)]
-    [InlineData(3, 1)]
-    public void Explore(int layout, int keeperKind)
+    /// <summary>Plays the shot to its end and tells whether it went in.</summary>
+    private static bool Scores(MatchRig rig)
     {
-        var sb = new System.Text.StringBuilder();
-        for (float y = 2.2f; y > 0.2f; y -= 0.4f)
-        {
-            sb.Append($"{y:F1} ");
-            for (float x = -3.4f; x <= 3.45f; x += 0.4f)
-            {
-                using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt("keeper", keeperKind));
-                rig.ForceLevel(layout);
-                var from = rig.BallOnScreen();
-                var target = new Vector3(x, y, GameController.GoalLineZ);
-                foreach (var h in GameObject.FindGameObjectsWithTag("hurdle")) h.SetActive(false);
-                var to = Camera.Main!.WorldToScreenPoint(target);
-                float screenAngle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI;
-                var swipe = new AimSearch().SwipeToward(rig.Ball!.Transform, rig.Body, target, screenAngle, layout, 1);
-                if (swipe is not { Miss: < 0.15f }) { sb.Append('?'); continue; }
-                rig.Shoot(swipe.Value.Length, swipe.Value.Angle);
-                rig.Host.RunUntil(() => Football.isGoal || Football.isMiss, 500);
-                sb.Append(Football.isGoal ? 'G' : 'x');
-            }
-            sb.AppendLine();
-        }
-        output.WriteLine($"layout {layout} keeper {keeperKind}\n{sb}");
+        rig.Host.RunUntil(() => Football.isGoal || Football.isMiss, 8 * 60);
+        return Football.isGoal;
+    }
+
+    // The pro keeper stands in the middle and reads the flight: what comes at him at his height is his, the top corners
+    // are out of his reach. (Low shots that land and skid on still beat him: his crouch and his dives are made for
+    // balls in the air.)
+    [Theory]
+    [InlineData(1, 0f, 1.0f, false)]
+    [InlineData(3, 0f, 1.0f, false)]
+    [InlineData(5, 0f, 1.0f, false)]
+    [InlineData(5, 0.8f, 1.8f, false)]
+    [InlineData(1, -3.2f, 2.1f, true)]
+    [InlineData(1, 3.2f, 2.1f, true)]
+    [InlineData(3, -3.2f, 2.1f, true)]
+    [InlineData(3, 3.2f, 2.1f, true)]
+    [InlineData(5, -3.2f, 2.1f, true)]
+    [InlineData(5, 3.2f, 2.1f, true)]
+    public void The_pro_keeper_saves_what_comes_at_him_and_the_top_corners_beat_him(int layout, float x, float y, bool goal)
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
+        rig.ForceLevel(layout);
+        ShootAt(rig, new Vector3(x, y, GameController.GoalLineZ));
+        Assert.Equal(goal, Scores(rig));
+    }
+
+    [Fact]
+    public void The_classic_keeper_lets_the_shot_at_him_in_that_the_pro_keeper_saves()
+    {
+        // Layout 5's central shot at chest height: the classic keeper decided from the ball's side too early.
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(5);
+        ShootAt(rig, new Vector3(0, 1.0f, GameController.GoalLineZ));
+        Assert.True(Scores(rig));
+    }
+
+    [Fact]
+    public void The_pro_keeper_waits_a_quarter_second_after_the_kick_then_reads_the_flight_and_commits_once()
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
+        rig.ForceLevel(1);
+        var keeper = KeeperOf(rig);
+        ShootAt(rig, new Vector3(2.5f, 1.2f, GameController.GoalLineZ));
+        Assert.True(rig.Host.RunUntil(() => rig.Body.Velocity.Z > 1, 3 * 60));
+        double kick = rig.World.Time.GameTimeExact;
+        Assert.True(rig.Host.RunUntil(() => !float.IsNaN(keeper.ProPrediction.X), 60));
+        double reacted = rig.World.Time.GameTimeExact - kick;
+        Assert.InRange(reacted, Keeper.ProReaction - 0.02, Keeper.ProReaction + 0.05);
+        Assert.InRange(keeper.ProPrediction.X, 2.0f, 3.0f);
+        Assert.True(rig.Host.RunUntil(() => keeper.ProCommitted, 3 * 60));
+        Assert.Equal(1, rig.Count("Moving"));              // his dive, in the classic keeper's words
+        Assert.True(keeper.Transform.Position.X > 0.5f);   // he went toward it
+        Assert.True(keeper.Transform.Position.X <= Keeper.CentreX + Keeper.ProReach + 1e-3f);
+    }
+
+    [Fact]
+    public void At_the_next_layout_the_pro_keeper_stands_ready_in_the_middle()
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
+        rig.ForceLevel(5);
+        var keeper = KeeperOf(rig);
+        ShootAt(rig, new Vector3(2.5f, 1.2f, GameController.GoalLineZ));
+        Assert.True(rig.Host.RunUntil(() => keeper.ProCommitted, 5 * 60));
+        rig.ForceLevel(3);
+        Assert.False(keeper.ProCommitted);
+        Assert.True(float.IsNaN(keeper.ProPrediction.X));
+        Assert.Equal(Keeper.CentreX, keeper.Transform.Position.X, 3);
     }
 }
