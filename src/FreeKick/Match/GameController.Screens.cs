@@ -19,6 +19,7 @@ public partial class GameController
     {
         GUI.DrawTexture(Panel, pauseBG2);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
+        PauseOptions.Draw();
         if (Pressed(785, resumeBtn))
         {
             if (Prefs.GetInt(StoredKeys.Mute) == 0) Background?.Play();

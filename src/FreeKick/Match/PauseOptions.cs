@@ -1,0 +1,58 @@
+using FreeKick.Assets;
+
+namespace FreeKick.Match;
+
+/// <summary>
+/// The settings the pause screen lets the player switch: a row of small buttons under the score, each showing its
+/// setting's current value; a press moves the setting to its next value and stores it at once. To offer another
+/// setting, add it to <see cref="All"/>.
+/// </summary>
+public static class PauseOptions
+{
+    /// <summary>A stored setting with one caption per value (0, 1, ...) and the value it has while never stored.</summary>
+    public sealed record Option(string Key, int Default, string[] Captions);
+
+    /// <summary>The settings offered, left to right.</summary>
+    public static readonly Option[] All =
+    [
+        new(StoredKeys.AimAssist, 1, ["AIM PREVIEW: OFF", "AIM PREVIEW: ON"]),
+        new(StoredKeys.Keeper, 0, ["KEEPER: CLASSIC", "KEEPER: PRO"]),
+    ];
+
+    /// <summary>Size of one button in the 1280 × 800 frame.</summary>
+    public const float Width = 250, Height = 56;
+
+    /// <summary>Top of the row in the 1280 × 800 frame (between the score and the screen's big buttons).</summary>
+    public const float Top = 470;
+
+    private const float Gap = 24, Centre = 659;
+
+    private static readonly Lazy<GuiStyle[][]> styles = new(() =>
+        All.Select(o => o.Captions.Select((c, v) => ArtKit.ImageButton((int)Width, (int)Height, c, v == o.Default ? ArtKit.Blue : ArtKit.Gold, "option " + c)).ToArray()).ToArray());
+
+    /// <summary>The current value of an option, within its captions.</summary>
+    public static int ValueOf(Option o) => Math.Clamp(Prefs.GetInt(o.Key, o.Default), 0, o.Captions.Length - 1);
+
+    /// <summary>Where the option at <paramref name="index"/> is drawn.</summary>
+    public static Rect RectOf(int index)
+    {
+        float row = All.Length * Width + (All.Length - 1) * Gap;
+        return new Rect(Centre - row / 2 + index * (Width + Gap), Top, Width, Height);
+    }
+
+    /// <summary>Draws the row and switches the setting whose button was pressed (call in the pause screen's GUI pass).</summary>
+    public static void Draw()
+    {
+        for (int i = 0; i < All.Length; i++)
+        {
+            var o = All[i];
+            int v = ValueOf(o);
+            if (GUI.Button(RectOf(i), styles.Value[i][v]))
+            {
+                int next = (v + 1) % o.Captions.Length;
+                Prefs.SetInt(o.Key, next);
+                Log.Write($"{o.Key} set to {next}");
+            }
+        }
+    }
+}
