@@ -8,8 +8,6 @@ public abstract partial class Collider
     /// <summary>Set when a setting changed; the next physics step rebuilds the shape.</summary>
     internal bool shapeDirty;
 
-    partial void OnShapeChanged() => shapeDirty = true;
-
     internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
 
     internal override void OnRemovedFromWorld() => GameObject.World?.Physics.Removed();

@@ -33,8 +33,6 @@ public abstract partial class Collider : Behaviour
     /// <summary>The body the collider belongs to, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
-    /// <summary>Called when the shape changes so the simulation can rebuild it.</summary>
-    protected void ShapeChanged() => OnShapeChanged();
-
-    partial void OnShapeChanged();
+    /// <summary>Called when the shape changes so the simulation can rebuild it (at the next physics step).</summary>
+    protected void ShapeChanged() => shapeDirty = true;
 }

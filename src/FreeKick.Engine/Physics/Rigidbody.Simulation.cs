@@ -7,7 +7,8 @@ public partial class Rigidbody
     /// <summary>The body in the simulation, or null while it takes no part.</summary>
     internal BodyState? state;
 
-    partial void SettingsChanged()
+    /// <summary>Called when a setting changes so the simulation can pick it up.</summary>
+    private void SettingsChanged()
     {
         if (isKinematic) pendingForce = pendingTorque = pendingAngularImpulse = default;
         if (state is { } s) JitterPhysicsSystem.ApplySettings(s);

@@ -63,7 +63,4 @@ public partial class Rigidbody : Component
     /// A fast hit on a static or kinematic collider still bounces by the contact's bounciness.
     /// </summary>
     public bool ContinuousCollision { get => continuousCollision; set { continuousCollision = value; SettingsChanged(); } }
-
-    /// <summary>Called when a setting changes so the simulation can pick it up.</summary>
-    partial void SettingsChanged();
 }

@@ -22,9 +22,9 @@ public partial class Football
     /// <summary>
     /// The camera moves of the ball's frame: while <c>camMove</c> is set the camera pulls back to the layout's wide view
     /// and, on arrival (within 0.5 m in z), asks the kicker to strike; after a goal (or in a miss's last frame) it eases
-    /// toward a point 1.5 m below and 3 m in front of that view.
+    /// toward a point 1.5 m below and 3 m in front of that view. The last step of every frame.
     /// </summary>
-    partial void CameraMoves()
+    private void CameraMoves()
     {
         var cam = GameObject.Find(ObjectNames.MainCamera);
         if (camMove)

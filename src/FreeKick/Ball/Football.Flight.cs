@@ -109,7 +109,7 @@ public partial class Football
     public void Kick()
     {
         force1 = GameController.scene switch { 5 => 80, 3 => 50, _ => 60 };
-        if (smoothObj is not null) smoothObj.Enabled = true;
+        if (smoothObj != null) smoothObj.Enabled = true;
         checkTime = true;
         StartCoroutine(missCheck());
         if (GameController.scene == 3)

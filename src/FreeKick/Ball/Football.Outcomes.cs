@@ -18,7 +18,7 @@ public partial class Football
         if (n.Contains("Hurdle", StringComparison.Ordinal))
         {
             Log.Write("Collision hurdle");
-            if (smoothObj is not null) smoothObj.Enabled = false;
+            if (smoothObj != null) smoothObj.Enabled = false;
             isSwing = false;
             push.Enabled = false;
         }
@@ -77,11 +77,11 @@ public partial class Football
             alreadyGoal = true;
             SetVisible(GameObject, false);
             isTarget = true;
-            if (smoothObj is not null) smoothObj.Enabled = false;
+            if (smoothObj != null) smoothObj.Enabled = false;
             var target = TargetOf(volume);
             SetVisible(target, false);
             StartCoroutine(TargetOff(target));
-            GCObj?.SendMessage(Messages.LoadLevelMiss);
+            if (GCObj != null) GCObj.SendMessage(Messages.LoadLevelMiss);
         }
     }
 
@@ -101,7 +101,7 @@ public partial class Football
     {
         yield return new WaitForSeconds(1f);
         Destroy(target);
-        GCObj?.SendMessage(Messages.LoadLevelMiss);
+        if (GCObj != null) GCObj.SendMessage(Messages.LoadLevelMiss);
     }
 
     /// <summary>The miss timer: 3 s after it is armed, a shot that nothing has decided is a miss.</summary>
@@ -118,7 +118,7 @@ public partial class Football
             GameController.replayReady = true;
             isMiss = true;
             Log.Write("Miss!");
-            if (smoothObj is not null) smoothObj.Enabled = false;
+            if (smoothObj != null) smoothObj.Enabled = false;
             StartCoroutine(Reset());
         }
         checkTime = false;

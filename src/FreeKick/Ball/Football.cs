@@ -154,7 +154,7 @@ public partial class Football : Behaviour
         alreadyGoal = false;
         smoothObj = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<SmoothFollow1>();
         checkTime = false;
-        if (smoothObj is not null) smoothObj.Enabled = false;
+        if (smoothObj != null) smoothObj.Enabled = false;
         GCObj = GameObject.FindWithTag(Tags.GameController);
         GCObj1 = GCObj?.GetComponent<GameController>();
         cal_swing = swing_factor;
@@ -169,15 +169,12 @@ public partial class Football : Behaviour
         FirstRunHelpTaps();
         if (Time.TimeScale == 0 || isPause) return;
         if (isSpin) SpinStep();
-        if (Transform.Position.Z > 7 && smoothObj is not null) smoothObj.Enabled = false;
+        if (Transform.Position.Z > 7 && smoothObj != null) smoothObj.Enabled = false;
         if (!kickDone) KickSwipeStep();
         if (swingReady) SwerveInputStep();
         if (isSwing) SidewaysForceStep();
         CameraMoves();
     }
-
-    /// <summary>The camera pull-back and the outcome approach (the last step of every frame).</summary>
-    partial void CameraMoves();
 
     private void FirstRunHelpTaps()
     {
@@ -215,7 +212,7 @@ public partial class Football : Behaviour
                 {
                     Time.TimeScale = 0;
                     isPause = true;
-                    if (GCObj1 is not null) GCObj1.help2 = true;
+                    if (GCObj1 != null) GCObj1.help2 = true;
                 }
                 if (Prefs.GetInt(StoredKeys.FirstTime) == 1) Launch();
             }

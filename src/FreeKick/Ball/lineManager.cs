@@ -23,7 +23,7 @@ public class lineManager : Behaviour
     {
         if (Time.TimeScale == 0) return;
         var p = Input.MousePosition;
-        if (Input.GetMouseButtonDown(0) && lineInitial is not null)
+        if (Input.GetMouseButtonDown(0) && lineInitial != null)
             lineTmp = GameObject.Instantiate(lineInitial, new Vector3(p.X, p.Y, Depth), Quaternion.Identity);
         if (Input.GetMouseButtonUp(0)) Destroy(lineTmp);
         if (Input.GetMouseButton(0) && lineTmp && GameObject.FindWithTag(Tags.Football) is { } ball

@@ -15,10 +15,10 @@ public partial class GameController
         durationR = 0;
         isgp = isWinT = isgoTA = isgoTarget = isgoR = isWinR = false;
         Time.TimeScale = 1;
-        if (Prefs.GetInt(StoredKeys.Mute) == 0) Background?.Play();
+        if (Prefs.GetInt(StoredKeys.Mute) == 0 && Background != null) Background.Play();
         Football.kickTrig = true;
         smoothObj = GameObject.Find(ObjectNames.MainCamera)?.GetComponent<SmoothFollow1>();
-        if (smoothObj is not null) smoothObj.Enabled = false;
+        if (smoothObj != null) smoothObj.Enabled = false;
         replayReady = false;
         switch (Prefs.GetInt(StoredKeys.Mode))
         {
@@ -30,7 +30,7 @@ public partial class GameController
                 break;
             case 2:
                 mode = 2;
-                keeperObj?.SetActive(true);
+                if (keeperObj != null) keeperObj.SetActive(true);
                 GameObject.Find(ObjectNames.GoalCol)?.SetActive(false);
                 if (Prefs.GetInt(StoredKeys.Mode3First) == 1) SwitchOnMovingTarget();
                 LoadLevel();
@@ -58,7 +58,7 @@ public partial class GameController
         {
             isgp = true;
             Time.TimeScale = 0;
-            Background?.Stop();
+            if (Background != null) Background.Stop();
         }
         if (Football.isGoal)
         {
@@ -91,7 +91,7 @@ public partial class GameController
         }
         if (Prefs.GetInt(StoredKeys.Mute) == 0 && audioTrig)
         {
-            Background?.PlayOneShot(clip, volume);
+            if (Background != null) Background.PlayOneShot(clip, volume);
             audioTrig = false;
         }
         if (!guiTrigger)

@@ -49,7 +49,7 @@ public partial class GameController
 
         if (GUI.Button(PauseButtonRect, pauseBtn ?? GUI.Skin.Button))
         {
-            Background?.Stop();
+            if (Background != null) Background.Stop();
             isgp = true;
             Football.isPause = true;
             if (ads) ads!.SendMessage(Messages.AdsCallReceive, 1);

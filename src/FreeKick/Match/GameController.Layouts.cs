@@ -53,7 +53,7 @@ public partial class GameController
         {
             Log.Write("Load Level!!");
             DestroyHurdles();
-            if (obj1?.GetComponent<Rigidbody>() is { } templateBody) templateBody.IsKinematic = true;
+            if (obj1 != null && obj1.GetComponent<Rigidbody>() is { } templateBody) templateBody.IsKinematic = true;
             scenePre = scene;
             scene = Rand.Range(1, 6);
             if (mode != 2 && scene == scenePre) continue;
@@ -63,7 +63,7 @@ public partial class GameController
         animTrig = true;
         if (keeper && mode != 2) keeper!.GameObject.SendMessage(Messages.Clearence);
 
-        if (obj1 is not null)
+        if (obj1 != null)
         {
             footballObj = GameObject.Instantiate(obj1, Vector3.Zero, Quaternion.Identity);
         }
@@ -80,7 +80,7 @@ public partial class GameController
             player.Transform.EulerAngles = new Vector3(0, level.KickerYaw, 0);
         }
         hurdle1 = hurdle2 = null;
-        if (mode != 2 && hurdleObj is not null)
+        if (mode != 2 && hurdleObj != null)
         {
             var wallTurn = MathX.Euler(0, level.WallYaw, 0);
             if (level.Wall.Length > 0) hurdle1 = GameObject.Instantiate(hurdleObj, level.Wall[0], wallTurn);

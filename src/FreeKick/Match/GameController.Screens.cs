@@ -22,7 +22,7 @@ public partial class GameController
         PauseOptions.Draw();
         if (Pressed(785, resumeBtn))
         {
-            if (Prefs.GetInt(StoredKeys.Mute) == 0) Background?.Play();
+            if (Prefs.GetInt(StoredKeys.Mute) == 0 && Background != null) Background.Play();
             isgp = false;
             StartCoroutine(ReleasePauseLock());
             Time.TimeScale = 1;

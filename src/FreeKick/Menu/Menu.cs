@@ -69,7 +69,7 @@ public partial class Menu : Behaviour
     {
         music = GetComponent<AudioSource>();
         links = StoreLinks.Load(World.Settings.FilePath is { } f ? Path.GetDirectoryName(Path.GetFullPath(f)) : null);
-        if (Prefs.GetInt(StoredKeys.Mute) != 1) music?.Play();
+        if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
     }
 
     /// <inheritdoc/>
@@ -119,7 +119,8 @@ public partial class Menu : Behaviour
     private void ToggleSound(bool mute)
     {
         Prefs.SetInt(StoredKeys.Mute, mute ? 1 : 0);
-        if (mute) music?.Stop();
-        else music?.Play();
+        if (music == null) return;
+        if (mute) music.Stop();
+        else music.Play();
     }
 }

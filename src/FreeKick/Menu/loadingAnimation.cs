@@ -36,6 +36,6 @@ public class loadingAnimation : Behaviour
         num_dots++;
         if (num_dots > 4) num_dots = 0;
         dots_ = new string('.', num_dots);
-        if (text_ is not null) text_.Text = Loading_text + dots_;
+        if (text_ != null) text_.Text = Loading_text + dots_;
     }
 }

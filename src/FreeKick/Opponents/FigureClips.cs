@@ -32,7 +32,7 @@ public static class FigureClips
 
     private static PartKey M(float t, Vector3 euler, Vector3 offset) => PartKey.At(t, euler, offset);
 
-    private static AnimationClip KeeperReady() => new AnimationClip("Ready", AnimationWrapMode.Loop)
+    private static AnimationClip KeeperReady() => new AnimationClip(AnimatorStates.Ready, AnimationWrapMode.Loop)
         .Track(Body, M(0, new(8, 0, 0), new(0, -0.06f, 0)), M(0.7f, new(10, 0, 0), new(0, -0.1f, 0)), M(1.4f, new(8, 0, 0), new(0, -0.06f, 0)))
         .Track(ArmL, K(0, -25, 0, -25), K(0.7f, -30, 0, -30), K(1.4f, -25, 0, -25))
         .Track(ArmR, K(0, -25, 0, 25), K(0.7f, -30, 0, 30), K(1.4f, -25, 0, 25))
@@ -58,14 +58,14 @@ public static class FigureClips
         .Track(LegR, K(0, -12, 0, 8), K(0.35f, 0, 0, side > 0 ? 5 : 20), K(1.5f, 0, 0, side > 0 ? 5 : 20))
         .Track(Head, K(0), K(0.35f, 0, 0, side * 20), K(1.5f, 0, 0, side * 20));
 
-    private static AnimationClip KeeperJump() => new AnimationClip("Jump")
+    private static AnimationClip KeeperJump() => new AnimationClip(AnimatorStates.Jump)
         .Track(Body, M(0, new(8, 0, 0), new(0, -0.08f, 0)), M(0.1f, new(10, 0, 0), new(0, -0.2f, 0)), M(0.35f, new(0, 0, 0), new(0, 0.55f, 0)), M(0.7f, new(0, 0, 0), new(0, 0.05f, 0)), M(1.2f, new(5, 0, 0), Vector3.Zero))
         .Track(ArmL, K(0, -25, 0, -25), K(0.3f, 0, 0, -165), K(0.8f, 0, 0, -160), K(1.2f, -25, 0, -25))
         .Track(ArmR, K(0, -25, 0, 25), K(0.3f, 0, 0, 165), K(0.8f, 0, 0, 160), K(1.2f, -25, 0, 25))
         .Track(LegL, K(0, -12, 0, -8), K(0.1f, -40), K(0.35f, 10, 0, -4), K(1.2f, -12, 0, -8))
         .Track(LegR, K(0, -12, 0, 8), K(0.1f, -40), K(0.35f, 10, 0, 4), K(1.2f, -12, 0, 8));
 
-    private static AnimationClip KeeperCatch() => new AnimationClip("Catch")
+    private static AnimationClip KeeperCatch() => new AnimationClip(AnimatorStates.Catch)
         .Track(Body, M(0, new(8, 0, 0), new(0, -0.08f, 0)), M(0.3f, new(30, 0, 0), new(0, -0.42f, 0.1f)), M(1.4f, new(30, 0, 0), new(0, -0.42f, 0.1f)))
         .Track(ArmL, K(0, -25, 0, -25), K(0.3f, -75, 0, 8), K(1.4f, -75, 0, 8))
         .Track(ArmR, K(0, -25, 0, 25), K(0.3f, -75, 0, -8), K(1.4f, -75, 0, -8))
@@ -76,22 +76,22 @@ public static class FigureClips
     private static AnimatorController BuildKeeper()
     {
         var c = new AnimatorController();
-        foreach (var p in new[] { "LoadLevel", "high_right", "high_left", "centre_high", "catch_centre", "jump" }) c.Parameter(p);
-        c.AddState("Ready", KeeperReady());
-        c.AddState("DiveRight", KeeperDive("DiveRight", 1)).To("Ready", 0.5f, exitTime: 1.8f);
-        c.AddState("DiveLeft", KeeperDive("DiveLeft", -1)).To("Ready", 0.5f, exitTime: 1.8f);
-        c.AddState("Jump", KeeperJump()).To("Ready", 0.3f, exitTime: 1.3f);
-        c.AddState("Catch", KeeperCatch()).To("Ready", 0.4f, exitTime: 1.6f);
-        c.FromAny("DiveRight", 0.08f).When("high_right");
-        c.FromAny("DiveLeft", 0.08f).When("high_left");
-        c.FromAny("Jump", 0.08f).When("centre_high");
-        c.FromAny("Catch", 0.08f).When("catch_centre");
-        c.FromAny("Jump", 0.08f).When("jump");
-        c.FromAny("Ready", 0.3f).When("LoadLevel");
+        foreach (var p in new[] { AnimatorParameters.LoadLevel, AnimatorParameters.HighRight, AnimatorParameters.HighLeft, AnimatorParameters.CentreHigh, AnimatorParameters.CatchCentre, AnimatorParameters.Jump }) c.Parameter(p);
+        c.AddState(AnimatorStates.Ready, KeeperReady());
+        c.AddState(AnimatorStates.DiveRight, KeeperDive(AnimatorStates.DiveRight, 1)).To(AnimatorStates.Ready, 0.5f, exitTime: 1.8f);
+        c.AddState(AnimatorStates.DiveLeft, KeeperDive(AnimatorStates.DiveLeft, -1)).To(AnimatorStates.Ready, 0.5f, exitTime: 1.8f);
+        c.AddState(AnimatorStates.Jump, KeeperJump()).To(AnimatorStates.Ready, 0.3f, exitTime: 1.3f);
+        c.AddState(AnimatorStates.Catch, KeeperCatch()).To(AnimatorStates.Ready, 0.4f, exitTime: 1.6f);
+        c.FromAny(AnimatorStates.DiveRight, 0.08f).When(AnimatorParameters.HighRight);
+        c.FromAny(AnimatorStates.DiveLeft, 0.08f).When(AnimatorParameters.HighLeft);
+        c.FromAny(AnimatorStates.Jump, 0.08f).When(AnimatorParameters.CentreHigh);
+        c.FromAny(AnimatorStates.Catch, 0.08f).When(AnimatorParameters.CatchCentre);
+        c.FromAny(AnimatorStates.Jump, 0.08f).When(AnimatorParameters.Jump);
+        c.FromAny(AnimatorStates.Ready, 0.3f).When(AnimatorParameters.LoadLevel);
         return c;
     }
 
-    private static AnimationClip KickerStand() => new AnimationClip("Stand", AnimationWrapMode.Loop)
+    private static AnimationClip KickerStand() => new AnimationClip(AnimatorStates.Stand, AnimationWrapMode.Loop)
         .Track(Body, M(0, Vector3.Zero, Vector3.Zero), M(1.5f, new(3, 0, 0), new(0, -0.02f, 0)), M(3f, Vector3.Zero, Vector3.Zero))
         .Track(ArmL, K(0, 0, 0, -6), K(1.5f, 0, 0, -9), K(3f, 0, 0, -6))
         .Track(ArmR, K(0, 0, 0, 6), K(1.5f, 0, 0, 9), K(3f, 0, 0, 6));
@@ -127,7 +127,7 @@ public static class FigureClips
         legL.Add(K(1.5f, -10)); legL.Add(K(StrikeContact, 5)); legL.Add(K(2.4f, 0));
         armL.Add(K(1.5f, -20, 0, -60)); armL.Add(K(StrikeContact, 20, 0, -45)); armL.Add(K(2.4f, 0, 0, -8));
         armR.Add(K(1.5f, 20, 0, 30)); armR.Add(K(StrikeContact, -20, 0, 45)); armR.Add(K(2.4f, 0, 0, 8));
-        return new AnimationClip("Strike")
+        return new AnimationClip(AnimatorStates.Strike)
             .Track(Body, body.ToArray()).Track(LegL, legL.ToArray()).Track(LegR, legR.ToArray())
             .Track(ArmL, armL.ToArray()).Track(ArmR, armR.ToArray());
     }
@@ -136,7 +136,7 @@ public static class FigureClips
 
     private static Vector3 BallYaw => new(0, MathF.Atan2(RunUpEnd.X, RunUpEnd.Z) * MathX.Rad2Deg, 0);
 
-    private static AnimationClip KickerCelebrate() => new AnimationClip("Celebrate", AnimationWrapMode.Loop)
+    private static AnimationClip KickerCelebrate() => new AnimationClip(AnimatorStates.Celebrate, AnimationWrapMode.Loop)
         .Track(Body, M(0, BallYaw, AfterStrike), M(0.3f, BallYaw, AfterStrike + new Vector3(0, 0.35f, 0)), M(0.6f, BallYaw, AfterStrike))
         .Track(ArmL, K(0, 0, 0, -150), K(0.3f, 0, 0, -170), K(0.6f, 0, 0, -150))
         .Track(ArmR, K(0, 0, 0, 150), K(0.3f, 0, 0, 170), K(0.6f, 0, 0, 150))
@@ -144,7 +144,7 @@ public static class FigureClips
         .Track(LegR, K(0, -20), K(0.3f, 5), K(0.6f, -20))
         .Track(Head, K(0, -15), K(0.6f, -15));
 
-    private static AnimationClip KickerDejected() => new AnimationClip("Dejected")
+    private static AnimationClip KickerDejected() => new AnimationClip(AnimatorStates.Dejected)
         .Track(Body, M(0, BallYaw, AfterStrike), M(0.6f, BallYaw + new Vector3(12, 0, 0), AfterStrike + new Vector3(0, -0.05f, 0)))
         .Track(Head, K(0), K(0.6f, 40))
         .Track(ArmL, K(0, 0, 0, -8), K(0.6f, 10, 0, -3))
@@ -153,20 +153,20 @@ public static class FigureClips
     private static AnimatorController BuildKicker()
     {
         var c = new AnimatorController();
-        foreach (var p in new[] { "strike", "isGoal", "isMiss", "LoadLevel" }) c.Parameter(p);
-        c.AddState("Stand", KickerStand());
-        c.AddState("Strike", KickerStrike());
-        c.AddState("Celebrate", KickerCelebrate());
-        c.AddState("Dejected", KickerDejected());
+        foreach (var p in new[] { AnimatorParameters.Strike, AnimatorParameters.IsGoal, AnimatorParameters.IsMiss, AnimatorParameters.LoadLevel }) c.Parameter(p);
+        c.AddState(AnimatorStates.Stand, KickerStand());
+        c.AddState(AnimatorStates.Strike, KickerStrike());
+        c.AddState(AnimatorStates.Celebrate, KickerCelebrate());
+        c.AddState(AnimatorStates.Dejected, KickerDejected());
         // The outcome flags stay set into the next level, so the ready pose outranks them; the strike outranks all.
-        c.FromAny("Strike", 0.15f).When("strike");
-        c.FromAny("Stand", 0f).When("LoadLevel");
-        c.FromAny("Celebrate", 0.25f).When("isGoal");
-        c.FromAny("Dejected", 0.4f).When("isMiss");
+        c.FromAny(AnimatorStates.Strike, 0.15f).When(AnimatorParameters.Strike);
+        c.FromAny(AnimatorStates.Stand, 0f).When(AnimatorParameters.LoadLevel);
+        c.FromAny(AnimatorStates.Celebrate, 0.25f).When(AnimatorParameters.IsGoal);
+        c.FromAny(AnimatorStates.Dejected, 0.4f).When(AnimatorParameters.IsMiss);
         return c;
     }
 
-    private static AnimationClip WallIdle() => new AnimationClip("Idle", AnimationWrapMode.Loop)
+    private static AnimationClip WallIdle() => new AnimationClip(AnimatorStates.Idle, AnimationWrapMode.Loop)
         .Track(Body, K(0, 0, 0, 1.5f), K(1.1f, 0, 0, -1.5f), K(2.2f, 0, 0, 1.5f))
         .Track(ArmL, K(0, -35, 0, 25), K(2.2f, -35, 0, 25))
         .Track(ArmR, K(0, -35, 0, -25), K(2.2f, -35, 0, -25))
@@ -174,8 +174,8 @@ public static class FigureClips
 
     private static AnimatorController BuildWall()
     {
-        var c = new AnimatorController().Parameter("jump");
-        c.AddState("Idle", WallIdle());
+        var c = new AnimatorController().Parameter(AnimatorParameters.Jump);
+        c.AddState(AnimatorStates.Idle, WallIdle());
         return c;
     }
 }

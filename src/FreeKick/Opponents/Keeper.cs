@@ -77,31 +77,31 @@ public partial class Keeper : Behaviour
 
     private void Decide(Vector3 b)
     {
-        anim?.SetBool("LoadLevel", false);
+        SetBool(AnimatorParameters.LoadLevel, false);
         if (GameController.scene == 3)
         {
             float fx = Football.lastPoint.X;
-            if (fx < FingerSplit) { anim?.SetBool("high_right", true); moveLeft = true; StartCoroutine(off()); }
-            else if (fx > FingerSplit) { anim?.SetBool("high_left", true); moveRight = true; StartCoroutine(off()); }
+            if (fx < FingerSplit) { SetBool(AnimatorParameters.HighRight, true); moveLeft = true; StartCoroutine(off()); }
+            else if (fx > FingerSplit) { SetBool(AnimatorParameters.HighLeft, true); moveRight = true; StartCoroutine(off()); }
         }
         if (b.X < DiveRightBelow)
         {
             Log.Write("Moving");
             moveLeft = true;
-            anim?.SetBool("high_right", true);
+            SetBool(AnimatorParameters.HighRight, true);
             StartCoroutine(off());
         }
         else if (b.X > DiveLeftAbove)
         {
             Log.Write("Moving");
             moveRight = true;
-            anim?.SetBool("high_left", true);
+            SetBool(AnimatorParameters.HighLeft, true);
             StartCoroutine(off());
         }
         else if (b.X > DiveRightBelow && b.X < DiveLeftAbove)
         {
-            if (b.Y > HighBall) anim?.SetBool("centre_high", true);
-            if (b.Y < HighBall) anim?.SetBool("catch_centre", true);
+            if (b.Y > HighBall) SetBool(AnimatorParameters.CentreHigh, true);
+            if (b.Y < HighBall) SetBool(AnimatorParameters.CatchCentre, true);
             StartCoroutine(off());
         }
     }
@@ -111,25 +111,29 @@ public partial class Keeper : Behaviour
     {
         if (GCObj != null) GCObj.animControl = false;
         yield return new WaitForSeconds(0.1f);
-        if (anim is null) yield break;
-        anim.SetBool("high_left", false);
-        anim.SetBool("high_right", false);
-        anim.SetBool("catch_centre", false);
-        anim.SetBool("centre_high", false);
-        anim.SetBool("jump", false);
+        SetBool(AnimatorParameters.HighLeft, false);
+        SetBool(AnimatorParameters.HighRight, false);
+        SetBool(AnimatorParameters.CatchCentre, false);
+        SetBool(AnimatorParameters.CentreHigh, false);
+        SetBool(AnimatorParameters.Jump, false);
     }
 
     /// <summary>Message from the controller at each new layout outside the target mode: back to the centre, ready.</summary>
     public void Clearence()
     {
         Log.Write("Clearence called");
-        anim?.SetBool("high_left", false);
-        anim?.SetBool("high_right", false);
+        SetBool(AnimatorParameters.HighLeft, false);
+        SetBool(AnimatorParameters.HighRight, false);
         moveLeft = false;
         moveRight = false;
         ResetPro();
         SetX(CentreX);
-        anim?.SetBool("LoadLevel", true);
+        SetBool(AnimatorParameters.LoadLevel, true);
+    }
+
+    private void SetBool(string parameter, bool value)
+    {
+        if (anim != null) anim.SetBool(parameter, value);
     }
 
     private void SetX(float x)

@@ -38,36 +38,39 @@ public class Player : Behaviour
         if (strikeTrig)
         {
             GameController.replayReady = false;
-            Set("strike", true);
-            Set("isMiss", false);
-            Set("isGoal", false);
-            Set("LoadLevel", false);
+            Set(AnimatorParameters.Strike, true);
+            Set(AnimatorParameters.IsMiss, false);
+            Set(AnimatorParameters.IsGoal, false);
+            Set(AnimatorParameters.LoadLevel, false);
             strikeTrig = false;
         }
 
         if (Football.isGoal)
         {
-            Set("isGoal", true);
-            Set("strike", false);
+            Set(AnimatorParameters.IsGoal, true);
+            Set(AnimatorParameters.Strike, false);
         }
         else if (Football.isMiss)
         {
-            Set("isMiss", true);
-            Set("strike", false);
+            Set(AnimatorParameters.IsMiss, true);
+            Set(AnimatorParameters.Strike, false);
         }
         else if (Football.isTarget)
         {
-            Set("LoadLevel", true);
-            Set("strike", false);
+            Set(AnimatorParameters.LoadLevel, true);
+            Set(AnimatorParameters.Strike, false);
             Football.isTarget = false;
         }
 
         if (GCObj != null && GCObj.animTrig)
         {
-            Set("LoadLevel", true);
+            Set(AnimatorParameters.LoadLevel, true);
             GCObj.animTrig = false;
         }
     }
 
-    private void Set(string parameter, bool value) => anim?.SetBool(parameter, value);
+    private void Set(string parameter, bool value)
+    {
+        if (anim != null) anim.SetBool(parameter, value);
+    }
 }

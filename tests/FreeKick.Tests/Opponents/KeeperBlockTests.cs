@@ -51,6 +51,6 @@ public class KeeperBlockTests : OpponentsFixture
         bool crossed = ball.Transform.Position.Z > 10.6f;
         Assert.Equal(!decide, crossed);
         Assert.Equal(decide, contacts.Names.Any(n => n.Contains("Keeper")));
-        Assert.Equal(decide ? (x < 0 ? "DiveRight" : "DiveLeft") : "Ready", keeper.GetComponent<Animator>()!.CurrentState);
+        Assert.Equal(decide ? (x < 0 ? AnimatorStates.DiveRight : AnimatorStates.DiveLeft) : AnimatorStates.Ready, keeper.GetComponent<Animator>()!.CurrentState);
     }
 }

@@ -22,8 +22,8 @@ public class KeeperPoseTests : OpponentsFixture
         keeperObj.GetComponentsInChildren<BoxCollider>().Single(c => c.Name == $"Keeper {arm} collider").Transform.Position;
 
     [Theory]
-    [InlineData("high_right", "DiveRight", -1f)] // the keeper's right is the world's −x when it faces the kicker
-    [InlineData("high_left", "DiveLeft", 1f)]
+    [InlineData(AnimatorParameters.HighRight, AnimatorStates.DiveRight, -1f)] // the keeper's right is the world's −x when it faces the kicker
+    [InlineData(AnimatorParameters.HighLeft, AnimatorStates.DiveLeft, 1f)]
     public void A_side_dive_with_its_slide_carries_the_colliders_to_that_side_and_up(string parameter, string state, float worldSide)
     {
         var keeper = keeperObj.GetComponent<Keeper>()!;
@@ -40,9 +40,9 @@ public class KeeperPoseTests : OpponentsFixture
     }
 
     [Theory]
-    [InlineData("centre_high", "Jump")]
-    [InlineData("catch_centre", "Catch")]
-    [InlineData("jump", "Jump")]
+    [InlineData(AnimatorParameters.CentreHigh, AnimatorStates.Jump)]
+    [InlineData(AnimatorParameters.CatchCentre, AnimatorStates.Catch)]
+    [InlineData(AnimatorParameters.Jump, AnimatorStates.Jump)]
     public void Central_balls_get_a_jump_or_a_catch_and_the_keeper_stands_again(string parameter, string state)
     {
         anim.SetBool(parameter, true);
@@ -50,35 +50,35 @@ public class KeeperPoseTests : OpponentsFixture
         Assert.Equal(state, anim.CurrentState);
         anim.SetBool(parameter, false);
         Host.RunSeconds(2.5);
-        Assert.Equal("Ready", anim.CurrentState);
+        Assert.Equal(AnimatorStates.Ready, anim.CurrentState);
     }
 
     [Fact]
     public void Clearence_ends_a_dive_and_the_next_level_can_dive_again()
     {
-        anim.SetBool("LoadLevel", false);
-        anim.SetBool("high_right", true);
+        anim.SetBool(AnimatorParameters.LoadLevel, false);
+        anim.SetBool(AnimatorParameters.HighRight, true);
         Host.RunSeconds(0.2);
-        anim.SetBool("high_right", false);
+        anim.SetBool(AnimatorParameters.HighRight, false);
         keeperObj.SendMessage(Messages.Clearence);
         Host.Step();
-        Assert.Equal("Ready", anim.CurrentState);
-        anim.SetBool("LoadLevel", false);
-        anim.SetBool("high_left", true);
+        Assert.Equal(AnimatorStates.Ready, anim.CurrentState);
+        anim.SetBool(AnimatorParameters.LoadLevel, false);
+        anim.SetBool(AnimatorParameters.HighLeft, true);
         Host.Step();
-        Assert.Equal("DiveLeft", anim.CurrentState);
+        Assert.Equal(AnimatorStates.DiveLeft, anim.CurrentState);
     }
 
     [Fact]
     public void In_target_mode_without_Clearence_the_keeper_gets_up_and_dives_at_the_next_level()
     {
-        anim.SetBool("high_right", true);
+        anim.SetBool(AnimatorParameters.HighRight, true);
         Host.RunSeconds(0.2);
-        anim.SetBool("high_right", false);
+        anim.SetBool(AnimatorParameters.HighRight, false);
         Host.RunSeconds(3);
-        Assert.Equal("Ready", anim.CurrentState);
-        anim.SetBool("high_right", true);
+        Assert.Equal(AnimatorStates.Ready, anim.CurrentState);
+        anim.SetBool(AnimatorParameters.HighRight, true);
         Host.Step();
-        Assert.Equal("DiveRight", anim.CurrentState);
+        Assert.Equal(AnimatorStates.DiveRight, anim.CurrentState);
     }
 }

@@ -5,7 +5,7 @@ namespace FreeKick.Tests.Opponents;
 public class KeeperTests : OpponentsFixture
 {
     private const float GoalLine = 10.19431f;
-    private static readonly string[] Dives = ["high_right", "high_left", "centre_high", "catch_centre"];
+    private static readonly string[] Dives = [AnimatorParameters.HighRight, AnimatorParameters.HighLeft, AnimatorParameters.CentreHigh, AnimatorParameters.CatchCentre];
 
     private readonly GameObject keeperObj;
     private readonly Keeper keeper;
@@ -18,7 +18,7 @@ public class KeeperTests : OpponentsFixture
         keeperObj.Transform.EulerAngles = new Vector3(0, 180, 0);
         keeper = keeperObj.AddComponent<Keeper>();
         anim = keeperObj.GetComponent<Animator>()!;
-        anim.SetBool("LoadLevel", true);
+        anim.SetBool(AnimatorParameters.LoadLevel, true);
         Controller.animControl = true;
         Host.Step();
     }
@@ -30,11 +30,11 @@ public class KeeperTests : OpponentsFixture
     public static TheoryData<float, float, float, string[], bool, bool> Band => new()
     {
         // ball x, y, z → dive parameters, moveLeft, moveRight
-        { -1f, 0.5f, 1f, ["high_right"], true, false },
-        { 2f, 0.5f, 1f, ["high_left"], false, true },
-        { 0f, 0.5f, 1f, ["centre_high"], false, false },
-        { 0f, 0.1f, 1f, ["catch_centre"], false, false },
-        { 0f, 0.3073675f, 2.9f, ["centre_high"], false, false }, // a rolling ball passes at its resting height
+        { -1f, 0.5f, 1f, [AnimatorParameters.HighRight], true, false },
+        { 2f, 0.5f, 1f, [AnimatorParameters.HighLeft], false, true },
+        { 0f, 0.5f, 1f, [AnimatorParameters.CentreHigh], false, false },
+        { 0f, 0.1f, 1f, [AnimatorParameters.CatchCentre], false, false },
+        { 0f, 0.3073675f, 2.9f, [AnimatorParameters.CentreHigh], false, false }, // a rolling ball passes at its resting height
         { 0f, 0.2f, 1f, [], false, false },                      // exactly the split height: no parameter
         { -0.8346062f, 0.5f, 1f, [], false, false },             // exactly at a bound: nothing this frame
         { 1.175027f, 0.5f, 1f, [], false, false },
@@ -54,14 +54,14 @@ public class KeeperTests : OpponentsFixture
         bool decided = z > 0.04f && z < 3f && x != -0.8346062f && x != 1.175027f;
         Assert.Equal(!decided, Controller.animControl);
         Assert.Equal(left || right ? 1 : 0, LogLines.Lines.Count(l => l == "Moving"));
-        Assert.Equal(!(z > 0.04f && z < 3f), anim.GetBool("LoadLevel"));
+        Assert.Equal(!(z > 0.04f && z < 3f), anim.GetBool(AnimatorParameters.LoadLevel));
     }
 
     [Theory]
-    [InlineData(100f, 2f, new[] { "high_right", "high_left" }, true, true)] // finger and ball disagree: both
-    [InlineData(250f, 0f, new[] { "centre_high" }, false, false)]          // exactly 250: the finger says nothing
-    [InlineData(400f, 0f, new[] { "high_left", "centre_high" }, false, true)]
-    [InlineData(100f, -2f, new[] { "high_right" }, true, false)]
+    [InlineData(100f, 2f, new[] { AnimatorParameters.HighRight, AnimatorParameters.HighLeft }, true, true)] // finger and ball disagree: both
+    [InlineData(250f, 0f, new[] { AnimatorParameters.CentreHigh }, false, false)]          // exactly 250: the finger says nothing
+    [InlineData(400f, 0f, new[] { AnimatorParameters.HighLeft, AnimatorParameters.CentreHigh }, false, true)]
+    [InlineData(100f, -2f, new[] { AnimatorParameters.HighRight }, true, false)]
     public void On_layout_3_the_finger_decides_too(float fingerX, float ballX, string[] dives, bool left, bool right)
     {
         GameController.scene = 3;
@@ -79,7 +79,7 @@ public class KeeperTests : OpponentsFixture
         Football.lastPoint = new Vector2(100, 300);
         BallAt(new Vector3(0, 0.5f, 1f));
         Host.Step();
-        Assert.Equal(["centre_high"], Raised());
+        Assert.Equal([AnimatorParameters.CentreHigh], Raised());
         Assert.False(keeper.moveLeft);
     }
 
@@ -156,8 +156,8 @@ public class KeeperTests : OpponentsFixture
         Assert.Equal("Clearence called", LogLines.Lines[^1]);
         Assert.Equal(new Vector3(Keeper.CentreX, 0.008688033f, GoalLine), keeperObj.Transform.Position);
         Assert.False(keeper.moveLeft || keeper.moveRight);
-        Assert.False(anim.GetBool("high_left") || anim.GetBool("high_right"));
-        Assert.True(anim.GetBool("LoadLevel"));
+        Assert.False(anim.GetBool(AnimatorParameters.HighLeft) || anim.GetBool(AnimatorParameters.HighRight));
+        Assert.True(anim.GetBool(AnimatorParameters.LoadLevel));
         Host.Step();
         Assert.Equal(Keeper.CentreX, X);
     }

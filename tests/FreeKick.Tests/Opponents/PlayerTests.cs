@@ -16,10 +16,10 @@ public class PlayerTests : OpponentsFixture
     }
 
     private (bool strike, bool isGoal, bool isMiss, bool loadLevel) Params() =>
-        (anim.GetBool("strike"), anim.GetBool("isGoal"), anim.GetBool("isMiss"), anim.GetBool("LoadLevel"));
+        (anim.GetBool(AnimatorParameters.Strike), anim.GetBool(AnimatorParameters.IsGoal), anim.GetBool(AnimatorParameters.IsMiss), anim.GetBool(AnimatorParameters.LoadLevel));
 
     [Fact]
-    public void The_start_clears_a_stale_strike_request() => Assert.False(anim.GetBool("strike"));
+    public void The_start_clears_a_stale_strike_request() => Assert.False(anim.GetBool(AnimatorParameters.Strike));
 
     [Theory]
     // strike request, isGoal, isMiss → strike, isGoal, isMiss, LoadLevel at the end of the frame
@@ -55,7 +55,7 @@ public class PlayerTests : OpponentsFixture
     {
         Controller.animTrig = true;
         Host.Step();
-        Assert.True(anim.GetBool("LoadLevel"));
+        Assert.True(anim.GetBool(AnimatorParameters.LoadLevel));
         Assert.False(Controller.animTrig);
     }
 
@@ -65,22 +65,22 @@ public class PlayerTests : OpponentsFixture
         var body = anim.Transform.Find(FigureRig.Body)!;
         Player.strikeTrig = true;
         Host.Step();
-        Assert.Equal("Strike", anim.CurrentState);
+        Assert.Equal(AnimatorStates.Strike, anim.CurrentState);
         Host.RunSeconds(FigureClips.StrikeContact);
         Assert.True(body.LocalPosition.Z > 3f, "the run-up has reached the ball");
         Football.isGoal = true;
         Host.Step();
-        Assert.Equal("Celebrate", anim.CurrentState);
+        Assert.Equal(AnimatorStates.Celebrate, anim.CurrentState);
         Football.isGoal = false;                  // the controller clears the flag; the parameter stays set
         Controller.animTrig = true;
         Host.Step();
-        Assert.True(anim.GetBool("isGoal"));
-        Assert.Equal("Stand", anim.CurrentState);
+        Assert.True(anim.GetBool(AnimatorParameters.IsGoal));
+        Assert.Equal(AnimatorStates.Stand, anim.CurrentState);
         Assert.Equal(0.95f, body.LocalPosition.Y, 2);
         Player.strikeTrig = true;
         Host.Step();
         Football.isMiss = true;
         Host.Step();
-        Assert.Equal("Dejected", anim.CurrentState);
+        Assert.Equal(AnimatorStates.Dejected, anim.CurrentState);
     }
 }
