@@ -30,7 +30,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void Starts_in_the_default_state_and_poses_its_parts_from_their_rest_pose()
+    public void StartsInTheDefaultStateAndPosesItsPartsFromTheirRestPose()
     {
         var a = Make(0);
         Assert.Equal("Idle", a.CurrentState);
@@ -43,7 +43,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void A_parameter_picks_the_transition_and_all_conditions_must_hold()
+    public void AParameterPicksTheTransitionAndAllConditionsMustHold()
     {
         var a = Make(0);
         a.SetBool("up", true);
@@ -56,7 +56,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void An_any_state_transition_into_the_current_state_keeps_it_playing()
+    public void AnAnyStateTransitionIntoTheCurrentStateKeepsItPlaying()
     {
         var a = Make(0);
         a.SetBool("dive", true);
@@ -66,7 +66,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void An_exit_time_transition_waits_for_the_state_to_play_that_long()
+    public void AnExitTimeTransitionWaitsForTheStateToPlayThatLong()
     {
         var a = Make(0);
         a.SetBool("dive", true);
@@ -79,7 +79,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void A_transition_blends_smoothly_from_the_pose_shown_into_the_new_state()
+    public void ATransitionBlendsSmoothlyFromThePoseShownIntoTheNewState()
     {
         var a = Make(0.5f);
         a.SetBool("dive", true);
@@ -98,7 +98,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void Paused_game_time_freezes_the_pose()
+    public void PausedGameTimeFreezesThePose()
     {
         var a = Make(0.5f);
         a.SetBool("dive", true);
@@ -110,7 +110,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void A_clip_part_missing_from_the_figure_is_logged_once_and_skipped()
+    public void AClipPartMissingFromTheFigureIsLoggedOnceAndSkipped()
     {
         var a = Root.AddComponent<Animator>();
         var c = new AnimatorController();
@@ -123,7 +123,7 @@ public class AnimatorTests : AnimationFixture
     }
 
     [Fact]
-    public void Play_switches_at_once_and_refuses_an_unknown_state()
+    public void PlaySwitchesAtOnceAndRefusesAnUnknownState()
     {
         var a = Make(0.5f);
         a.Play("Dive");

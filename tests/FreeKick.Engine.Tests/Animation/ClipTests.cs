@@ -16,7 +16,7 @@ public class ClipTests
     [InlineData(AnimationWrapMode.Loop, 2.25f, 14.0625f)] // length is 2 (the latest key of any track)
     [InlineData(AnimationWrapMode.PingPong, 3.5f, 45f)]  // back at 0.5 on the way back
     [InlineData(AnimationWrapMode.Once, -1f, 0f)]
-    public void Samples_ease_between_keys_and_follow_the_wrap_mode(AnimationWrapMode mode, float time, float expectedZ)
+    public void SamplesEaseBetweenKeysAndFollowTheWrapMode(AnimationWrapMode mode, float time, float expectedZ)
     {
         var c = Clip(mode);
         Assert.Equal(2f, c.Length);
@@ -24,7 +24,7 @@ public class ClipTests
     }
 
     [Fact]
-    public void Parts_without_a_track_rest_and_a_track_before_its_first_key_holds_it()
+    public void PartsWithoutATrackRestAndATrackBeforeItsFirstKeyHoldsIt()
     {
         var c = Clip(AnimationWrapMode.Once);
         Assert.Equal(PartPose.Rest, c.Sample("Leg", 1));
@@ -33,7 +33,7 @@ public class ClipTests
     }
 
     [Fact]
-    public void A_track_needs_keys_at_times_from_zero()
+    public void ATrackNeedsKeysAtTimesFromZero()
     {
         var c = new AnimationClip("c");
         Assert.Throws<ArgumentException>(() => c.Track("Body"));

@@ -20,7 +20,7 @@ public class LegacyAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Plays_the_default_clip_at_start_and_a_clip_by_name()
+    public void PlaysTheDefaultClipAtStartAndAClipByName()
     {
         var a = Make();
         Assert.True(a.IsPlayingClip("walk"));
@@ -30,7 +30,7 @@ public class LegacyAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void A_once_clip_stops_at_its_end_and_holds_its_last_pose()
+    public void AOnceClipStopsAtItsEndAndHoldsItsLastPose()
     {
         var a = Make(auto: false);
         Assert.False(a.IsPlaying);
@@ -41,7 +41,7 @@ public class LegacyAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Speed_and_wrap_mode_belong_to_the_clip_state()
+    public void SpeedAndWrapModeBelongToTheClipState()
     {
         var a = Make(auto: false);
         var s = a["wave"]!;
@@ -57,7 +57,7 @@ public class LegacyAnimationTests : AnimationFixture
     }
 
     [Fact]
-    public void Cross_fade_blends_and_an_unknown_name_is_refused()
+    public void CrossFadeBlendsAndAnUnknownNameIsRefused()
     {
         var a = Make(auto: false);
         a.Play("wave");

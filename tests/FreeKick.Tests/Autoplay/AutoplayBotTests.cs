@@ -41,7 +41,7 @@ public class AutoplayBotTests : IDisposable
     private static GameController Controller(World w) => w.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
 
     [Fact]
-    public void On_a_first_run_it_taps_the_help_away_and_shoots_through_the_touch_path()
+    public void OnAFirstRunItTapsTheHelpAwayAndShootsThroughTheTouchPath()
     {
         var (host, bot) = Match(3, firstRun: true);
         host.RunSeconds(30);
@@ -52,7 +52,7 @@ public class AutoplayBotTests : IDisposable
     }
 
     [Fact]
-    public void It_restarts_from_the_end_screen_and_plays_on()
+    public void ItRestartsFromTheEndScreenAndPlaysOn()
     {
         var (host, bot) = Match(5, firstRun: false);
         var first = Controller(host.World);
@@ -65,7 +65,7 @@ public class AutoplayBotTests : IDisposable
     }
 
     [Fact]
-    public void One_seed_plays_one_match()
+    public void OneSeedPlaysOneMatch()
     {
         string[] Play(int seed)
         {

@@ -18,7 +18,7 @@ public class BonusTests : OpponentsFixture
     [InlineData("Target 13", 1)]
     [InlineData("Target 2", 2)]
     [InlineData("Target", 2)]
-    public void The_name_picks_the_start_direction(string name, int direction)
+    public void TheNamePicksTheStartDirection(string name, int direction)
     {
         var b = Target(name, 0, 1);
         Host.Step();
@@ -33,7 +33,7 @@ public class BonusTests : OpponentsFixture
     [InlineData(4, 0.04f)]
     [InlineData(5, 0f)]
     [InlineData(-1, 0f)]
-    public void The_stored_speed_sets_the_step_per_frame(int stored, float step)
+    public void TheStoredSpeedSetsTheStepPerFrame(int stored, float step)
     {
         var b = Target(ObjectNames.MovingTarget, 0, stored);
         Host.Step(10);
@@ -42,7 +42,7 @@ public class BonusTests : OpponentsFixture
     }
 
     [Fact]
-    public void The_step_is_per_frame_and_goes_on_while_paused()
+    public void TheStepIsPerFrameAndGoesOnWhilePaused()
     {
         var b = Target("Target 2", 0, 4);
         Host.Step();
@@ -55,7 +55,7 @@ public class BonusTests : OpponentsFixture
     [InlineData(3f, 4)]
     [InlineData(-3f, 3)]
     [InlineData(0f, 1)]
-    public void The_target_turns_at_the_turning_points_overshooting_one_step_at_most(float start, int stored)
+    public void TheTargetTurnsAtTheTurningPointsOvershootingOneStepAtMost(float start, int stored)
     {
         var b = Target(ObjectNames.MovingTarget, start, stored);
         float step = Bonus.SpeedFor(stored);

@@ -31,7 +31,7 @@ public class CameraMoveTests : OpponentsFixture
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void The_pull_back_ends_within_half_a_metre_and_asks_for_the_strike(int layout, Vector3 wide)
+    public void ThePullBackEndsWithinHalfAMetreAndAsksForTheStrike(int layout, Vector3 wide)
     {
         GameController.scene = layout;
         ball.camMove = true;
@@ -54,7 +54,7 @@ public class CameraMoveTests : OpponentsFixture
     }
 
     [Fact]
-    public void An_unknown_layout_keeps_the_previous_pull_back_position()
+    public void AnUnknownLayoutKeepsThePreviousPullBackPosition()
     {
         GameController.scene = 2;
         ball.camMove = true;
@@ -67,7 +67,7 @@ public class CameraMoveTests : OpponentsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void After_the_outcome_the_camera_eases_below_and_in_front_of_the_wide_view(bool goal)
+    public void AfterTheOutcomeTheCameraEasesBelowAndInFrontOfTheWideView(bool goal)
     {
         GameController.scene = 1;
         ball.origCo = new Vector3(0.01344872f, 6.432703f, -14.1033f);
@@ -78,7 +78,7 @@ public class CameraMoveTests : OpponentsFixture
     }
 
     [Fact]
-    public void moveCamera_puts_the_camera_at_the_first_layout_view()
+    public void MoveCameraPutsTheCameraAtTheFirstLayoutView()
     {
         cam.Transform.Position = Vector3.Zero;
         ball.moveCamera();

@@ -17,7 +17,7 @@ public class FollowTests : OpponentsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Without_a_target_nothing_moves(bool ballCamera)
+    public void WithoutATargetNothingMoves(bool ballCamera)
     {
         var f = Follower(ballCamera, null);
         Host.Step(30);
@@ -28,7 +28,7 @@ public class FollowTests : OpponentsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_follower_eases_to_behind_and_above_the_target_and_looks_at_it(bool ballCamera)
+    public void TheFollowerEasesToBehindAndAboveTheTargetAndLooksAtIt(bool ballCamera)
     {
         var target = new GameObject("Ball");
         target.Transform.Position = new Vector3(0, 0.3f, 0);
@@ -47,7 +47,7 @@ public class FollowTests : OpponentsFixture
     }
 
     [Fact]
-    public void The_ball_camera_looks_the_ball_up_at_start()
+    public void TheBallCameraLooksTheBallUpAtStart()
     {
         var ball = new GameObject(ObjectNames.Clone(ObjectNames.Football)) { Tag = Tags.Football };
         var f = (SmoothFollow1)Follower(true, null);

@@ -19,7 +19,7 @@ public class TrailTests : OpponentsFixture
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0.03f)]
-    public void The_start_sets_the_line_width(bool wide, float width)
+    public void TheStartSetsTheLineWidth(bool wide, float width)
     {
         var (_, line, _) = OnCamera(wide);
         Assert.Equal((width, width), (line.StartWidth, line.EndWidth));
@@ -28,7 +28,7 @@ public class TrailTests : OpponentsFixture
     [Theory]
     [InlineData(true, 5)]   // 0.1 s interval: a tap of 5 frames (0.083 s) is shorter
     [InlineData(false, 1)]  // 0.03 s interval: a tap of 1 frame (0.017 s) is shorter
-    public void A_tap_shorter_than_the_interval_leaves_no_point(bool wide, int frames)
+    public void ATapShorterThanTheIntervalLeavesNoPoint(bool wide, int frames)
     {
         var (t, line, _) = OnCamera(wide);
         Host.Down(600, 400);
@@ -43,7 +43,7 @@ public class TrailTests : OpponentsFixture
     [Theory]
     [InlineData(true, 0.1f, 10f)]
     [InlineData(false, 0.03f, 3f)]
-    public void Held_touch_adds_a_point_each_interval_at_the_sample_depth_and_the_release_drops_them(bool wide, float interval, float depth)
+    public void HeldTouchAddsAPointEachIntervalAtTheSampleDepthAndTheReleaseDropsThem(bool wide, float interval, float depth)
     {
         var (t, line, cam) = OnCamera(wide);
         Host.Down(600, 400);

@@ -69,7 +69,7 @@ public sealed class SeparateRunsTests : IDisposable
     }
 
     [Fact]
-    public async Task Two_processes_with_the_same_script_and_seed_write_the_same_log_and_snapshot_byte_for_byte()
+    public async Task TwoProcessesWithTheSameScriptAndSeedWriteTheSameLogAndSnapshotByteForByte()
     {
         var script = Path.Combine(dir, "shot.txt");
         File.WriteAllText(script, Script);

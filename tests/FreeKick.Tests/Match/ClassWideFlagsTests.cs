@@ -24,7 +24,7 @@ public class ClassWideFlagsTests
     };
 
     [Fact]
-    public void A_new_world_puts_every_class_wide_flag_of_the_ball_the_controller_and_the_kicker_back()
+    public void ANewWorldPutsEveryClassWideFlagOfTheBallTheControllerAndTheKickerBack()
     {
         Assert.True(Flags.Length >= 17, string.Join(", ", Flags.Select(f => f.Name)));
         HeadlessHost.Empty();

@@ -3,7 +3,7 @@ namespace FreeKick.Tests.Match;
 public sealed class FlightTests
 {
     [Fact]
-    public void A_shot_takes_its_impulse_at_1_6_s_loses_its_lift_at_3_6_s_and_is_a_miss_at_4_6_s()
+    public void AShotTakesItsImpulseAt16SLosesItsLiftAt36SAndIsAMissAt46S()
     {
         using var rig = new MatchRig(mode: 2);             // no wall, so nothing switches the force off early
         rig.ForceLevel(1);
@@ -39,7 +39,7 @@ public sealed class FlightTests
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void Only_outside_the_target_mode_the_kick_gets_a_lift(int mode, bool lift)
+    public void OnlyOutsideTheTargetModeTheKickGetsALift(int mode, bool lift)
     {
         using var rig = new MatchRig(mode);
         rig.Shoot(200);
@@ -53,7 +53,7 @@ public sealed class FlightTests
     [InlineData(2, 12f, 0f)]
     [InlineData(4, -7f, 0f)]
     [InlineData(1, 0f, 25f)]
-    public void The_launch_turns_the_ball_by_the_level_and_the_swipe(int level, float yaw, float tilt)
+    public void TheLaunchTurnsTheBallByTheLevelAndTheSwipe(int level, float yaw, float tilt)
     {
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(level);
@@ -70,7 +70,7 @@ public sealed class FlightTests
     [InlineData(5, 0f)]
     [InlineData(6, 9f)]
     [InlineData(30, 30f)]
-    public void A_swerve_touch_must_be_held_more_than_5_frames_and_counts_at_most_20(int heldFrames, float force)
+    public void ASwerveTouchMustBeHeldMoreThan5FramesAndCountsAtMost20(int heldFrames, float force)
     {
         using var rig = new MatchRig(mode: 2);             // no lift in target mode, so the stored force is only the swerve
         rig.Shoot(200);
@@ -82,7 +82,7 @@ public sealed class FlightTests
     }
 
     [Fact]
-    public void A_leftward_swerve_pushes_toward_minus_x_and_a_vertical_one_changes_nothing()
+    public void ALeftwardSwervePushesTowardMinusXAndAVerticalOneChangesNothing()
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(200);
@@ -95,7 +95,7 @@ public sealed class FlightTests
     }
 
     [Fact]
-    public void A_swerve_released_after_the_lift_has_ended_has_no_effect_on_the_flight()
+    public void ASwerveReleasedAfterTheLiftHasEndedHasNoEffectOnTheFlight()
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(120);
@@ -123,7 +123,7 @@ public sealed class FlightTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
-    public void The_boot_thumps_once_at_the_impulse_unless_muted(int mute, int thumps)
+    public void TheBootThumpsOnceAtTheImpulseUnlessMuted(int mute, int thumps)
     {
         using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         rig.Shoot(200);
@@ -135,7 +135,7 @@ public sealed class FlightTests
     }
 
     [Fact]
-    public void The_alternative_kick_with_no_samples_starts_no_push_and_never_swings()
+    public void TheAlternativeKickWithNoSamplesStartsNoPushAndNeverSwings()
     {
         using var rig = new MatchRig(mode: 1);
         var ball = rig.Football;

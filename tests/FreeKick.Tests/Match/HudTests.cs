@@ -18,7 +18,7 @@ public sealed class HudTests
     [InlineData(59.6f, false, "01 : 00")]
     [InlineData(42.5f, false, "00 : 42")]
     [InlineData(3.2f, false, "00 : 03")]
-    public void The_clock_shows_minutes_and_rounded_seconds(float clock, bool timeAttack, string text) =>
+    public void TheClockShowsMinutesAndRoundedSeconds(float clock, bool timeAttack, string text) =>
         Assert.Equal(text, GameController.ClockText(clock, timeAttack));
 
     /// <summary>Presses a button given by its rectangle in the 1280 × 800 frame.</summary>
@@ -29,7 +29,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void On_a_1920_x_1080_screen_the_pause_button_covers_1800_216_99_94_5()
+    public void OnA1920X1080ScreenThePauseButtonCovers180021699945()
     {
         using var rig = new MatchRig(mode: 1, width: 1920, height: 1080);
         var gc = rig.Controller;
@@ -44,7 +44,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_back_key_pauses_without_an_ad_request_and_the_pause_button_asks_for_one()
+    public void TheBackKeyPausesWithoutAnAdRequestAndThePauseButtonAsksForOne()
     {
         using var rig = new MatchRig(mode: 1, withAds: true);
         var gc = rig.Controller;
@@ -65,7 +65,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Resume_restarts_the_crowd_and_lets_the_ball_read_touches_0_1_s_later()
+    public void ResumeRestartsTheCrowdAndLetsTheBallReadTouches01SLater()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;
@@ -84,7 +84,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void While_an_ad_popup_waits_nothing_is_drawn_and_no_end_test_runs()
+    public void WhileAnAdPopupWaitsNothingIsDrawnAndNoEndTestRuns()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;
@@ -107,7 +107,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void With_the_first_help_screen_up_the_pause_button_clock_score_and_kick_logo_are_drawn_over_it()
+    public void WithTheFirstHelpScreenUpThePauseButtonClockScoreAndKickLogoAreDrawnOverIt()
     {
         using var rig = new MatchRig(mode: 1, firstRun: true);
         var gc = rig.Controller;
@@ -123,7 +123,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_power_bar_at_200_fills_the_upper_half_of_its_frame()
+    public void ThePowerBarAt200FillsTheUpperHalfOfItsFrame()
     {
         using var rig = new MatchRig(mode: 3);
         var gc = rig.Controller;
@@ -133,7 +133,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void In_the_target_mode_a_miss_shows_no_logo_but_the_next_level_still_follows()
+    public void InTheTargetModeAMissShowsNoLogoButTheNextLevelStillFollows()
     {
         using var rig = new MatchRig(mode: 2);
         var gc = rig.Controller;
@@ -149,7 +149,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_pause_screens_menu_button_sets_the_time_scale_back_and_asks_for_the_menu()
+    public void ThePauseScreensMenuButtonSetsTheTimeScaleBackAndAsksForTheMenu()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;

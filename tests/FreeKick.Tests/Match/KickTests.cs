@@ -8,7 +8,7 @@ public sealed class KickTests
     [InlineData(-100, 0, 180, 10)]
     [InlineData(0, -50, -90, 5)]
     [InlineData(30, 40, 53.13f, 5)]
-    public void Swipe_measures_give_angle_in_degrees_and_length_over_ten(float dx, float dy, float angle, float length)
+    public void SwipeMeasuresGiveAngleInDegreesAndLengthOverTen(float dx, float dy, float angle, float length)
     {
         var ball = new Football { mouseStart = new Vector3(200, 100, 0), mouseEnd = new Vector3(200 + dx, 100 + dy, 0) };
         Assert.Equal(angle, ball.GetAngle(), 2);
@@ -18,7 +18,7 @@ public sealed class KickTests
     [Theory]
     [InlineData(20, false)]
     [InlineData(21, true)]
-    public void A_release_more_than_20_pixels_away_kicks(float distance, bool kicks)
+    public void AReleaseMoreThan20PixelsAwayKicks(float distance, bool kicks)
     {
         using var rig = new MatchRig(mode: 1);
         var from = rig.BallOnScreen();
@@ -31,7 +31,7 @@ public sealed class KickTests
     }
 
     [Fact]
-    public void A_tap_leaves_the_ball_waiting_and_a_later_swipe_still_kicks()
+    public void ATapLeavesTheBallWaitingAndALaterSwipeStillKicks()
     {
         using var rig = new MatchRig(mode: 1);
         var at = rig.BallOnScreen();
@@ -44,7 +44,7 @@ public sealed class KickTests
     }
 
     [Fact]
-    public void Once_launched_further_swipes_do_not_relaunch_the_kick()
+    public void OnceLaunchedFurtherSwipesDoNotRelaunchTheKick()
     {
         using var rig = new MatchRig(mode: 1);
         rig.Shoot(150);
@@ -58,7 +58,7 @@ public sealed class KickTests
     }
 
     [Fact]
-    public void While_paused_the_ball_and_the_finger_marker_read_no_touch()
+    public void WhilePausedTheBallAndTheFingerMarkerReadNoTouch()
     {
         using var rig = new MatchRig(mode: 1);
         Time.TimeScale = 0;
@@ -68,7 +68,7 @@ public sealed class KickTests
     }
 
     [Fact]
-    public void The_finger_marker_follows_the_finger_while_the_ball_waits_and_goes_at_the_release()
+    public void TheFingerMarkerFollowsTheFingerWhileTheBallWaitsAndGoesAtTheRelease()
     {
         using var rig = new MatchRig(mode: 1);
         var from = rig.BallOnScreen();
@@ -88,7 +88,7 @@ public sealed class KickTests
     }
 
     [Fact]
-    public void On_a_fresh_install_the_help_screens_come_first_and_the_tap_after_the_second_launches_the_swipe()
+    public void OnAFreshInstallTheHelpScreensComeFirstAndTheTapAfterTheSecondLaunchesTheSwipe()
     {
         using var rig = new MatchRig(mode: 1, firstRun: true);
         var gc = rig.Controller;

@@ -7,7 +7,7 @@ public sealed class LayoutTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void Outside_the_target_mode_no_layout_follows_itself_and_each_has_its_wall(int mode)
+    public void OutsideTheTargetModeNoLayoutFollowsItselfAndEachHasItsWall(int mode)
     {
         using var rig = new MatchRig(mode);
         var gc = rig.Controller;
@@ -28,7 +28,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void The_target_mode_has_no_wall_and_sends_the_keeper_no_clearence()
+    public void TheTargetModeHasNoWallAndSendsTheKeeperNoClearence()
     {
         using var rig = new MatchRig(mode: 2);
         var gc = rig.Controller;
@@ -49,7 +49,7 @@ public sealed class LayoutTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void A_layout_places_everything_and_aims_the_shot_at_the_goal_point(int level)
+    public void ALayoutPlacesEverythingAndAimsTheShotAtTheGoalPoint(int level)
     {
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(level);
@@ -81,7 +81,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void The_kick_logo_shows_for_1_5_s_after_each_layout()
+    public void TheKickLogoShowsFor15SAfterEachLayout()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;
@@ -99,7 +99,7 @@ public sealed class TargetBoardTests
     [InlineData(1, 0, 0)]
     [InlineData(2, 6, 6)]
     [InlineData(3, 5, 0)]
-    public void The_target_boards_are_in_play_only_in_the_target_mode(int mode, int tagged, int live)
+    public void TheTargetBoardsAreInPlayOnlyInTheTargetMode(int mode, int tagged, int live)
     {
         using var rig = new MatchRig(mode);
         rig.Host.Step(2);

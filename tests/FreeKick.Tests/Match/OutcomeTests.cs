@@ -17,7 +17,7 @@ public sealed class OutcomeTests
 
     [Theory]
     [MemberData(nameof(Contacts))]
-    public void A_solid_contact_is_judged_by_the_other_objects_name(string name, bool bounceWait, float drag, bool poleHold, bool swing, bool forceOn)
+    public void ASolidContactIsJudgedByTheOtherObjectsName(string name, bool bounceWait, float drag, bool poleHold, bool swing, bool forceOn)
     {
         using var rig = new MatchRig(mode: 1);
         var ball = rig.Football;
@@ -38,7 +38,7 @@ public sealed class OutcomeTests
     }
 
     [Fact]
-    public void A_goal_adds_100_once_per_ball_and_a_second_entry_only_restarts_the_goal_sequence()
+    public void AGoalAdds100OncePerBallAndASecondEntryOnlyRestartsTheGoalSequence()
     {
         using var rig = new MatchRig(mode: 1);
         var ball = rig.Football;
@@ -61,7 +61,7 @@ public sealed class OutcomeTests
     }
 
     [Fact]
-    public void After_the_goal_frame_a_target_no_longer_counts_and_the_miss_timer_decides()
+    public void AfterTheGoalFrameATargetNoLongerCountsAndTheMissTimerDecides()
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(60);
@@ -78,7 +78,7 @@ public sealed class OutcomeTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
-    public void A_target_hit_scores_100_in_Score3_and_plays_the_tin_unless_muted(int mute, int tins)
+    public void ATargetHitScores100InScore3AndPlaysTheTinUnlessMuted(int mute, int tins)
     {
         using var rig = new MatchRig(mode: 2, before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var ball = rig.Football;
@@ -95,7 +95,7 @@ public sealed class OutcomeTests
     }
 
     [Fact]
-    public void A_target_board_hit_by_the_ball_is_removed_and_the_match_goes_on_with_the_next_ball()
+    public void ATargetBoardHitByTheBallIsRemovedAndTheMatchGoesOnWithTheNextBall()
     {
         using var rig = new MatchRig(mode: 2);
         rig.ForceLevel(1);

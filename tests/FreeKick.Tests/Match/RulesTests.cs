@@ -7,7 +7,7 @@ public sealed class RulesTests
     [InlineData(200, 300, 300)]
     [InlineData(400, 300, 400)]
     [InlineData(0, 0, 0)]
-    public void The_best_score_is_replaced_only_by_a_strictly_higher_score(int best, int score, int after)
+    public void TheBestScoreIsReplacedOnlyByAStrictlyHigherScore(int best, int score, int after)
     {
         using var rig = new MatchRig(mode: 1);
         rig.World.Settings.SetInt(StoredKeys.BestTimeAttack, best);
@@ -17,7 +17,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void Every_match_start_clears_Score_and_keeps_Score3()
+    public void EveryMatchStartClearsScoreAndKeepsScore3()
     {
         using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt(StoredKeys.Score, 500); w.Settings.SetInt(StoredKeys.Score3, 700); });
         Assert.Equal(0, rig.Pref(StoredKeys.Score));
@@ -41,7 +41,7 @@ public sealed class RulesTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(7)]
-    public void The_clocks_run_in_the_modes_and_nothing_runs_for_an_unknown_mode(int mode)
+    public void TheClocksRunInTheModesAndNothingRunsForAnUnknownMode(int mode)
     {
         using var rig = new MatchRig(mode);
         var gc = rig.Controller;
@@ -64,7 +64,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void Time_attack_ends_at_the_first_pass_after_90_s_with_an_ad_request_and_the_best_score()
+    public void TimeAttackEndsAtTheFirstPassAfter90SWithAnAdRequestAndTheBestScore()
     {
         using var rig = new MatchRig(mode: 1, withAds: true, before: w => w.Settings.SetInt(StoredKeys.BestTimeAttack, 100));
         var gc = rig.Controller;
@@ -86,7 +86,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void Target_mode_is_lost_past_60_s_with_a_target_left()
+    public void TargetModeIsLostPast60SWithATargetLeft()
     {
         using var rig = new MatchRig(mode: 2, withAds: true);
         var gc = rig.Controller;
@@ -103,7 +103,7 @@ public sealed class RulesTests
     [InlineData(1, 2, 1, 3)]
     [InlineData(1, 3, 1, 4)]
     [InlineData(1, 4, 1, 4)]
-    public void Target_mode_is_won_with_no_target_left_whatever_the_clock_and_raises_the_speed_by_one(int first, int speed, int firstAfter, int speedAfter)
+    public void TargetModeIsWonWithNoTargetLeftWhateverTheClockAndRaisesTheSpeedByOne(int first, int speed, int firstAfter, int speedAfter)
     {
         using var rig = new MatchRig(mode: 2, withAds: true, before: w => { w.Settings.SetInt(StoredKeys.Mode3First, first); w.Settings.SetInt(StoredKeys.Speed, speed); w.Settings.SetInt(StoredKeys.Score3, 600); });
         var gc = rig.Controller;
@@ -120,7 +120,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void After_the_first_won_target_match_the_bonus_target_moves()
+    public void AfterTheFirstWonTargetMatchTheBonusTargetMoves()
     {
         using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt(StoredKeys.Mode3First, 1); w.Settings.SetInt(StoredKeys.Speed, 2); });
         var target = GameObject.Find(ObjectNames.MovingTarget)!;
@@ -132,7 +132,7 @@ public sealed class RulesTests
     [Theory]
     [InlineData(1, 250)]
     [InlineData(2, 150)]
-    public void The_random_bar_moves_once_per_shot(int eventNo, int after)
+    public void TheRandomBarMovesOncePerShot(int eventNo, int after)
     {
         using var rig = new MatchRig(mode: 3);
         var gc = rig.Controller;
@@ -149,7 +149,7 @@ public sealed class RulesTests
     [InlineData(350, 1, 400, true, false)]
     [InlineData(50, 2, 0, false, true)]
     [InlineData(0, 2, 0, false, true)]
-    public void A_full_bar_wins_and_an_empty_bar_loses_the_random_match(int bar, int eventNo, int after, bool won, bool lost)
+    public void AFullBarWinsAndAnEmptyBarLosesTheRandomMatch(int bar, int eventNo, int after, bool won, bool lost)
     {
         using var rig = new MatchRig(mode: 3, withAds: true, before: w => w.Settings.SetInt(StoredKeys.BestRandom, 0));
         var gc = rig.Controller;

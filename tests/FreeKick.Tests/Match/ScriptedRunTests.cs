@@ -7,7 +7,7 @@ public sealed class ScriptedRunTests
         ["Load Level!!", "Force applied!", "Misscheck", "Goal!", "Miss!", "Target hit", "turning gui trigger off", "Miss load!"];
 
     [Fact]
-    public void A_scripted_first_run_writes_the_help_flow_a_miss_and_the_next_level_in_order()
+    public void AScriptedFirstRunWritesTheHelpFlowAMissAndTheNextLevelInOrder()
     {
         Log.EchoToStdErr = false;
         var sink = Log.Add(new MemorySink());
@@ -44,7 +44,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void A_goal_on_layout_1_scores_100_shows_its_logo_for_2_s_and_the_next_level_follows()
+    public void AGoalOnLayout1Scores100ShowsItsLogoFor2SAndTheNextLevelFollows()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;
@@ -74,7 +74,7 @@ public sealed class ScriptedRunTests
     [Theory]
     [InlineData(90f)]
     [InlineData(93f)]
-    public void A_short_swipe_rolls_into_the_wall_of_layout_1(float angle)
+    public void AShortSwipeRollsIntoTheWallOfLayout1(float angle)
     {
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(1);
@@ -85,7 +85,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void A_very_long_swipe_flies_over_the_bar_of_layout_1()
+    public void AVeryLongSwipeFliesOverTheBarOfLayout1()
     {
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(1);

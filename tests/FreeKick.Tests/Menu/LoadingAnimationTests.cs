@@ -16,7 +16,7 @@ public class LoadingAnimationTests
     }
 
     [Fact]
-    public void The_dots_cycle_one_two_three_four_none_every_three_tenths_of_a_second()
+    public void TheDotsCycleOneTwoThreeFourNoneEveryThreeTenthsOfASecond()
     {
         var (host, anim) = Make(withText: true);
         try
@@ -40,7 +40,7 @@ public class LoadingAnimationTests
     }
 
     [Fact]
-    public void Without_a_text_element_it_still_counts_and_nothing_fails()
+    public void WithoutATextElementItStillCountsAndNothingFails()
     {
         var (host, anim) = Make(withText: false);
         try

@@ -9,7 +9,7 @@ public class MenuExtrasTests
     [Theory]
     [InlineData("back")]
     [InlineData("esc")]
-    public void The_extras_list_opens_from_the_title_view_and_leads_back_to_it(string way)
+    public void TheExtrasListOpensFromTheTitleViewAndLeadsBackToIt(string way)
     {
         using var rig = new MenuRig();
         var m = rig.Menu;
@@ -30,7 +30,7 @@ public class MenuExtrasTests
     }
 
     [Fact]
-    public void The_play_button_under_the_extras_list_does_not_answer()
+    public void ThePlayButtonUnderTheExtrasListDoesNotAnswer()
     {
         using var rig = new MenuRig();
         rig.Tap(Extras.Open);
@@ -41,7 +41,7 @@ public class MenuExtrasTests
 
     [Theory]
     [InlineData(nameof(Extras.Practice), SceneNames.Practice)]
-    public void An_extra_scene_opens_from_the_list_and_escape_leads_back_to_the_menu(string button, string scene)
+    public void AnExtraSceneOpensFromTheListAndEscapeLeadsBackToTheMenu(string button, string scene)
     {
         using var rig = new MenuRig();
         rig.Tap(Extras.Open);

@@ -27,7 +27,7 @@ public class MenuMatchStartTests
 
     [Theory]
     [MemberData(nameof(Modes))]
-    public void A_mode_button_stores_the_mode_clears_the_score_and_loads_the_match(string button, int mode, int score3)
+    public void AModeButtonStoresTheModeClearsTheScoreAndLoadsTheMatch(string button, int mode, int score3)
     {
         using var rig = ReadyRig();
         rig.Tap(Layout.Play);
@@ -48,7 +48,7 @@ public class MenuMatchStartTests
     }
 
     [Fact]
-    public void Without_an_ad_object_the_match_starts_with_no_ad_requests_and_interFirst_untouched()
+    public void WithoutAnAdObjectTheMatchStartsWithNoAdRequestsAndInterFirstUntouched()
     {
         using var rig = ReadyRig();
         rig.Tap(Layout.Play);
@@ -60,7 +60,7 @@ public class MenuMatchStartTests
     }
 
     [Fact]
-    public void The_first_choice_only_removes_the_banner_and_later_ones_ask_for_an_interstitial_first()
+    public void TheFirstChoiceOnlyRemovesTheBannerAndLaterOnesAskForAnInterstitialFirst()
     {
         using var rig = ReadyRig(withAds: true);
         rig.Tap(Layout.Play);
@@ -82,7 +82,7 @@ public class MenuMatchStartTests
     }
 
     [Fact]
-    public void The_loading_screen_takes_no_taps_for_the_buttons_under_it()
+    public void TheLoadingScreenTakesNoTapsForTheButtonsUnderIt()
     {
         using var rig = ReadyRig(withAds: true);
         rig.Tap(Layout.Play);
@@ -101,7 +101,7 @@ public class MenuMatchStartTests
     }
 
     [Fact]
-    public void The_loading_screen_shows_its_label_and_wakes_the_loading_line_at_one_dot()
+    public void TheLoadingScreenShowsItsLabelAndWakesTheLoadingLineAtOneDot()
     {
         using var rig = ReadyRig();
         var line = rig.World.Objects.Single(o => o.Name == ObjectNames.LoadingText);

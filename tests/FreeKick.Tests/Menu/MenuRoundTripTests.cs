@@ -8,7 +8,7 @@ public class MenuRoundTripTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void A_match_chosen_in_the_menu_runs_in_that_mode_with_the_menu_sound_setting_and_its_menu_button_comes_back(int mute)
+    public void AMatchChosenInTheMenuRunsInThatModeWithTheMenuSoundSettingAndItsMenuButtonComesBack(int mute)
     {
         using var rig = new MenuRig(before: w =>
         {

@@ -10,7 +10,7 @@ public class MenuSoundTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 0)]
-    public void The_menu_music_starts_looping_unless_muted(int mute, int plays)
+    public void TheMenuMusicStartsLoopingUnlessMuted(int mute, int plays)
     {
         using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var music = rig.Host.Audio.Plays.Where(p => p.Clip == "menu music").ToList();
@@ -20,7 +20,7 @@ public class MenuSoundTests
     }
 
     [Fact]
-    public void The_sound_button_mutes_and_unmutes_and_swaps_its_face()
+    public void TheSoundButtonMutesAndUnmutesAndSwapsItsFace()
     {
         using var rig = new MenuRig();
         rig.Tap(Layout.Sound);
@@ -37,7 +37,7 @@ public class MenuSoundTests
     }
 
     [Fact]
-    public void Muting_is_remembered_after_a_restart()
+    public void MutingIsRememberedAfterARestart()
     {
         var dir = Directory.CreateTempSubdirectory("freekick-menu-").FullName;
         try
@@ -55,7 +55,7 @@ public class MenuSoundTests
     }
 
     [Fact]
-    public void The_music_clip_loops_without_a_click()
+    public void TheMusicClipLoopsWithoutAClick()
     {
         var clip = FreeKick.Menu.MenuMusic.Clip;
         Assert.Equal(FreeKick.Menu.MenuMusic.LoopSeconds, clip.Length, 2);

@@ -27,7 +27,7 @@ public class MenuViewTests
     [InlineData("play esc esc", "quit", false, true)]
     [InlineData("esc play", "quit", false, true)]        // the play button is not there under the dialog
     [InlineData("esc no play back", "title", false, false)]
-    public void Buttons_and_the_back_key_lead_to_their_views(string steps, string view, bool isPlay, bool isQuit)
+    public void ButtonsAndTheBackKeyLeadToTheirViews(string steps, string view, bool isPlay, bool isQuit)
     {
         using var rig = new MenuRig();
         foreach (var s in steps.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Do(rig, s);
@@ -38,7 +38,7 @@ public class MenuViewTests
     }
 
     [Fact]
-    public void Yes_in_the_quit_dialog_ends_the_application()
+    public void YesInTheQuitDialogEndsTheApplication()
     {
         using var rig = new MenuRig();
         rig.Escape();
@@ -50,7 +50,7 @@ public class MenuViewTests
     [InlineData(1280, 800)]
     [InlineData(640, 400)]
     [InlineData(1920, 1080)]
-    public void The_frame_is_scaled_to_the_screen_and_taps_hit_the_scaled_buttons(int width, int height)
+    public void TheFrameIsScaledToTheScreenAndTapsHitTheScaledButtons(int width, int height)
     {
         using var rig = new MenuRig(width, height);
         var bg = rig.World.Gui.Commands.First(c => c.Texture == rig.Menu.bg);
@@ -65,7 +65,7 @@ public class MenuViewTests
     [Theory]
     [InlineData(0, "soundOn")]
     [InlineData(1, "soundOff")]
-    public void The_sound_button_follows_mute_and_shows_only_on_the_title_view(int mute, string styleName)
+    public void TheSoundButtonFollowsMuteAndShowsOnlyOnTheTitleView(int mute, string styleName)
     {
         using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Mute, mute));
         var m = rig.Menu;
@@ -84,7 +84,7 @@ public class MenuViewTests
     }
 
     [Fact]
-    public void Rate_and_more_games_open_the_store_links_and_stay_on_the_title_view()
+    public void RateAndMoreGamesOpenTheStoreLinksAndStayOnTheTitleView()
     {
         using var rig = new MenuRig();
         rig.Tap(Layout.Rate);
@@ -97,7 +97,7 @@ public class MenuViewTests
     }
 
     [Fact]
-    public void While_wait_is_one_nothing_is_drawn_and_nothing_answers()
+    public void WhileWaitIsOneNothingIsDrawnAndNothingAnswers()
     {
         using var rig = new MenuRig(before: w => w.Settings.SetInt(StoredKeys.Wait, 1));
         Assert.Empty(rig.World.Gui.Commands);
@@ -109,7 +109,7 @@ public class MenuViewTests
     }
 
     [Fact]
-    public void While_wait_is_one_the_loading_screen_and_its_line_are_hidden()
+    public void WhileWaitIsOneTheLoadingScreenAndItsLineAreHidden()
     {
         using var rig = new MenuRig();
         rig.Tap(Layout.Play);

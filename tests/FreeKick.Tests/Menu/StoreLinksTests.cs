@@ -26,7 +26,7 @@ public class StoreLinksTests
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void The_links_come_from_the_settings_file_or_the_defaults(string? file, string id, string page, bool logged)
+    public void TheLinksComeFromTheSettingsFileOrTheDefaults(string? file, string id, string page, bool logged)
     {
         var dir = Directory.CreateTempSubdirectory("freekick-store-").FullName;
         var sink = Log.Add(new MemorySink());
@@ -54,11 +54,11 @@ public class StoreLinksTests
     [InlineData("com.exämple", false)]
     [InlineData("com.example game", false)]
     [InlineData("", false)]
-    public void A_package_identifier_is_dot_separated_letters_digits_and_underscores(string id, bool ok) =>
+    public void APackageIdentifierIsDotSeparatedLettersDigitsAndUnderscores(string id, bool ok) =>
         Assert.Equal(ok, StoreLinks.IsPackageId(id));
 
     [Fact]
-    public void The_rate_and_more_buttons_use_the_settings_beside_the_settings_store()
+    public void TheRateAndMoreButtonsUseTheSettingsBesideTheSettingsStore()
     {
         var dir = Directory.CreateTempSubdirectory("freekick-store-").FullName;
         try

@@ -12,7 +12,7 @@ public class HurdleTests : OpponentsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)] // without a kicker in the scene the wall still notes the strike
-    public void A_wall_player_jumps_once_at_most(bool withKicker)
+    public void AWallPlayerJumpsOnceAtMost(bool withKicker)
     {
         Player? kicker = null;
         if (withKicker) kicker = new GameObject("Kicker") { Tag = Tags.Player }.AddComponent<Player>();

@@ -41,7 +41,7 @@ public class KeeperBlockTests : OpponentsFixture
     [InlineData(-2.2f, true)]  // the keeper reads the ball in the band and dives to its right (world −x)
     [InlineData(2.4f, true)]   // and to its left
     [InlineData(-2.2f, false)] // no decision this level: the ball flies past the keeper standing in the middle
-    public void A_side_dive_stops_a_shot_on_that_side(float x, bool decide)
+    public void ASideDiveStopsAShotOnThatSide(float x, bool decide)
     {
         var keeper = Keeper();
         Controller.animControl = decide;

@@ -24,7 +24,7 @@ public class KeeperPoseTests : OpponentsFixture
     [Theory]
     [InlineData(AnimatorParameters.HighRight, AnimatorStates.DiveRight, -1f)] // the keeper's right is the world's −x when it faces the kicker
     [InlineData(AnimatorParameters.HighLeft, AnimatorStates.DiveLeft, 1f)]
-    public void A_side_dive_with_its_slide_carries_the_colliders_to_that_side_and_up(string parameter, string state, float worldSide)
+    public void ASideDiveWithItsSlideCarriesTheCollidersToThatSideAndUp(string parameter, string state, float worldSide)
     {
         var keeper = keeperObj.GetComponent<Keeper>()!;
         anim.SetBool(parameter, true);
@@ -43,7 +43,7 @@ public class KeeperPoseTests : OpponentsFixture
     [InlineData(AnimatorParameters.CentreHigh, AnimatorStates.Jump)]
     [InlineData(AnimatorParameters.CatchCentre, AnimatorStates.Catch)]
     [InlineData(AnimatorParameters.Jump, AnimatorStates.Jump)]
-    public void Central_balls_get_a_jump_or_a_catch_and_the_keeper_stands_again(string parameter, string state)
+    public void CentralBallsGetAJumpOrACatchAndTheKeeperStandsAgain(string parameter, string state)
     {
         anim.SetBool(parameter, true);
         Host.Step();
@@ -54,7 +54,7 @@ public class KeeperPoseTests : OpponentsFixture
     }
 
     [Fact]
-    public void Clearence_ends_a_dive_and_the_next_level_can_dive_again()
+    public void ClearenceEndsADiveAndTheNextLevelCanDiveAgain()
     {
         anim.SetBool(AnimatorParameters.LoadLevel, false);
         anim.SetBool(AnimatorParameters.HighRight, true);
@@ -70,7 +70,7 @@ public class KeeperPoseTests : OpponentsFixture
     }
 
     [Fact]
-    public void In_target_mode_without_Clearence_the_keeper_gets_up_and_dives_at_the_next_level()
+    public void InTargetModeWithoutClearenceTheKeeperGetsUpAndDivesAtTheNextLevel()
     {
         anim.SetBool(AnimatorParameters.HighRight, true);
         Host.RunSeconds(0.2);

@@ -45,7 +45,7 @@ public class KeeperTests : OpponentsFixture
 
     [Theory]
     [MemberData(nameof(Band))]
-    public void The_ball_in_the_band_picks_the_dive(float x, float y, float z, string[] dives, bool left, bool right)
+    public void TheBallInTheBandPicksTheDive(float x, float y, float z, string[] dives, bool left, bool right)
     {
         BallAt(new Vector3(x, y, z));
         Host.Step();
@@ -62,7 +62,7 @@ public class KeeperTests : OpponentsFixture
     [InlineData(250f, 0f, new[] { AnimatorParameters.CentreHigh }, false, false)]          // exactly 250: the finger says nothing
     [InlineData(400f, 0f, new[] { AnimatorParameters.HighLeft, AnimatorParameters.CentreHigh }, false, true)]
     [InlineData(100f, -2f, new[] { AnimatorParameters.HighRight }, true, false)]
-    public void On_layout_3_the_finger_decides_too(float fingerX, float ballX, string[] dives, bool left, bool right)
+    public void OnLayout3TheFingerDecidesToo(float fingerX, float ballX, string[] dives, bool left, bool right)
     {
         GameController.scene = 3;
         Football.lastPoint = new Vector2(fingerX, 300);
@@ -73,7 +73,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void The_finger_rule_holds_only_on_layout_3()
+    public void TheFingerRuleHoldsOnlyOnLayout3()
     {
         GameController.scene = 2;
         Football.lastPoint = new Vector2(100, 300);
@@ -84,7 +84,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void Both_slides_act_each_frame_the_left_one_first()
+    public void BothSlidesActEachFrameTheLeftOneFirst()
     {
         keeper.moveLeft = keeper.moveRight = true;
         float x = X;
@@ -100,7 +100,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void A_side_dive_slides_to_the_post_and_stays_there_after_the_reset()
+    public void ASideDiveSlidesToThePostAndStaysThereAfterTheReset()
     {
         BallAt(new Vector3(-1, 0.5f, 1));
         Host.Step();
@@ -113,7 +113,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void Only_one_decision_per_level()
+    public void OnlyOneDecisionPerLevel()
     {
         var ball = BallAt(new Vector3(-1, 0.5f, 1));
         Host.Step();
@@ -129,7 +129,7 @@ public class KeeperTests : OpponentsFixture
     [InlineData(10f, Keeper.RightPost)]
     [InlineData(-10f, Keeper.LeftPost)]
     [InlineData(1f, 1f)]
-    public void The_keeper_never_leaves_its_range(float put, float expected)
+    public void TheKeeperNeverLeavesItsRange(float put, float expected)
     {
         keeperObj.Transform.Position = new Vector3(put, 0, GoalLine);
         Host.Step();
@@ -137,7 +137,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void Without_a_ball_the_keeper_only_slides_and_clamps()
+    public void WithoutABallTheKeeperOnlySlidesAndClamps()
     {
         keeper.moveRight = true;
         Host.RunSeconds(2);
@@ -147,7 +147,7 @@ public class KeeperTests : OpponentsFixture
     }
 
     [Fact]
-    public void Clearence_brings_the_keeper_back_ready()
+    public void ClearenceBringsTheKeeperBackReady()
     {
         BallAt(new Vector3(2, 0.5f, 1));
         Host.Step();

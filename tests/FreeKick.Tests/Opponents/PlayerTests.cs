@@ -19,7 +19,7 @@ public class PlayerTests : OpponentsFixture
         (anim.GetBool(AnimatorParameters.Strike), anim.GetBool(AnimatorParameters.IsGoal), anim.GetBool(AnimatorParameters.IsMiss), anim.GetBool(AnimatorParameters.LoadLevel));
 
     [Fact]
-    public void The_start_clears_a_stale_strike_request() => Assert.False(anim.GetBool(AnimatorParameters.Strike));
+    public void TheStartClearsAStaleStrikeRequest() => Assert.False(anim.GetBool(AnimatorParameters.Strike));
 
     [Theory]
     // strike request, isGoal, isMiss → strike, isGoal, isMiss, LoadLevel at the end of the frame
@@ -27,7 +27,7 @@ public class PlayerTests : OpponentsFixture
     [InlineData(true, true, false, false, true, false, false)]  // strike first, then the outcome in the same frame
     [InlineData(true, false, true, false, false, true, false)]
     [InlineData(false, true, true, false, true, false, false)]  // a goal outranks a miss
-    public void Strike_then_outcome_in_one_frame(bool strike, bool goal, bool miss, bool eStrike, bool eGoal, bool eMiss, bool eLoad)
+    public void StrikeThenOutcomeInOneFrame(bool strike, bool goal, bool miss, bool eStrike, bool eGoal, bool eMiss, bool eLoad)
     {
         GameController.replayReady = true;
         Player.strikeTrig = strike;
@@ -40,7 +40,7 @@ public class PlayerTests : OpponentsFixture
     }
 
     [Fact]
-    public void A_target_hit_is_consumed_and_shows_the_ready_pose()
+    public void ATargetHitIsConsumedAndShowsTheReadyPose()
     {
         Player.strikeTrig = true;
         Host.Step();
@@ -51,7 +51,7 @@ public class PlayerTests : OpponentsFixture
     }
 
     [Fact]
-    public void A_new_level_sets_the_ready_pose_once()
+    public void ANewLevelSetsTheReadyPoseOnce()
     {
         Controller.animTrig = true;
         Host.Step();
@@ -60,7 +60,7 @@ public class PlayerTests : OpponentsFixture
     }
 
     [Fact]
-    public void The_kicker_runs_up_celebrates_and_stands_ready_at_the_next_level()
+    public void TheKickerRunsUpCelebratesAndStandsReadyAtTheNextLevel()
     {
         var body = anim.Transform.Find(FigureRig.Body)!;
         Player.strikeTrig = true;

@@ -62,11 +62,11 @@ public class PracticeTests
     [InlineData(-80f, "DOWN RIGHT ")]
     [InlineData(-80.01f, "DOWN ")]
     [InlineData(-100f, "DOWN LEFT ")]
-    public void Direction_words_follow_the_angle_with_their_trailing_blanks(float angle, string words) =>
+    public void DirectionWordsFollowTheAngleWithTheirTrailingBlanks(float angle, string words) =>
         Assert.Equal(words, GameManager.DirectionOf(angle));
 
     [Fact]
-    public void Before_the_first_launch_the_labels_read_zero_and_nothing_and_one_ball_waits()
+    public void BeforeTheFirstLaunchTheLabelsReadZeroAndNothingAndOneBallWaits()
     {
         using var rig = new PracticeRig();
         var texts = rig.Texts;
@@ -85,7 +85,7 @@ public class PracticeTests
     [InlineData(0f, 0f)]      // a tap
     [InlineData(0f, 20f)]     // exactly 20 pixels
     [InlineData(12f, -16f)]
-    public void A_swipe_of_20_pixels_or_less_launches_nothing_and_leaves_its_line_copy(float dx, float dy)
+    public void ASwipeOf20PixelsOrLessLaunchesNothingAndLeavesItsLineCopy(float dx, float dy)
     {
         using var rig = new PracticeRig();
         var waiting = rig.Manager.ball;
@@ -103,7 +103,7 @@ public class PracticeTests
     [InlineData(0f, 200f, 90f, "UP ", 20f, 0f)]
     [InlineData(150f, 150f, 45f, "UP RIGHT ", 21.213203f, 45f)]
     [InlineData(-300f, 0f, 180f, "LEFT ", 30f, -90f)]
-    public void A_launch_turns_the_ball_by_the_angle_and_tilts_it_up_by_the_length(float dx, float dy, float angle, string words, float length, float yaw)
+    public void ALaunchTurnsTheBallByTheAngleAndTiltsItUpByTheLength(float dx, float dy, float angle, string words, float length, float yaw)
     {
         using var rig = new PracticeRig();
         var launched = rig.Manager.ball!;
@@ -128,7 +128,7 @@ public class PracticeTests
     }
 
     [Fact]
-    public void A_straight_swipe_of_200_pixels_knocks_boxes_off_the_stack()
+    public void AStraightSwipeOf200PixelsKnocksBoxesOffTheStack()
     {
         using var rig = new PracticeRig();
         var boxes = rig.World.Find(ObjectNames.PracticeBoxes)!.Transform.Children.Select(c => (c, c.Position)).ToList();
@@ -139,7 +139,7 @@ public class PracticeTests
     }
 
     [Fact]
-    public void Wind_moved_to_25_pushes_the_next_ball_but_one_sideways()
+    public void WindMovedTo25PushesTheNextBallButOneSideways()
     {
         using var rig = new PracticeRig();
         // drag the "Wind" slider's thumb to its right end: 14 pixels, too short to launch
@@ -164,7 +164,7 @@ public class PracticeTests
     }
 
     [Fact]
-    public void A_press_on_a_slider_also_counts_as_a_swipe()
+    public void APressOnASliderAlsoCountsAsASwipe()
     {
         using var rig = new PracticeRig();
         float w = rig.World.Screen.Width;
@@ -180,7 +180,7 @@ public class PracticeTests
     }
 
     [Fact]
-    public void Escape_goes_back_to_the_menu()
+    public void EscapeGoesBackToTheMenu()
     {
         using var rig = new PracticeRig();
         rig.Host.PressKey(Engine.Controls.Key.Escape);
