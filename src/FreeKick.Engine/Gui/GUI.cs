@@ -75,17 +75,17 @@ public static class GUI
         switch (ev.Type)
         {
             case GuiEventType.MouseDown when ev.Button == 0 && inside:
-                s.HotRect = win;
+                s.hotRect = win;
                 ev.Use();
                 return false;
-            case GuiEventType.MouseUp when ev.Button == 0 && s.HotRect == win:
-                s.HotRect = null;
+            case GuiEventType.MouseUp when ev.Button == 0 && s.hotRect == win:
+                s.hotRect = null;
                 if (!inside) return false;
                 ev.Use();
                 return true;
             case GuiEventType.Repaint:
                 {
-                    bool pressed = s.HotRect == win && inside;
+                    bool pressed = s.hotRect == win && inside;
                     var state = pressed ? style.Active : inside ? style.Hover : style.Normal;
                     if (state.Background is null) state = style.Normal;
                     if (style.Normal.Background is null && ReferenceEquals(style, s.Skin.Button))
@@ -120,11 +120,11 @@ public static class GUI
         switch (ev.Type)
         {
             case GuiEventType.MouseDown when ev.Button == 0 && r.Contains(mouse.X, mouse.Y):
-                s.HotSlider = win; ev.Use(); return ValueAt(mouse.X);
-            case GuiEventType.MouseMove when s.HotSlider == win:
+                s.hotSlider = win; ev.Use(); return ValueAt(mouse.X);
+            case GuiEventType.MouseMove when s.hotSlider == win:
                 ev.Use(); return ValueAt(mouse.X);
-            case GuiEventType.MouseUp when s.HotSlider == win:
-                s.HotSlider = null; ev.Use(); return ValueAt(mouse.X);
+            case GuiEventType.MouseUp when s.hotSlider == win:
+                s.hotSlider = null; ev.Use(); return ValueAt(mouse.X);
             case GuiEventType.Repaint:
                 {
                     float t = max == min ? 0 : MathX.Clamp01((value - min) / (max - min));

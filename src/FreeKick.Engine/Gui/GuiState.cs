@@ -34,10 +34,10 @@ public sealed class GuiState
     private readonly List<GuiCommand> building = new();
 
     /// <summary>Window-space rectangle of the control the pointer went down on, or null.</summary>
-    internal Rect? HotRect;
+    internal Rect? hotRect;
 
     /// <summary>Identifies the pressed slider (its window rectangle).</summary>
-    internal Rect? HotSlider;
+    internal Rect? hotSlider;
 
     internal bool IsRepaint => Event.Type == GuiEventType.Repaint;
 
@@ -78,7 +78,7 @@ public sealed class GuiState
     {
         Commands.Clear();
         Commands.AddRange(building);
-        if (!world.Input.GetMouseButton(0)) { HotRect = null; HotSlider = null; }
+        if (!world.Input.GetMouseButton(0)) { hotRect = null; hotSlider = null; }
     }
 
     internal void Add(in GuiCommand c) { if (IsRepaint) building.Add(c); }

@@ -75,13 +75,13 @@ public sealed partial class World
     {
         var t = Time;
         if (dt <= 0) return;
-        t.FixedAccumulator += dt;
+        t.fixedAccumulator += dt;
         int steps = 0;
         t.InFixedStep = true;
         t.DeltaTime = TimeState.FixedStep;
-        while (t.FixedAccumulator + 1e-9 >= TimeState.FixedStep && steps < TimeState.MaxPhysicsStepsPerFrame)
+        while (t.fixedAccumulator + 1e-9 >= TimeState.FixedStep && steps < TimeState.MaxPhysicsStepsPerFrame)
         {
-            t.FixedAccumulator -= TimeState.FixedStep;
+            t.fixedAccumulator -= TimeState.FixedStep;
             t.FixedTime += TimeState.FixedStep;
             steps++;
             for (int i = 0; i < fixedUpdates.Count; i++)
@@ -91,7 +91,7 @@ public sealed partial class World
             }
             Physics.Step(TimeState.FixedStep);
         }
-        if (steps == TimeState.MaxPhysicsStepsPerFrame) t.FixedAccumulator = 0;
+        if (steps == TimeState.MaxPhysicsStepsPerFrame) t.fixedAccumulator = 0;
         t.InFixedStep = false;
     }
 

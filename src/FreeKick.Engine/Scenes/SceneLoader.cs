@@ -65,9 +65,9 @@ public sealed class SceneLoader
     {
         if (pendingAsync is { } a)
         {
-            a.Frames++;
-            a.Progress = Math.Min(0.9f, a.Frames * 0.9f / AsyncFrames);
-            if (a.Frames >= AsyncFrames && a.AllowSceneActivation)
+            a.frames++;
+            a.Progress = Math.Min(0.9f, a.frames * 0.9f / AsyncFrames);
+            if (a.frames >= AsyncFrames && a.AllowSceneActivation)
             {
                 pendingAsync = null;
                 pending = null;
@@ -116,5 +116,5 @@ public sealed class AsyncLoad(string sceneName)
     /// <summary>True once the scene is in use.</summary>
     public bool IsDone { get; internal set; }
 
-    internal int Frames;
+    internal int frames;
 }

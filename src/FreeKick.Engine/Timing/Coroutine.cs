@@ -6,18 +6,18 @@ namespace FreeKick.Engine.Timing;
 /// <summary>A running timed routine. Yield it from another routine to wait until it ends.</summary>
 public sealed class Coroutine : YieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal WaitKind Wait;
-    internal double WaitUntilTime;
-    internal int ResumeFrame;
-    internal Func<bool>? Condition;
-    internal Coroutine? Awaited;
+    internal readonly Stack<IEnumerator> stack = new();
+    internal WaitKind wait;
+    internal double waitUntilTime;
+    internal int resumeFrame;
+    internal Func<bool>? condition;
+    internal Coroutine? awaited;
 
     internal Coroutine(Behaviour owner, IEnumerator body, string? name)
     {
         Owner = owner;
         Name = name;
-        Stack.Push(body);
+        stack.Push(body);
     }
 
     /// <summary>The behaviour that started the routine.</summary>

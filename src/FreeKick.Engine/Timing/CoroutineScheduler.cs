@@ -72,14 +72,14 @@ public sealed class CoroutineScheduler
     private bool Ready(Coroutine co)
     {
         var t = world.Time;
-        return co.Wait switch
+        return co.wait switch
         {
             Coroutine.WaitKind.None => true,
-            Coroutine.WaitKind.Frame => t.FrameCount >= co.ResumeFrame,
-            Coroutine.WaitKind.GameTime => t.GameTimeExact + Epsilon >= co.WaitUntilTime,
-            Coroutine.WaitKind.RealTime => t.RealTimeExact + Epsilon >= co.WaitUntilTime,
-            Coroutine.WaitKind.Condition => co.Condition!(),
-            Coroutine.WaitKind.Routine => co.Awaited!.IsDone,
+            Coroutine.WaitKind.Frame => t.FrameCount >= co.resumeFrame,
+            Coroutine.WaitKind.GameTime => t.GameTimeExact + Epsilon >= co.waitUntilTime,
+            Coroutine.WaitKind.RealTime => t.RealTimeExact + Epsilon >= co.waitUntilTime,
+            Coroutine.WaitKind.Condition => co.condition!(),
+            Coroutine.WaitKind.Routine => co.awaited!.IsDone,
             _ => true,
         };
     }
@@ -89,7 +89,7 @@ public sealed class CoroutineScheduler
         while (true)
         {
             if (co.IsDone) return;
-            var top = co.Stack.Peek();
+            var top = co.stack.Peek();
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception ex)
@@ -101,8 +101,8 @@ public sealed class CoroutineScheduler
             }
             if (!more)
             {
-                co.Stack.Pop();
-                if (co.Stack.Count == 0) { co.IsDone = true; return; }
+                co.stack.Pop();
+                if (co.stack.Count == 0) { co.IsDone = true; return; }
                 continue;
             }
             var t = world.Time;
@@ -110,21 +110,21 @@ public sealed class CoroutineScheduler
             {
                 case null:
                 case WaitForEndOfFrame:
-                    co.Wait = Coroutine.WaitKind.Frame; co.ResumeFrame = t.FrameCount + 1; return;
+                    co.wait = Coroutine.WaitKind.Frame; co.resumeFrame = t.FrameCount + 1; return;
                 case WaitForSeconds w:
-                    co.Wait = Coroutine.WaitKind.GameTime; co.WaitUntilTime = t.GameTimeExact + w.Seconds; return;
+                    co.wait = Coroutine.WaitKind.GameTime; co.waitUntilTime = t.GameTimeExact + w.Seconds; return;
                 case WaitForSecondsRealtime r:
-                    co.Wait = Coroutine.WaitKind.RealTime; co.WaitUntilTime = t.RealTimeExact + r.Seconds; return;
+                    co.wait = Coroutine.WaitKind.RealTime; co.waitUntilTime = t.RealTimeExact + r.Seconds; return;
                 case WaitUntil u:
                     if (u.Condition()) continue;
-                    co.Wait = Coroutine.WaitKind.Condition; co.Condition = u.Condition; return;
+                    co.wait = Coroutine.WaitKind.Condition; co.condition = u.Condition; return;
                 case Coroutine other:
                     if (other.IsDone) continue;
-                    co.Wait = Coroutine.WaitKind.Routine; co.Awaited = other; return;
+                    co.wait = Coroutine.WaitKind.Routine; co.awaited = other; return;
                 case IEnumerator nested:
-                    co.Stack.Push(nested); continue;
+                    co.stack.Push(nested); continue;
                 default:
-                    co.Wait = Coroutine.WaitKind.Frame; co.ResumeFrame = t.FrameCount + 1; return;
+                    co.wait = Coroutine.WaitKind.Frame; co.resumeFrame = t.FrameCount + 1; return;
             }
         }
     }

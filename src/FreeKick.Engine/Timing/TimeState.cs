@@ -42,5 +42,5 @@ public sealed class TimeState
         set => timeScale = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 or more.");
     }
 
-    internal double FixedAccumulator;
+    internal double fixedAccumulator;
 }
