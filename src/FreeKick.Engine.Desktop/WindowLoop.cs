@@ -87,7 +87,7 @@ internal sealed class WindowLoop
 
     private void StartSession()
     {
-        session = new HostSession(options, new WorldServices { Audio = audio }, input);
+        session = new HostSession(options, new WorldServices { Audio = audio, RealtimeClock = () => clock.Elapsed.TotalSeconds }, input);
         var world = session.World;
         SyncScreen(world);
         // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.

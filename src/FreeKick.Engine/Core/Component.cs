@@ -40,6 +40,9 @@ public abstract class Component : EngineObject
     /// <summary>Destroys an object or a component at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(EngineObject? target, float delay = 0) => World.Current?.Destroy(target, delay);
 
+    /// <summary>Destroys an object or a component at once (see <see cref="World.DestroyImmediate"/>): a needed component stays.</summary>
+    public static void DestroyImmediate(EngineObject? target) => World.Current?.DestroyImmediate(target);
+
     /// <summary>Marks an object (its root, in fact) to survive scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject go) => World.DontDestroyOnLoad(go);
 

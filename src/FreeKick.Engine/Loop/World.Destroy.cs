@@ -19,14 +19,56 @@ public sealed partial class World
         else destroyQueue.Add(target);
     }
 
-    /// <summary>Destroys at once, calling the disable and destroy callbacks (scene loads and tests use it).</summary>
+    /// <summary>
+    /// Destroys at once, calling the disable and destroy callbacks. A component that another component of its object
+    /// needs (<see cref="RequireComponentAttribute"/>) is not destroyed: the refusal is logged and it stays, so a caller
+    /// can tell by <see cref="EngineObject.IsGone"/> and try again once the one that needs it has gone.
+    /// </summary>
     public void DestroyImmediate(EngineObject? target)
     {
         switch (target)
         {
             case null: return;
             case GameObject go when !go.IsGone: DestroyObject(go); break;
-            case Component c when !c.IsGone: DestroyComponent(c, detach: true); break;
+            case Component c when !c.IsGone:
+                if (NeededBy(c) is { } user)
+                {
+                    Logging.Log.Write($"Can't remove {c.GetType().Name} from {c.GameObject.Name} because {user.GetType().Name} depends on it");
+                    return;
+                }
+                DestroyComponent(c, detach: true);
+                break;
+        }
+    }
+
+    /// <summary>A live component of the same object that needs <paramref name="c"/>, when c is the last of the kind it needs.</summary>
+    private static Component? NeededBy(Component c)
+    {
+        var all = c.GameObject.components;
+        foreach (var other in all)
+        {
+            if (ReferenceEquals(other, c) || other.IsGone) continue;
+            foreach (var need in RequiredKinds(other.GetType()))
+            {
+                if (!need.IsInstanceOfType(c)) continue;
+                bool another = false;
+                foreach (var x in all)
+                    if (!ReferenceEquals(x, c) && !x.IsGone && need.IsInstanceOfType(x)) { another = true; break; }
+                if (!another) return other;
+            }
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<Type, Type[]> Requirements = new();
+
+    private static Type[] RequiredKinds(Type t)
+    {
+        lock (Requirements)
+        {
+            if (Requirements.TryGetValue(t, out var kinds)) return kinds;
+            kinds = Array.ConvertAll((RequireComponentAttribute[])t.GetCustomAttributes(typeof(RequireComponentAttribute), true), a => a.Required);
+            return Requirements[t] = kinds;
         }
     }
 

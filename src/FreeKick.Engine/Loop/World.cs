@@ -26,6 +26,7 @@ public sealed partial class World
     {
         ClassWideState.ResetAll();
         Services = services ?? new WorldServices();
+        Time.LiveClock = Services.RealtimeClock;
         Coroutines = new CoroutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Scenes = new SceneLoader(this);

@@ -11,4 +11,10 @@ public sealed class WorldServices
 
     /// <summary>Opens URLs with the system's handler.</summary>
     public IUrlOpener UrlOpener { get; init; } = new XdgUrlOpener();
+
+    /// <summary>
+    /// A live reading of the host's unscaled clock in seconds since start (see <see cref="Timing.TimeState.LiveClock"/>);
+    /// null (the headless default) reads the frame's clock.
+    /// </summary>
+    public Func<double>? RealtimeClock { get; init; }
 }

@@ -7,8 +7,9 @@ namespace FreeKick.Engine.Physics;
 /// A force applied to the body on the same object at every physics step while this component is enabled and its object
 /// is active: <see cref="Force"/> in world axes and <see cref="RelativeForce"/> in the body's own axes, both in newtons,
 /// plus <see cref="Torque"/> and <see cref="RelativeTorque"/> in newton-metres. Each step the velocity changes by F / m × 0.02.
-/// Nothing happens on a kinematic body or without a body.
+/// Nothing happens on a kinematic body or without a body. The body cannot be removed while this force is on its object.
 /// </summary>
+[RequireComponent(typeof(Rigidbody))]
 public sealed class ConstantForce : Behaviour
 {
     /// <summary>World-axis force in newtons.</summary>

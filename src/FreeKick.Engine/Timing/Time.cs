@@ -19,6 +19,12 @@ public static class Time
     /// <summary>Seconds of the host's unscaled clock since start; unaffected by the time scale.</summary>
     public static float RealTime => (float)S.RealTimeExact;
 
+    /// <summary>
+    /// Seconds of the live unscaled clock since start, read at the moment of the call (it moves within a frame in the
+    /// window; headless it is the frame's clock). For timing one's own work; unaffected by the time scale.
+    /// </summary>
+    public static float RealtimeSinceStartup => (float)S.RealtimeNow;
+
     /// <summary>Time scale: 1 normal, 0 frozen.</summary>
     public static float TimeScale { get => S.TimeScale; set => S.TimeScale = value; }
 

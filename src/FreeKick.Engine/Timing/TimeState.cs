@@ -42,5 +42,16 @@ public sealed class TimeState
         set => timeScale = value >= 0 && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is 0 or more.");
     }
 
+    /// <summary>
+    /// A live reading of the host's unscaled clock in seconds since start, which moves while a frame runs (so code can
+    /// time its own work). Null reads the frame's clock (<see cref="RealTimeExact"/>), which stands still within a
+    /// frame: headless runs stay reproducible. Hosts set it from <see cref="Loop.WorldServices.RealtimeClock"/>; tests
+    /// may put a fake clock here.
+    /// </summary>
+    public Func<double>? LiveClock { get; set; }
+
+    /// <summary>The live clock in seconds (see <see cref="LiveClock"/>).</summary>
+    public double RealtimeNow => LiveClock?.Invoke() ?? RealTimeExact;
+
     internal double fixedAccumulator;
 }
