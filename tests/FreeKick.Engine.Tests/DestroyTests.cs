@@ -86,3 +86,53 @@ public class DestroyTests : EngineFixture
         Assert.Single(set);
     }
 }
+
+public class NeededComponentTests : EngineFixture
+{
+    [RequireComponent(typeof(Physics.Rigidbody))]
+    private sealed class NeedsBody : Behaviour { }
+
+    [Fact]
+    public void A_needed_component_stays_until_the_one_that_needs_it_has_gone()
+    {
+        var go = new GameObject("ball");
+        var body = go.AddComponent<Physics.Rigidbody>();
+        var force = go.AddComponent<Physics.ConstantForce>();
+        Component.DestroyImmediate(body);
+        Assert.False(body.IsGone);
+        Assert.Contains("Can't remove Rigidbody from ball because ConstantForce depends on it", LogLines.Lines);
+
+        Component.DestroyImmediate(force);
+        Component.DestroyImmediate(body);
+        Assert.True(force.IsGone && body.IsGone);
+        Assert.Empty(go.Components);
+    }
+
+    [Fact]
+    public void A_second_component_of_the_needed_kind_may_go_and_the_object_takes_all_with_it()
+    {
+        var go = new GameObject("x");
+        var first = go.AddComponent<Physics.Rigidbody>();
+        var second = go.AddComponent<Physics.Rigidbody>();
+        var user = go.AddComponent<NeedsBody>();
+        Component.DestroyImmediate(first);
+        Assert.True(first.IsGone);
+        Component.DestroyImmediate(second);
+        Assert.False(second.IsGone);
+
+        Component.DestroyImmediate(go);
+        Assert.True(second.IsGone && user.IsGone);
+    }
+
+    [Fact]
+    public void The_live_clock_moves_within_a_frame_when_the_host_gives_one_and_is_the_frame_clock_otherwise()
+    {
+        Host.Step(3);
+        Assert.Equal(World.Time.RealTimeExact, World.Time.RealtimeNow);
+        double now = 7;
+        World.Time.LiveClock = () => now;
+        Assert.Equal(7f, Timing.Time.RealtimeSinceStartup);
+        now = 7.25;
+        Assert.Equal(7.25f, Timing.Time.RealtimeSinceStartup);
+    }
+}

@@ -122,6 +122,30 @@ public sealed class GuiControlTests : IDisposable
         Assert.NotNull(go);
     }
 
+    [Theory]
+    [InlineData(60, 200, 100, 80, 0, 76, 60, 48)]      // shrunk to fit the box's width, centred, proportions kept
+    [InlineData(1280, 100, 100, 80, 590, 10, 100, 80)]  // a wide band: the badge at its own size in the middle
+    public void A_box_with_a_texture_fits_the_image_inside_without_enlarging_it(float w, float h, int texW, int texH, float x, float y, float iw, float ih)
+    {
+        Panel(1280, 800);
+        var badge = new Rendering.Texture2D(texW, texH, "badge");
+        new GameObject("box").AddComponent<TextureBox>().Set(new Rect(0, 0, w, h), badge);
+        host.Step();
+        var image = host.World.Gui.Commands.Single(c => c.Texture == badge);
+        Assert.Equal(new Rect(x, y, iw, ih), Round(image.Rect));
+        Assert.Contains(host.World.Gui.Commands, c => c.Kind == GuiCommandKind.Fill && c.Rect == new Rect(0, 0, w, h));
+    }
+
+    public sealed class TextureBox : Behaviour
+    {
+        private Rect spot;
+        private Rendering.Texture2D? image;
+
+        public void Set(Rect r, Rendering.Texture2D t) { spot = r; image = t; }
+
+        public override void OnGUI() => GUI.Box(spot, image);
+    }
+
     private static Rect Round(Rect r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 
     public sealed class Rotated : Behaviour
