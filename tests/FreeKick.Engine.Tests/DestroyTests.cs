@@ -89,15 +89,15 @@ public class DestroyTests : EngineFixture
 
 public class NeededComponentTests : EngineFixture
 {
-    [RequireComponent(typeof(Physics.Rigidbody))]
+    [RequireComponent(typeof(global::FreeKick.Engine.Physics.Rigidbody))]
     private sealed class NeedsBody : Behaviour { }
 
     [Fact]
     public void A_needed_component_stays_until_the_one_that_needs_it_has_gone()
     {
         var go = new GameObject("ball");
-        var body = go.AddComponent<Physics.Rigidbody>();
-        var force = go.AddComponent<Physics.ConstantForce>();
+        var body = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
+        var force = go.AddComponent<global::FreeKick.Engine.Physics.ConstantForce>();
         Component.DestroyImmediate(body);
         Assert.False(body.IsGone);
         Assert.Contains("Can't remove Rigidbody from ball because ConstantForce depends on it", LogLines.Lines);
@@ -112,8 +112,8 @@ public class NeededComponentTests : EngineFixture
     public void A_second_component_of_the_needed_kind_may_go_and_the_object_takes_all_with_it()
     {
         var go = new GameObject("x");
-        var first = go.AddComponent<Physics.Rigidbody>();
-        var second = go.AddComponent<Physics.Rigidbody>();
+        var first = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
+        var second = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
         var user = go.AddComponent<NeedsBody>();
         Component.DestroyImmediate(first);
         Assert.True(first.IsGone);
