@@ -97,7 +97,7 @@ public sealed class ShotRunner
     }
 
     /// <summary>A fresh match on <paramref name="seed"/>, its first layout up, then laid out again <paramref name="relayouts"/> times.</summary>
-    private HeadlessHost Begin(int seed, int relayouts)
+    public HeadlessHost Begin(int seed, int relayouts)
     {
         var host = StartMatch(seed);
         host.Step(2);

@@ -35,6 +35,12 @@ public partial class Keeper
     /// <summary>A predicted crossing higher than this (metres above his feet) makes him jump rather than crouch.</summary>
     public const float ProHighBall = 0.95f;
 
+    /// <summary>A predicted crossing lower than this (metres above his feet, or a ball that will have landed) is a ball along the grass.</summary>
+    public const float ProLowBall = 0.45f;
+
+    /// <summary>How far to one side of a ball along the grass he stands, so that it meets his leg, metres.</summary>
+    public const float ProLegOffset = 0.3f;
+
     /// <summary>The pro keeper is chosen in the settings.</summary>
     public static bool IsPro => Prefs.GetInt("keeper") == 1;
 
@@ -93,7 +99,9 @@ public partial class Keeper
         float t = (lineZ - p.Z) / v.Z;
         var at = p + v * t + 0.5f * pull * t * t;
         ProPrediction = new Vector2(at.X, at.Y);
-        proTargetX = Math.Clamp(at.X, CentreX - ProReach, CentreX + ProReach);
+        // A ball along the grass would pass between his feet: he gets a leg behind it instead.
+        float behind = at.Y - Transform.Position.Y < ProLowBall ? ProLegOffset : 0;
+        proTargetX = Math.Clamp(at.X + behind, CentreX - ProReach, CentreX + ProReach);
         if (t <= ProCommitLead) Commit(at);
     }
 
