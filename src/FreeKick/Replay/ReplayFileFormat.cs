@@ -1,0 +1,68 @@
+namespace FreeKick.Replay;
+
+/// <summary>
+/// The class and library names a replay file carries, and the bounds a file must keep to be read. The names are
+/// those of the recorder's own classes; the reader only compares against them (it never makes a type from a name).
+/// </summary>
+public static class ReplayFileFormat
+{
+    /// <summary>The library of the recorder's classes.</summary>
+    public const string Library = "FreeKick, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    /// <summary>The runtime's core library, as the stream names it.</summary>
+    public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+
+    /// <summary>The root of every file.</summary>
+    public const string Wrapper = "FreeKick.Replay.Object2PropertiesMappingListWrapper";
+
+    /// <summary>One recorded object.</summary>
+    public const string Mapping = "FreeKick.Replay.Object2PropertiesMapping";
+
+    /// <summary>One sample.</summary>
+    public const string SavedState = "FreeKick.Replay.SavedState";
+
+    /// <summary>A sample's position.</summary>
+    public const string SerVector3 = "FreeKick.Replay.SerVector3";
+
+    /// <summary>A sample's rotation.</summary>
+    public const string SerQuaternion = "FreeKick.Replay.SerQuaternion";
+
+    /// <summary>How a child finds its clone: an enumeration, written as a record with its 32-bit value "value__".</summary>
+    public const string ChildIdentificationMode = "FreeKick.Replay.ChildIdentificationMode";
+
+    /// <summary>The samples of a mapping, frame → sample.</summary>
+    public const string Samples = "FreeKick.Replay.SerializableDictionary`2[[System.Int32, " + CoreLibrary + "],[" + SavedState + ", " + Library + "]]";
+
+    /// <summary>One entry of the samples.</summary>
+    public const string Pair = "System.Collections.Generic.KeyValuePair`2[[System.Int32, " + CoreLibrary + "],[" + SavedState + ", " + Library + "]]";
+
+    /// <summary>The wrapper's list of mappings.</summary>
+    public const string MappingList = "System.Collections.Generic.List`1[[" + Mapping + ", " + Library + "]]";
+
+    /// <summary>The name of the n-th entry of a samples record: "Item" and n in invariant decimal digits.</summary>
+    public static string ItemName(int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Item{0}", n);
+
+    /// <summary>Largest file read, in bytes (256 MiB): a recording of 10,000 frames of 50 moving objects takes about 40 MB.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
+    /// <summary>Most mappings in one file.</summary>
+    public const int MaxMappings = 10_000;
+
+    /// <summary>Highest frame index (one million frames: almost 14 hours at 0.05 s).</summary>
+    public const int MaxFrame = 1_000_000;
+
+    /// <summary>
+    /// Most frames all mappings together may span from their first to their last sample: a load fills every frame of
+    /// that span, so this bounds the memory a load takes (about 8 million entries, some 200 MB).
+    /// </summary>
+    public const long MaxSpannedFrames = 8_000_000;
+
+    /// <summary>Deepest chain of parent mappings (a recording has at most one level: a child and its marked object).</summary>
+    public const int MaxParentDepth = 16;
+
+    /// <summary>Longest object name, template path or version text, in characters.</summary>
+    public const int MaxTextLength = 4096;
+
+    /// <summary>Longest recording interval accepted from a file, in seconds (it must also be more than 0).</summary>
+    public const float MaxRecordingInterval = 60f;
+}
