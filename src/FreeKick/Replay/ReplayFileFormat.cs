@@ -13,31 +13,31 @@ public static class ReplayFileFormat
     public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
 
     /// <summary>The root of every file.</summary>
-    public const string Wrapper = "FreeKick.Replay.Object2PropertiesMappingListWrapper";
+    public const string WrapperClass = "FreeKick.Replay.Object2PropertiesMappingListWrapper";
 
     /// <summary>One recorded object.</summary>
-    public const string Mapping = "FreeKick.Replay.Object2PropertiesMapping";
+    public const string MappingClass = "FreeKick.Replay.Object2PropertiesMapping";
 
     /// <summary>One sample.</summary>
-    public const string SavedState = "FreeKick.Replay.SavedState";
+    public const string SavedStateClass = "FreeKick.Replay.SavedState";
 
     /// <summary>A sample's position.</summary>
-    public const string SerVector3 = "FreeKick.Replay.SerVector3";
+    public const string SerVector3Class = "FreeKick.Replay.SerVector3";
 
     /// <summary>A sample's rotation.</summary>
-    public const string SerQuaternion = "FreeKick.Replay.SerQuaternion";
+    public const string SerQuaternionClass = "FreeKick.Replay.SerQuaternion";
 
     /// <summary>How a child finds its clone: an enumeration, written as a record with its 32-bit value "value__".</summary>
-    public const string ChildIdentificationMode = "FreeKick.Replay.ChildIdentificationMode";
+    public const string ChildIdentificationModeClass = "FreeKick.Replay.ChildIdentificationMode";
 
     /// <summary>The samples of a mapping, frame → sample.</summary>
-    public const string Samples = "FreeKick.Replay.SerializableDictionary`2[[System.Int32, " + CoreLibrary + "],[" + SavedState + ", " + Library + "]]";
+    public const string SamplesClass = "FreeKick.Replay.SerializableDictionary`2[[System.Int32, " + CoreLibrary + "],[" + SavedStateClass + ", " + Library + "]]";
 
     /// <summary>One entry of the samples.</summary>
-    public const string Pair = "System.Collections.Generic.KeyValuePair`2[[System.Int32, " + CoreLibrary + "],[" + SavedState + ", " + Library + "]]";
+    public const string PairClass = "System.Collections.Generic.KeyValuePair`2[[System.Int32, " + CoreLibrary + "],[" + SavedStateClass + ", " + Library + "]]";
 
     /// <summary>The wrapper's list of mappings.</summary>
-    public const string MappingList = "System.Collections.Generic.List`1[[" + Mapping + ", " + Library + "]]";
+    public const string MappingListClass = "System.Collections.Generic.List`1[[" + MappingClass + ", " + Library + "]]";
 
     /// <summary>The name of the n-th entry of a samples record: "Item" and n in invariant decimal digits.</summary>
     public static string ItemName(int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Item{0}", n);

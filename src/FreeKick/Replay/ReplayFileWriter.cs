@@ -16,33 +16,33 @@ public sealed class ReplayFileWriter
     private static readonly NrbfMemberType Object = NrbfMemberType.Object;
     private static readonly NrbfMemberType Text = NrbfMemberType.String;
 
-    private static readonly NrbfClass WrapperClass = new(Wrapper, Library,
+    private static readonly NrbfClass WrapperLayout = new(WrapperClass, Library,
         [new("object2PropertiesMappings", Object), new("Kivr_VERSION", Text), new("recordingInterval", Float)]);
 
-    private static readonly NrbfClass ListClass = new(MappingList, null,
+    private static readonly NrbfClass ListLayout = new(MappingListClass, null,
         [new("_items", Object), new("_size", Int), new("_version", Int)]);
 
-    private static readonly NrbfClass MappingClass = new(Mapping, Library,
+    private static readonly NrbfClass MappingLayout = new(MappingClass, Library,
     [
         new("savedStates", Object), new("isParentObj", Bool), new("parentMapping", Object), new("childNo", Int),
         new("prefabLoadPath", Text), new("lastChangedFrame", Int), new("firstChangedFrame", Int),
         new("gameObjectName", Text), new("childIdentificationMode", Object),
     ]);
 
-    private static readonly NrbfClass ModeClass = new(ChildIdentificationMode, Library, [new("value__", Int)]);
+    private static readonly NrbfClass ModeLayout = new(ChildIdentificationModeClass, Library, [new("value__", Int)]);
 
-    private static readonly NrbfClass PairClass = new(Pair, null, [new("key", Int), new("value", Object)]);
+    private static readonly NrbfClass PairLayout = new(PairClass, null, [new("key", Int), new("value", Object)]);
 
-    private static readonly NrbfClass StateClass = new(SavedState, Library,
+    private static readonly NrbfClass StateLayout = new(SavedStateClass, Library,
         [new("localPosition", Object), new("localRotation", Object), new("emittingParticles", Bool), new("isActive", Bool)]);
 
-    private static readonly NrbfClass VectorClass = new(SerVector3, Library, [new("x", Float), new("y", Float), new("z", Float)]);
+    private static readonly NrbfClass VectorLayout = new(SerVector3Class, Library, [new("x", Float), new("y", Float), new("z", Float)]);
 
-    private static readonly NrbfClass QuaternionClass = new(SerQuaternion, Library,
+    private static readonly NrbfClass QuaternionLayout = new(SerQuaternionClass, Library,
         [new("x", Float), new("y", Float), new("z", Float), new("w", Float)]);
 
     // The samples' layout depends on the number of entries ("itemsCount", Item0 … ItemN-1); one per count in a stream.
-    private readonly Dictionary<int, NrbfClass> samplesClasses = new();
+    private readonly Dictionary<int, NrbfClass> samplesLayouts = new();
     private readonly NrbfWriter w;
 
     private ReplayFileWriter(NrbfWriter writer) => w = writer;
@@ -60,9 +60,9 @@ public sealed class ReplayFileWriter
     {
         var list = wrapper.object2PropertiesMappings;
         var items = new object();     // the key of the list's array, which has no object of its own here
-        w.BeginObject(wrapper, WrapperClass);
+        w.BeginObject(wrapper, WrapperLayout);
         if (list is null) w.WriteNull();
-        else if (w.BeginObject(list, ListClass))
+        else if (w.BeginObject(list, ListLayout))
         {
             w.WriteDeferred(items);
             w.WriteInt32(list.Count);
@@ -74,7 +74,7 @@ public sealed class ReplayFileWriter
         w.EndObject();
         if (list is null) return;
 
-        w.BeginArray(items, Mapping, Library, list.Count);
+        w.BeginArray(items, MappingClass, Library, list.Count);
         foreach (var m in list) WriteMapping(m);
         w.EndObject();
     }
@@ -82,7 +82,7 @@ public sealed class ReplayFileWriter
     private void WriteMapping(Object2PropertiesMapping? m)
     {
         if (m is null) { w.WriteNull(); return; }
-        if (!w.BeginObject(m, MappingClass)) return;
+        if (!w.BeginObject(m, MappingLayout)) return;
         WriteSamples(m.savedStates);
         w.WriteBoolean(m.isParentObj);
         WriteMapping(m.parentMapping);
@@ -91,7 +91,7 @@ public sealed class ReplayFileWriter
         w.WriteInt32(m.lastChangedFrame);
         w.WriteInt32(m.firstChangedFrame);
         w.WriteString(m.gameObjectName);
-        w.BeginObject(null, ModeClass);
+        w.BeginObject(null, ModeLayout);
         w.WriteInt32((int)m.childIdentificationMode);
         w.EndObject();
         w.EndObject();
@@ -100,11 +100,11 @@ public sealed class ReplayFileWriter
     private void WriteSamples(SerializableDictionary<int, SavedState>? samples)
     {
         if (samples is null) { w.WriteNull(); return; }
-        if (!w.BeginObject(samples, SamplesClass(samples.Count))) return;
+        if (!w.BeginObject(samples, SamplesLayout(samples.Count))) return;
         w.WriteInt32(samples.Count);
         foreach (var (frame, state) in samples)
         {
-            w.BeginObject(null, PairClass);
+            w.BeginObject(null, PairLayout);
             w.WriteInt32(frame);
             WriteState(state);
             w.EndObject();
@@ -115,8 +115,8 @@ public sealed class ReplayFileWriter
     private void WriteState(SavedState? s)
     {
         if (s is null) { w.WriteNull(); return; }
-        if (!w.BeginObject(s, StateClass)) return;
-        if (s.localPosition is { } p && w.BeginObject(p, VectorClass))
+        if (!w.BeginObject(s, StateLayout)) return;
+        if (s.localPosition is { } p && w.BeginObject(p, VectorLayout))
         {
             w.WriteSingle(p.x);
             w.WriteSingle(p.y);
@@ -124,7 +124,7 @@ public sealed class ReplayFileWriter
             w.EndObject();
         }
         else if (s.localPosition is null) w.WriteNull();
-        if (s.localRotation is { } q && w.BeginObject(q, QuaternionClass))
+        if (s.localRotation is { } q && w.BeginObject(q, QuaternionLayout))
         {
             w.WriteSingle(q.x);
             w.WriteSingle(q.y);
@@ -138,12 +138,12 @@ public sealed class ReplayFileWriter
         w.EndObject();
     }
 
-    private NrbfClass SamplesClass(int count)
+    private NrbfClass SamplesLayout(int count)
     {
-        if (samplesClasses.TryGetValue(count, out var known)) return known;
+        if (samplesLayouts.TryGetValue(count, out var known)) return known;
         var members = new NrbfMember[count + 1];
         members[0] = new("itemsCount", Int);
         for (int n = 0; n < count; n++) members[n + 1] = new(ItemName(n), Object);
-        return samplesClasses[count] = new NrbfClass(Samples, Library, members);
+        return samplesLayouts[count] = new NrbfClass(SamplesClass, Library, members);
     }
 }
