@@ -64,9 +64,11 @@ public sealed partial class ReplayFileReader
         try { return read(r); }
         catch (Exception ex) when (ex is KeyNotFoundException or InvalidOperationException or InvalidCastException or System.Runtime.Serialization.SerializationException or ArgumentException)
         {
-            throw new ReplayFileException(r.HasMember(member)
-                ? $"the member \"{member}\" of a {owner.Description} is not {what}"
-                : $"a {owner.Description} lacks its member \"{member}\"", ex);
+            throw new ReplayFileException(!r.HasMember(member)
+                ? $"a {owner.Description} lacks its member \"{member}\""
+                : ex is System.Runtime.Serialization.SerializationException
+                    ? $"the member \"{member}\" of a {owner.Description} points to no record ({ex.Message.TrimEnd('.')})"
+                    : $"the member \"{member}\" of a {owner.Description} is not {what}", ex);
         }
     }
 

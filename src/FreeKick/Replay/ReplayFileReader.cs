@@ -39,7 +39,7 @@ public sealed partial class ReplayFileReader
     public static Object2PropertiesMappingListWrapper Read(Stream stream, long? length = null)
     {
         if (length > MaxFileBytes)
-            throw new ReplayFileException($"the file is {length / (1 << 20)} MiB, more than the {MaxFileBytes / (1 << 20)} MiB a replay may take");
+            throw new ReplayFileException($"the file holds {length} bytes, more than the {MaxFileBytes / (1 << 20)} MiB a replay may take");
         if (length == 0) throw new ReplayFileException("the file is empty");
         SerializationRecord root;
         try
