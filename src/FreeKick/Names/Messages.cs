@@ -1,6 +1,7 @@
 using FreeKick.Ball;
 using FreeKick.Match;
 using FreeKick.Opponents;
+using FreeKick.Replay;
 
 namespace FreeKick.Names;
 
@@ -21,4 +22,10 @@ public static class Messages
 
     /// <summary>A finger trail's step, repeated while the finger is down.</summary>
     public const string AddPoint = nameof(Trail.AddPoint);
+
+    /// <summary>Asks the recorder to write its current slot to a replay file (the argument: a plain file name).</summary>
+    public const string SaveToFile = nameof(KivoReplayManager.saveToFile);
+
+    /// <summary>Asks the recorder to read a replay file into replay mode (the argument: a plain file name).</summary>
+    public const string LoadFromFile = nameof(KivoReplayManager.loadFromFile);
 }

@@ -122,10 +122,11 @@ public sealed class ReplayFileRoundTripTests
         using var rig = new ReplayRig();
         rig.Recorder.recordingInterval = 0.1f;
         rig.Record(5, ReplayRig.Fly);
-        Assert.True(rig.Recorder.TrySaveToFile("slow.kivr"));
+        rig.Recorder.GameObject.SendMessage(Names.Messages.SaveToFile, "slow.kivr");
         rig.Recorder.recordingInterval = 0.05f;
 
-        Assert.True(rig.Recorder.TryLoadFromFile("slow.kivr"));
+        rig.Recorder.GameObject.SendMessage(Names.Messages.LoadFromFile, "slow.kivr");
+        Assert.Equal(ViewMode.REPLAY, rig.Recorder.currentMode);
         Assert.Equal(0.1f, rig.Recorder.recordingInterval);
         Assert.Equal("~ Recording speed", rig.Recorder.setReplaySpeed(0));
         Assert.Equal(0.1f, rig.Recorder.playingInterval);
