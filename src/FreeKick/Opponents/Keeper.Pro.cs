@@ -42,7 +42,7 @@ public partial class Keeper
     public const float ProLegOffset = 0.3f;
 
     /// <summary>The pro keeper is chosen in the settings.</summary>
-    public static bool IsPro => Prefs.GetInt("keeper") == 1;
+    public static bool IsPro => Prefs.GetInt(StoredKeys.Keeper) == 1;
 
     private int proBall = -1;
     private float proKickTime = -1;
@@ -68,7 +68,7 @@ public partial class Keeper
     /// <summary>One frame of the pro keeper.</summary>
     private void ProStep()
     {
-        var ballObj = GameObject.FindWithTag("football");
+        var ballObj = GameObject.FindWithTag(Tags.Football);
         if (ballObj is null || ballObj.GetComponent<Rigidbody>() is not { } body) return;
         if (ballObj.InstanceId != proBall)
         {
