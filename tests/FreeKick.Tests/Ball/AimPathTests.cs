@@ -56,7 +56,7 @@ public sealed class AimPathTests
     [InlineData(2, 1, 0, 420)]
     [InlineData(2, 5, 1, 510)]
     [InlineData(3, 4, 2, 450)]
-    public void The_preview_crosses_the_goal_line_within_a_quarter_metre_of_the_real_ball(int mode, int layout, float offset, float length)
+    public void ThePreviewCrossesTheGoalLineWithinAQuarterMetreOfTheRealBall(int mode, int layout, float offset, float length)
     {
         using var rig = new MatchRig(mode);
         rig.ForceLevel(layout);
@@ -76,7 +76,7 @@ public sealed class AimPathTests
     }
 
     [Fact]
-    public void A_landing_shot_ends_its_preview_on_the_grass_short_of_the_line()
+    public void ALandingShotEndsItsPreviewOnTheGrassShortOfTheLine()
     {
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(1);
@@ -110,7 +110,7 @@ public sealed class AimPreviewTests
     [InlineData(0, 300f, false)]
     [InlineData(null, 20f, false)]
     [InlineData(null, 21f, true)]
-    public void The_preview_shows_while_a_kick_swipe_is_held_longer_than_20_pixels_and_the_setting_is_on(int? stored, float dy, bool shows)
+    public void ThePreviewShowsWhileAKickSwipeIsHeldLongerThan20PixelsAndTheSettingIsOn(int? stored, float dy, bool shows)
     {
         using var rig = new MatchRig(mode: 1, before: w => { if (stored is { } v) w.Settings.SetInt(StoredKeys.AimAssist, v); });
         Hold(rig, dy);
@@ -119,7 +119,7 @@ public sealed class AimPreviewTests
     }
 
     [Fact]
-    public void The_preview_goes_with_the_release_and_stays_away_while_the_ball_flies()
+    public void ThePreviewGoesWithTheReleaseAndStaysAwayWhileTheBallFlies()
     {
         using var rig = new MatchRig(mode: 1);
         Hold(rig, 300);
@@ -150,7 +150,7 @@ public sealed class AimPreviewTests
     }
 
     [Fact]
-    public void The_preview_adds_no_garbage_to_a_held_swipe()
+    public void ThePreviewAddsNoGarbageToAHeldSwipe()
     {
         // The finger's trails cost what they cost with or without the preview; the preview itself adds nothing.
         long without = BytesPerHeldFrame(0), with = BytesPerHeldFrame(1);

@@ -47,7 +47,7 @@ public sealed class ProKeeperTests
     [InlineData(3, 3.2f, 2.1f, true)]
     [InlineData(5, -3.2f, 2.1f, true)]
     [InlineData(5, 3.2f, 2.1f, true)]
-    public void The_pro_keeper_saves_what_comes_at_him_and_the_top_corners_beat_him(int layout, float x, float y, bool goal)
+    public void TheProKeeperSavesWhatComesAtHimAndTheTopCornersBeatHim(int layout, float x, float y, bool goal)
     {
         using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
         rig.ForceLevel(layout);
@@ -56,7 +56,7 @@ public sealed class ProKeeperTests
     }
 
     [Fact]
-    public void The_classic_keeper_lets_the_shot_at_him_in_that_the_pro_keeper_saves()
+    public void TheClassicKeeperLetsTheShotAtHimInThatTheProKeeperSaves()
     {
         // Layout 5's central shot at chest height: the classic keeper decided from the ball's side too early.
         using var rig = new MatchRig(mode: 1);
@@ -66,7 +66,7 @@ public sealed class ProKeeperTests
     }
 
     [Fact]
-    public void The_pro_keeper_waits_a_quarter_second_after_the_kick_then_reads_the_flight_and_commits_once()
+    public void TheProKeeperWaitsAQuarterSecondAfterTheKickThenReadsTheFlightAndCommitsOnce()
     {
         using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
         rig.ForceLevel(1);
@@ -85,7 +85,7 @@ public sealed class ProKeeperTests
     }
 
     [Fact]
-    public void At_the_next_layout_the_pro_keeper_stands_ready_in_the_middle()
+    public void AtTheNextLayoutTheProKeeperStandsReadyInTheMiddle()
     {
         using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.Keeper, 1));
         rig.ForceLevel(5);
