@@ -24,7 +24,7 @@ public partial class GameController
         {
             case 1:
                 mode = 1;
-                foreach (var name in new[] { ObjectNames.MovingTarget, "30", "30", "60", "60", "10" }) GameObject.Find(name)?.SetActive(false);
+                foreach (var name in new[] { ObjectNames.MovingTarget, ObjectNames.Board30, ObjectNames.Board30, ObjectNames.Board60, ObjectNames.Board60, ObjectNames.Board10 }) GameObject.Find(name)?.SetActive(false);
                 seconds = 90;
                 LoadLevel();
                 break;

@@ -17,7 +17,7 @@ public static partial class PlayScene
         const float z = GameController.GoalLineZ - 0.2f, size = 0.8f;
         (string name, float x, float y)[] boards =
         [
-            ("30", -2.85f, 1.95f), ("30", 2.85f, 1.95f), ("60", -2.85f, 0.55f), ("60", 2.85f, 0.55f), ("10", 0, 1.95f),
+            (ObjectNames.Board30, -2.85f, 1.95f), (ObjectNames.Board30, 2.85f, 1.95f), (ObjectNames.Board60, -2.85f, 0.55f), (ObjectNames.Board60, 2.85f, 0.55f), (ObjectNames.Board10, 0, 1.95f),
         ];
         foreach (var (name, x, y) in boards)
         {

@@ -27,6 +27,18 @@ public static class ObjectNames
     /// <summary>The goal's scoring volume (switched off in the target mode).</summary>
     public const string GoalCol = "Goal Col";
 
+    /// <summary>The two top-corner target boards (30 points each).</summary>
+    public const string Board30 = "30";
+
+    /// <summary>The two bottom-corner target boards.</summary>
+    public const string Board60 = "60";
+
+    /// <summary>The target board under the middle of the bar.</summary>
+    public const string Board10 = "10";
+
+    /// <summary>The replay recorder's object.</summary>
+    public const string ReplayManager = "KivoReplayManager";
+
     /// <summary>The moving target's board.</summary>
     public const string MovingTarget = "Target 1";
 

@@ -21,6 +21,9 @@ public static class Tags
     /// <summary>The kicker.</summary>
     public const string Player = "Player";
 
+    /// <summary>The replay recorder's object.</summary>
+    public const string Replay = "KivoReplay";
+
     /// <summary>Each target board of the target mode (and the moving target).</summary>
     public const string Target = "target";
 }

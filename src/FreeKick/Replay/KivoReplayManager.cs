@@ -145,10 +145,10 @@ public partial class KivoReplayManager : Behaviour
     }
 
     /// <summary>Name of the recorder's object.</summary>
-    public const string ObjectName = "KivoReplayManager";
+    public const string ObjectName = ObjectNames.ReplayManager;
 
     /// <summary>Tag of the recorder's object.</summary>
-    public const string ObjectTag = "KivoReplay";
+    public const string ObjectTag = Tags.Replay;
 
     /// <summary>Selects the recording slot.</summary>
     public void instantiateSingleton() => useRecordingSlot();
@@ -213,7 +213,7 @@ public partial class KivoReplayManager : Behaviour
     }
 
     /// <summary>Tag of the ball that <see cref="markRec"/> marks.</summary>
-    public const string BallTag = "football";
+    public const string BallTag = Tags.Football;
 
     /// <summary>Listens for the end of scene loads, after which the recorder stops.</summary>
     public override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;

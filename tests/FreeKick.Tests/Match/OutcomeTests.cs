@@ -99,7 +99,7 @@ public sealed class OutcomeTests
     {
         using var rig = new MatchRig(mode: 2);
         rig.ForceLevel(1);
-        var board = GameObject.Find("10")!;
+        var board = GameObject.Find(ObjectNames.Board10)!;
         var start = rig.Ball!.Transform.Position;
         board.Transform.Position = start + new Vector3(0, 0, 1.5f);    // right in the ball's path
         int targets = GameObject.FindGameObjectsWithTag(Tags.Target).Length;
