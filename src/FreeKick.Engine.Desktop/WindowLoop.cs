@@ -89,6 +89,8 @@ internal sealed class WindowLoop
     {
         session = new HostSession(options, new WorldServices { Audio = audio, RealtimeClock = () => clock.Elapsed.TotalSeconds }, input);
         var world = session.World;
+        // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.
+        world.Scenes.PrepareInBackground = true;
         SyncScreen(world);
         // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
         world.Drawing += w => Draw(w, overlay: false);

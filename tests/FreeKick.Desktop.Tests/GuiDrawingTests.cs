@@ -38,6 +38,37 @@ public sealed class GuiDrawingTests
         Assert.Equal((781, 88, 858, 174), shot.Bounds(Picture.Red)); // x 781.25 to 859.375, y 87.5 to 175
     }
 
+    [WindowFact]
+    public void ScreenImagesAndBarsAreDrawnByOrderMovedTurnedAndCutAtTheValue()
+    {
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(Vector3.Zero, Vector3.Zero).BackgroundColor = Color.Black;
+            UIImage Image(string name, Rect r, Color c, int order)
+            {
+                var image = new GameObject(name).AddComponent<UIImage>();
+                (image.Rect, image.Color, image.SortOrder) = (r, c, order);
+                return image;
+            }
+            // blue made last but drawn first: the red on top of it hides it where they meet
+            Image("on top", new Rect(100, 100, 200, 100), new Color(1, 0, 0), 1);
+            var under = Image("under", new Rect(100, 100, 400, 100), new Color(0, 0, 1), 0);
+            // a bar turned a quarter about its centre, moved 300 right and 100 up
+            var turned = Image("turned", new Rect(600, 400, 200, 20), new Color(0, 1, 0), 0);
+            turned.Transform.Position = new Vector3(300, 100, 0);
+            turned.Transform.EulerAngles = new Vector3(0, 0, 90);
+            var bar = new GameObject("bar").AddComponent<UISlider>();
+            (bar.Rect, bar.BackColor, bar.FillColor, bar.Value) = (new Rect(100, 600, 400, 40), Color.Clear, Color.White, 0.25f);
+            var faded = Image("faded", new Rect(100, 700, 100, 50), Color.White, 0);
+            faded.GameObject.AddComponent<CanvasGroup>().Alpha = 0;
+        }, width: 1280, height: 800);
+        var shot = run.Shot();
+        Assert.Equal((100, 100, 299, 199), shot.Bounds(Picture.Red));
+        Assert.Equal((300, 100, 499, 199), shot.Bounds(Picture.Blue));
+        Assert.Equal((990, 210, 1009, 409), shot.Bounds(Picture.Green));
+        Assert.Equal((100, 600, 199, 639), shot.Bounds((r, g, b) => r > 200 && g > 200 && b > 200));   // a quarter of the bar; the faded image is not seen
+    }
+
     public sealed class Words : Behaviour
     {
         public override void OnGUI() => GUI.Label(new Rect(20, 20, 600, 100), "FREEKICK 123", GuiStyle.Text(48, Color.White, bold: true));

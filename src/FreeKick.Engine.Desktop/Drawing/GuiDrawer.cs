@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using FreeKick.Engine.Core;
 using FreeKick.Engine.Gui;
 using FreeKick.Engine.Loop;
 using FreeKick.Engine.Mathematics;
@@ -9,14 +10,18 @@ using Raylib_cs;
 namespace FreeKick.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the GUI of a frame over the 3D view: the repaint pass's commands in order, each rectangle taken through its GUI
-/// matrix to window pixels (scale, translation and rotation about a pivot alike), then the retained text elements.
+/// Draws the GUI of a frame over the 3D view: the retained images and bars (by sort order), the repaint pass's commands in
+/// order, each rectangle taken through its GUI matrix to window pixels (scale, translation and rotation about a pivot
+/// alike), then the retained text elements.
 /// </summary>
 internal sealed unsafe class GuiDrawer(TextDrawer text)
 {
+    private readonly List<Behaviour> retained = new();
+
     public void Draw(World w, int width, int height)
     {
         Rlgl.DisableDepthTest();
+        DrawRetained(w, width, height);
         var commands = CollectionsMarshal.AsSpan(w.Gui.Commands);
         foreach (ref readonly var c in commands)
         {
@@ -36,6 +41,61 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
         }
         DrawRetainedText(w, width, height);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawRetained(World w, int width, int height)
+    {
+        retained.Clear();
+        var images = w.Enabled<UIImage>();
+        for (int i = 0; i < images.Count; i++) retained.Add(images[i]);
+        var sliders = w.Enabled<UISlider>();
+        for (int i = 0; i < sliders.Count; i++) retained.Add(sliders[i]);
+        if (retained.Count == 0) return;
+        retained.Sort(ByOrder);
+        foreach (var b in retained)
+        {
+            float alpha = UILayout.GroupAlpha(b.GameObject);
+            if (b is UIImage img)
+            {
+                uint tex = img.Texture is { } t ? GpuTexture.Of(t, text).Texture.Id : 0;
+                Quad(UILayout.Corners(img, img.Rect, width, height), img.Color.WithAlpha(img.Color.A * alpha), tex, 1);
+            }
+            else if (b is UISlider bar)
+            {
+                Quad(UILayout.Corners(bar, bar.Rect, width, height), bar.BackColor.WithAlpha(bar.BackColor.A * alpha), 0, 1);
+                float share = bar.NormalizedValue;
+                if (share <= 0) continue;
+                var r = bar.Rect;
+                uint tex = bar.FillTexture is { } t ? GpuTexture.Of(t, text).Texture.Id : 0;
+                Quad(UILayout.Corners(bar, r with { Width = r.Width * share }, width, height), bar.FillColor.WithAlpha(bar.FillColor.A * alpha), tex, share);
+            }
+        }
+    }
+
+    private static readonly Comparison<Behaviour> ByOrder = (a, b) =>
+    {
+        int c = SortOrderOf(a).CompareTo(SortOrderOf(b));
+        if (c == 0) c = a.GameObject.InstanceId.CompareTo(b.GameObject.InstanceId);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+    };
+
+    private static int SortOrderOf(Behaviour b) => b is UIImage i ? i.SortOrder : b is UISlider s ? s.SortOrder : 0;
+
+    /// <summary>A textured quad through four window-pixel corners (top-left, bottom-left, bottom-right, top-right); <paramref name="uMax"/> cuts the texture's width.</summary>
+    private static void Quad((Vector2 a, Vector2 b, Vector2 c, Vector2 d) q, Mathematics.Color tint, uint texture, float uMax)
+    {
+        var color = GpuTexture.ToRaylib(tint);
+        if (color.A == 0) return;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(SceneDrawer.RlQuads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(q.a.X, q.a.Y);
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(q.b.X, q.b.Y);
+        Rlgl.TexCoord2f(uMax, 1); Rlgl.Vertex2f(q.c.X, q.c.Y);
+        Rlgl.TexCoord2f(uMax, 0); Rlgl.Vertex2f(q.d.X, q.d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void Quad(Rect r, in Matrix4x4 m, Raylib_cs.Color color, uint texture)

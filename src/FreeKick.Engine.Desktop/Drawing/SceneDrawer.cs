@@ -83,7 +83,7 @@ internal sealed unsafe partial class SceneDrawer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Material.Color.A < 0.999f) transparent.Add(r);
+            if (r.SharedMaterial.Color.A < 0.999f) transparent.Add(r);
             else DrawRenderer(r);
         }
         DrawShadows(renderers);
@@ -118,7 +118,7 @@ internal sealed unsafe partial class SceneDrawer
 
     private void DrawRenderer(Renderer r)
     {
-        var m = r.Material;
+        var m = r.SharedMaterial;
         var gm = GpuMesh.Of(r.Mesh);
         var tex = m.MainTexture is { } mt ? GpuTexture.Of(mt, text).Texture : white;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;

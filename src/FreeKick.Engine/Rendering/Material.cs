@@ -32,4 +32,10 @@ public sealed class Material
 
     /// <summary>The offset of a named texture.</summary>
     public Vector2 GetTextureOffset(string name) => name == "_MainTex" ? TextureOffset : Vector2.Zero;
+
+    /// <summary>The scale of a named texture (1, 1 for other names).</summary>
+    public Vector2 GetTextureScale(string name) => name == "_MainTex" ? TextureScale : Vector2.One;
+
+    /// <summary>A new material with the same colour, texture (shared, not copied), offset, scale and lighting.</summary>
+    public Material Clone() => new(Color, MainTexture) { TextureOffset = TextureOffset, TextureScale = TextureScale, Lit = Lit };
 }

@@ -11,9 +11,6 @@ namespace FreeKick.Engine.Scenes;
 /// </summary>
 public sealed class SceneLoader
 {
-    /// <summary>Frames a background load takes to reach 0.9 progress.</summary>
-    public const int AsyncFrames = 10;
-
     private readonly World world;
     private string? pending;
     private AsyncLoad? pendingAsync;
@@ -22,6 +19,13 @@ public sealed class SceneLoader
 
     /// <summary>Name of the scene in use; empty before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
+
+    /// <summary>
+    /// Where a background load runs the scene's preparation steps: on a worker thread (true; the window sets it, so the
+    /// frames go on while the assets are made), or one step at the end of each frame on the main thread (false, default;
+    /// headless runs stay reproducible frame by frame).
+    /// </summary>
+    public bool PrepareInBackground { get; set; }
 
     /// <summary>Raised after a scene has been built and woken, with its name (before any of its objects starts).</summary>
     public event Action<string>? SceneLoaded;
@@ -35,14 +39,16 @@ public sealed class SceneLoader
     }
 
     /// <summary>
-    /// Loads in the background: <see cref="AsyncLoad.Progress"/> climbs to 0.9 over <see cref="AsyncFrames"/> frames; at the end
-    /// of the first frame after that in which <see cref="AsyncLoad.AllowSceneActivation"/> is set, the scene is switched
-    /// (progress 1, done). A later load replaces a pending one. Null (logged) for an unknown name.
+    /// Loads in the background: the scene's preparation steps (see <see cref="SceneRegistry.Register"/>) run as
+    /// <see cref="PrepareInBackground"/> says, and <see cref="AsyncLoad.Progress"/>, updated at the end of each frame, is 0.9
+    /// times the share of steps done (0.9 at the first end of frame for a scene without steps). At the end of the first frame
+    /// in which every step is done and <see cref="AsyncLoad.AllowSceneActivation"/> is set, the scene is built and switched
+    /// to (progress 1, done). A later load replaces a pending one. Null (logged) for an unknown name.
     /// </summary>
     public AsyncLoad? LoadAsync(string name)
     {
         if (!Known(name)) return null;
-        pendingAsync = new AsyncLoad(name);
+        pendingAsync = new AsyncLoad(name, SceneRegistry.PreparationOf(name), PrepareInBackground);
         return pendingAsync;
     }
 
@@ -65,9 +71,8 @@ public sealed class SceneLoader
     {
         if (pendingAsync is { } a)
         {
-            a.frames++;
-            a.Progress = Math.Min(0.9f, a.frames * 0.9f / AsyncFrames);
-            if (a.frames >= AsyncFrames && a.AllowSceneActivation)
+            a.EndOfFrame();
+            if (a.Prepared && a.AllowSceneActivation)
             {
                 pendingAsync = null;
                 pending = null;
@@ -99,22 +104,4 @@ public sealed class SceneLoader
         SceneLoaded?.Invoke(name);
         SceneManager.RaiseSceneLoaded(name);
     }
-}
-
-/// <summary>A background scene load.</summary>
-public sealed class AsyncLoad(string sceneName)
-{
-    /// <summary>The scene being loaded.</summary>
-    public string SceneName { get; } = sceneName;
-
-    /// <summary>0 to 1; stays at 0.9 until activation is allowed, 1 once the scene is in use.</summary>
-    public float Progress { get; internal set; }
-
-    /// <summary>Set to let the loaded scene become active (default true).</summary>
-    public bool AllowSceneActivation { get; set; } = true;
-
-    /// <summary>True once the scene is in use.</summary>
-    public bool IsDone { get; internal set; }
-
-    internal int frames;
 }

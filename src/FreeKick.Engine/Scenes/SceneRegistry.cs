@@ -8,13 +8,21 @@ namespace FreeKick.Engine.Scenes;
 public static class SceneRegistry
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action[]> Preparations = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
 
-    /// <summary>Registers (or replaces) the builder of a scene. A builder makes the scene's objects in the current world.</summary>
-    public static void Register(string name, Action build)
+    /// <summary>
+    /// Registers (or replaces) the builder of a scene. A builder makes the scene's objects in the current world.
+    /// <paramref name="prepare"/> are the steps that make the scene's assets (pictures, sounds) before it is built: a
+    /// background load (<see cref="SceneLoader.LoadAsync"/>) runs them one after the other away from the frame loop and
+    /// reports their share done as its progress. They must not touch the world; each should leave its result where the
+    /// builder finds it at once (a cache), since the builder also runs without them when a scene is loaded directly.
+    /// </summary>
+    public static void Register(string name, Action build, params Action[] prepare)
     {
         if (!Builders.ContainsKey(name)) Order.Add(name);
         Builders[name] = build;
+        Preparations[name] = prepare ?? [];
     }
 
     /// <summary>True when a scene of that name is registered.</summary>
@@ -27,7 +35,10 @@ public static class SceneRegistry
     public static void Unregister(string name)
     {
         if (Builders.Remove(name)) Order.Remove(name);
+        Preparations.Remove(name);
     }
 
     internal static Action? Get(string name) => Builders.TryGetValue(name, out var b) ? b : null;
+
+    internal static Action[] PreparationOf(string name) => Preparations.TryGetValue(name, out var p) ? p : [];
 }
