@@ -56,8 +56,10 @@ public static partial class CommandLine
         }
     }
 
-    /// <summary>The first scene without --scene: the menu when the game has one, else the match.</summary>
-    public static string DefaultFirstScene() => SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Play;
+    /// <summary>The first scene without --scene or --mode: the splash, which leads to the menu; the menu when there is no splash; else the match.</summary>
+    public static string DefaultFirstScene() =>
+        SceneRegistry.Contains(SceneNames.Splash) && SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Splash
+        : SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Play;
 
     private static string DataDirectory(GameOptions o, ParseResult p) => p.GetValue(o.DataDir) ?? SettingsStore.DefaultDataDirectory();
 

@@ -2,6 +2,7 @@ using FreeKick.Autoplay;
 using FreeKick.Match;
 using FreeKick.Menu;
 using FreeKick.Practice;
+using FreeKick.Splash;
 
 namespace FreeKick;
 
@@ -11,7 +12,8 @@ public static class GameScenes
     /// <summary>Registers the scenes and the built-in player of <c>--autoplay</c> (idempotent; call before the first run).</summary>
     public static void RegisterAll()
     {
-        SceneRegistry.Register(SceneNames.Menu, MenuScene.Build);
+        SceneRegistry.Register(SceneNames.Splash, SplashScene.Build);
+        SceneRegistry.Register(SceneNames.Menu, MenuScene.Build, MenuScene.Preparation);
         SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
         SceneRegistry.Register(SceneNames.Practice, PracticeScene.Build);
         AutoplayBot.Register();

@@ -58,34 +58,37 @@ public sealed partial class MenuArt
     internal static readonly Color PitchDark = new(0.10f, 0.42f, 0.16f);
     internal static readonly Color PitchLight = new(0.16f, 0.52f, 0.21f);
 
+    // Each picture is painted on its own, once per run: side by side when the menu is built directly, one after the
+    // other when a background load prepares them (see PreparationSteps).
+    private static readonly Func<object>[] Pieces =
+    [
+        PaintBackground, PaintTitleArt, PaintModesHeading, PaintQuitDim, PaintQuitPanel, PaintLoadingScreen,
+        () => Button("play", 350, 88, "PLAY", ArtKit.Green, Icon.Play),
+        () => Button("rate", 199, 61, "RATE", ArtKit.Blue, Icon.Star),
+        () => Button("more games", 241, 61, "MORE GAMES", new Color(0.52f, 0.30f, 0.80f), Icon.None),
+        () => Button("sound on", 199, 61, "SOUND", new Color(0.10f, 0.60f, 0.62f), Icon.SpeakerOn),
+        () => Button("sound off", 199, 61, "MUTED", new Color(0.42f, 0.44f, 0.50f), Icon.SpeakerOff),
+        () => Button("time attack", 435, 90, "TIME ATTACK", ArtKit.Orange, Icon.Clock),
+        () => Button("target", 435, 90, "TARGET", ArtKit.Red, Icon.Target),
+        () => Button("random", 435, 90, "RANDOM", new Color(0.85f, 0.66f, 0.10f), Icon.Dice),
+        () => Button("back", 195, 60, "BACK", new Color(0.36f, 0.40f, 0.50f), Icon.Back),
+        () => Button("yes", 235, 71, "YES", ArtKit.Green, Icon.None),
+        () => Button("no", 235, 71, "NO", ArtKit.Red, Icon.None),
+    ];
+
+    private static readonly Lazy<object>[] Painted = Pieces.Select(p => new Lazy<object>(p)).ToArray();
+
+    /// <summary>One step per picture, painting it if it is not painted yet (for a background load of the menu).</summary>
+    public static IEnumerable<Action> PreparationSteps => Painted.Select(p => (Action)(() => _ = p.Value));
+
     private MenuArt()
     {
-        // Each picture is painted on its own; painting them side by side keeps the first visit of the menu quick.
-        var screens = new Func<Texture2D>[] { PaintBackground, PaintTitleArt, PaintModesHeading, PaintQuitDim, PaintQuitPanel, PaintLoadingScreen };
-        var buttons = new Func<GuiStyle>[]
-        {
-            () => Button("play", 350, 88, "PLAY", ArtKit.Green, Icon.Play),
-            () => Button("rate", 199, 61, "RATE", ArtKit.Blue, Icon.Star),
-            () => Button("more games", 241, 61, "MORE GAMES", new Color(0.52f, 0.30f, 0.80f), Icon.None),
-            () => Button("sound on", 199, 61, "SOUND", new Color(0.10f, 0.60f, 0.62f), Icon.SpeakerOn),
-            () => Button("sound off", 199, 61, "MUTED", new Color(0.42f, 0.44f, 0.50f), Icon.SpeakerOff),
-            () => Button("time attack", 435, 90, "TIME ATTACK", ArtKit.Orange, Icon.Clock),
-            () => Button("target", 435, 90, "TARGET", ArtKit.Red, Icon.Target),
-            () => Button("random", 435, 90, "RANDOM", new Color(0.85f, 0.66f, 0.10f), Icon.Dice),
-            () => Button("back", 195, 60, "BACK", new Color(0.36f, 0.40f, 0.50f), Icon.Back),
-            () => Button("yes", 235, 71, "YES", ArtKit.Green, Icon.None),
-            () => Button("no", 235, 71, "NO", ArtKit.Red, Icon.None),
-        };
-        var painted = new Texture2D[screens.Length];
-        var styles = new GuiStyle[buttons.Length];
-        Parallel.For(0, screens.Length + buttons.Length, i =>
-        {
-            if (i < screens.Length) painted[i] = screens[i]();
-            else styles[i - screens.Length] = buttons[i - screens.Length]();
-        });
-        (Background, TitleArt, ModesHeading, QuitDim, QuitPanel, LoadingScreen) = (painted[0], painted[1], painted[2], painted[3], painted[4], painted[5]);
-        (Play, Rate, More, SoundOn, SoundOff, TimeAttack) = (styles[0], styles[1], styles[2], styles[3], styles[4], styles[5]);
-        (Target, Random, Back, Yes, No) = (styles[6], styles[7], styles[8], styles[9], styles[10]);
+        Parallel.For(0, Painted.Length, i => _ = Painted[i].Value);
+        static Texture2D T(int i) => (Texture2D)Painted[i].Value;
+        (Background, TitleArt, ModesHeading, QuitDim, QuitPanel, LoadingScreen) = (T(0), T(1), T(2), T(3), T(4), T(5));
+        static GuiStyle S(int i) => (GuiStyle)Painted[6 + i].Value;
+        (Play, Rate, More, SoundOn, SoundOff, TimeAttack) = (S(0), S(1), S(2), S(3), S(4), S(5));
+        (Target, Random, Back, Yes, No) = (S(6), S(7), S(8), S(9), S(10));
     }
 
     /// <summary>Sets the menu's textures and styles to this art.</summary>

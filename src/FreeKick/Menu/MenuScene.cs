@@ -11,6 +11,12 @@ public static class MenuScene
     /// <summary>The fixed words in front of the loading dots.</summary>
     public const string LoadingWords = "Getting the pitch ready";
 
+    /// <summary>
+    /// What a background load of the menu makes before the scene is built: the music, then the pictures one by one
+    /// (each is painted once per run; the builder finds them made).
+    /// </summary>
+    public static Action[] Preparation => [() => _ = MenuMusic.Clip, .. MenuArt.PreparationSteps];
+
     /// <summary>Builds the scene's objects in the current world.</summary>
     public static void Build()
     {

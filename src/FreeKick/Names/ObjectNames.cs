@@ -15,6 +15,12 @@ public static class ObjectNames
     /// <summary>The ad object, kept across scenes; the menu and the match send it "AdsCallReceive".</summary>
     public const string Ads = "ads";
 
+    /// <summary>The splash's sequencer.</summary>
+    public const string Splash = "Splash";
+
+    /// <summary>The splash's skip control.</summary>
+    public const string SplashSkip = "Skip";
+
     /// <summary>The menu's object (the menu behaviour and its music).</summary>
     public const string Menu = "Menu";
 

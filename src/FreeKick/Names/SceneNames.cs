@@ -6,6 +6,9 @@ namespace FreeKick.Names;
 /// </summary>
 public static class SceneNames
 {
+    /// <summary>The splash before the main menu: the game's first scene.</summary>
+    public const string Splash = "Splash";
+
     /// <summary>The main menu.</summary>
     public const string Menu = "Menu";
 

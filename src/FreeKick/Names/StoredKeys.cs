@@ -47,4 +47,7 @@ public static class StoredKeys
 
     /// <summary>The keeper the player faces: 0 (or absent) the classic keeper, 1 the pro keeper.</summary>
     public const string Keeper = "keeper";
+
+    /// <summary>Which splash opens the game: 0 (or absent) the sliding screens with background loading, 1 the logos drawn on the GUI pass.</summary>
+    public const string SplashStyle = "splashStyle";
 }

@@ -81,7 +81,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData(new[] { "--mode", "1" }, SceneNames.Play)]
     [InlineData(new[] { "--mode", "target", "--scene", SceneNames.Menu }, SceneNames.Menu)]
-    [InlineData(new string[0], SceneNames.Menu)]
+    [InlineData(new string[0], SceneNames.Splash)]
     [InlineData(new[] { "--autoplay" }, SceneNames.Play, 1)]
     [InlineData(new[] { "--autoplay", "--mode", "random" }, SceneNames.Play, 3)]
     public void AModeChoiceOrThePlayerStartsTheMatchUnlessAnotherSceneIsNamed(string[] extra, string scene, int mode = -1)
