@@ -102,21 +102,66 @@ public static class PitchArt
         return tex;
     }
 
+    /// <summary>Rows of the hoarding texture: four pictures stacked, each a strip of boards 12 m long.</summary>
+    public const int HoardingPictures = 4;
+
+    // Four pictures stacked from the bottom (texture offset 0 shows the bottom one, each quarter up the next one);
+    // each picture is four boards side by side.
     private static Texture2D MakeHoarding()
     {
-        var tex = new Texture2D(512, 64, "hoarding");
+        var tex = new Texture2D(512, 64 * HoardingPictures, "hoarding");
         var p = new TexturePainter(tex);
-        (string text, Color back, Color ink)[] ads =
+        var navy = new Color(0.1f, 0.2f, 0.55f);
+        (string text, Color back, Color ink)[][] pictures =
         [
-            ("FREEKICK", new(0.1f, 0.2f, 0.55f), ArtKit.Ink),
-            ("TOP BINS", new(0.85f, 0.2f, 0.15f), ArtKit.Ink),
-            ("CURL IT!", new(0.1f, 0.5f, 0.25f), ArtKit.Gold),
-            ("GOAL!!", new(0.95f, 0.8f, 0.2f), new(0.1f, 0.1f, 0.2f)),
+            [("FREEKICK", navy, ArtKit.Ink), ("TOP BINS", new(0.85f, 0.2f, 0.15f), ArtKit.Ink), ("CURL IT!", new(0.1f, 0.5f, 0.25f), ArtKit.Gold), ("GOAL!!", new(0.95f, 0.8f, 0.2f), new(0.1f, 0.1f, 0.2f))],
+            [("JITTER2", new(0.12f, 0.12f, 0.16f), new(0.4f, 0.9f, 1f)), ("PHYSICS", new(0.12f, 0.12f, 0.16f), ArtKit.Ink), ("RAYLIB", ArtKit.Ink, new(0.1f, 0.1f, 0.12f)), (".NET 10", new(0.36f, 0.17f, 0.62f), ArtKit.Ink)],
+            [("BEND IT", ArtKit.Orange, ArtKit.Ink), ("TOP BINS", navy, ArtKit.Gold), ("BEND IT", ArtKit.Orange, ArtKit.Ink), ("TOP BINS", navy, ArtKit.Gold)],
+            [("SWIPE", ArtKit.Green, ArtKit.Ink), ("SHOOT", ArtKit.Blue, ArtKit.Ink), ("SCORE", ArtKit.Red, ArtKit.Ink), ("REPEAT", ArtKit.Gold, new(0.1f, 0.1f, 0.2f))],
         ];
-        for (int i = 0; i < ads.Length; i++)
+        for (int k = 0; k < pictures.Length; k++)
         {
-            p.FillRect(i * 128, 0, 128, 64, ads[i].back);
-            p.Text(ads[i].text, i * 128, 0, 128, 64, 26, ads[i].ink, true);
+            float top = (HoardingPictures - 1 - k) * 64;
+            var boards = pictures[k];
+            for (int i = 0; i < boards.Length; i++)
+            {
+                p.FillRect(i * 128, top, 128, 64, boards[i].back, blend: false);
+                p.Text(boards[i].text, i * 128, top, 128, 64, 26, boards[i].ink, true);
+            }
+        }
+        return tex;
+    }
+
+    /// <summary>A fan's flag waving: four frames in the top row of a 4 × 4 sheet (256 × 256; the other cells empty).</summary>
+    public static Texture2D FlagSheet => flag.Value;
+
+    private static readonly Lazy<Texture2D> flag = new(MakeFlagSheet);
+
+    private static Texture2D MakeFlagSheet()
+    {
+        const int cell = 64;
+        var tex = new Texture2D(cell * 4, cell * 4, "flag sheet");
+        var p = new TexturePainter(tex);
+        p.Clear(Color.Clear);
+        var navy = new Color(0.1f, 0.2f, 0.55f);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            float phase = frame * MathF.PI / 2;
+            for (int x = 2; x < cell - 2; x++)
+            {
+                // the cloth waves more towards its free end; light and shade run along the waves
+                float u = (x - 2) / (float)(cell - 4);
+                float wave = MathF.Sin(u * MathF.Tau - phase);
+                float dy = 5 * u * wave;
+                float shade = 0.82f + 0.18f * MathF.Cos(u * MathF.Tau - phase);
+                float top = 10 + dy, bottom = 54 + dy;
+                for (int y = (int)top; y < (int)bottom; y++)
+                {
+                    float v = (y - top) / (bottom - top);
+                    var c = v < 1 / 3f || v > 2 / 3f ? navy : ArtKit.Gold;
+                    p.FillRect(frame * cell + x, y, 1, 1, new Color(c.R * shade, c.G * shade, c.B * shade), blend: false);
+                }
+            }
         }
         return tex;
     }

@@ -1,4 +1,5 @@
 using FreeKick.Assets;
+using FreeKick.Splash;
 
 namespace FreeKick.Match;
 
@@ -128,19 +129,29 @@ public static partial class PlayScene
         }
     }
 
-    /// <summary>Hoardings and stands around the pitch (solid "Miss" surfaces), and floodlights.</summary>
+    /// <summary>Seconds each picture of the hoardings stays before they scroll to the next.</summary>
+    public const float HoardingStayTime = 6f;
+
+    /// <summary>
+    /// Hoardings and stands around the pitch (solid "Miss" surfaces), floodlights, and fans' flags waving in the stand
+    /// behind the goal. Each hoarding scrolls through its four pictures on its own material, a second after the one before.
+    /// </summary>
     private static void Stadium()
     {
         var root = new GameObject("Stadium").Transform;
-        void Hoarding(string name, Vector3 pos, float length, float yaw)
+        void Hoarding(string name, Vector3 pos, float length, float yaw, float wait)
         {
             var board = Part(name, root, Mesh.Cube, Color.White, pos, new Vector3(length, 0.9f, 0.15f), new Vector3(0, yaw, 0), PitchArt.Hoarding, lit: false);
-            board.GetComponent<Renderer>()!.Material.TextureScale = new Vector2(length / 12f, 1);
+            board.GetComponent<Renderer>()!.Material.TextureScale = new Vector2(length / 12f, 1f / PitchArt.HoardingPictures);
             Box(board, Vector3.One);
+            var banner = board.AddComponent<BannerControl>();
+            banner.stayTime = HoardingStayTime;
+            banner.waitPeriod = wait;
         }
-        Hoarding("Miss Board Back", new Vector3(0, GroundY + 0.45f, LineZ + 4.5f), 80, 0);
-        Hoarding("Miss Board Left", new Vector3(-38, GroundY + 0.45f, -25), 75, 90);
-        Hoarding("Miss Board Right", new Vector3(38, GroundY + 0.45f, -25), 75, -90);
+        Hoarding("Miss Board Back", new Vector3(0, GroundY + 0.45f, LineZ + 4.5f), 80, 0, 0);
+        Hoarding("Miss Board Left", new Vector3(-38, GroundY + 0.45f, -25), 75, 90, 1);
+        Hoarding("Miss Board Right", new Vector3(38, GroundY + 0.45f, -25), 75, -90, 2);
+        StandFlags(root);
 
         var seats = new Color(0.9f, 0.9f, 0.95f);
         void Stand(string name, Vector3 pos, Vector3 size, Vector3 euler, Vector2 tiles)
@@ -160,6 +171,30 @@ public static partial class PlayScene
         {
             Part("Floodlight Mast", root, Mesh.Cylinder, new Color(0.6f, 0.6f, 0.65f), new Vector3(x, 14, LineZ + 20), new Vector3(0.6f, 14, 0.6f));
             Part("Floodlight Lamps", root, Mesh.Cube, new Color(1f, 1f, 0.85f), new Vector3(x, 28.5f, LineZ + 19.5f), new Vector3(6, 3, 0.6f), new Vector3(-20, -x * 0.6f, 0), lit: false);
+        }
+    }
+
+    /// <summary>
+    /// Fans' flags in the stand behind the goal: copies of one template, each waving through the sheet on a material of
+    /// its own at its own pace.
+    /// </summary>
+    private static void StandFlags(Transform root)
+    {
+        var template = GameObject.CreateTemplate("Stand Flag");
+        template.Transform.LocalScale = new Vector3(3.2f, 3.2f, 1);
+        var look = template.AddComponent<Renderer>();
+        look.Mesh = Mesh.Quad;
+        // a touch below opaque: drawn with the see-through surfaces, so the empty part of the cell shows the crowd
+        look.Material = new Material(Color.White.WithAlpha(0.99f), PitchArt.FlagSheet) { Lit = false };
+        var wave = template.AddComponent<AnimatedTextureUV>();
+        wave.loop = true;
+        wave.playOnActivate = true;
+        (float x, float y, float z, int fps)[] spots = [(-22, 2.6f, 7.5f, 8), (-9, 3.2f, 8.5f, 10), (12, 2.4f, 7f, 12), (24, 3f, 8f, 9)];
+        foreach (var (x, y, z, fps) in spots)
+        {
+            template.GetComponent<AnimatedTextureUV>()!.fps = fps;
+            var flag = GameObject.Instantiate(template, new Vector3(x, GroundY + y, LineZ + z), Quaternion.Identity, root);
+            flag.Name = "Stand Flag";
         }
     }
 }
