@@ -108,21 +108,21 @@ public partial class Keeper
     private void Commit(Vector3 at)
     {
         proCommitted = true;
-        anim?.SetBool("LoadLevel", false);
+        SetBool(AnimatorParameters.LoadLevel, false);
         float aside = at.X - Transform.Position.X;
         float height = at.Y - Transform.Position.Y;
         if (aside < -ProDiveAside)
         {
             Log.Write("Moving");
-            anim?.SetBool("high_right", true);
+            SetBool(AnimatorParameters.HighRight, true);
         }
         else if (aside > ProDiveAside)
         {
             Log.Write("Moving");
-            anim?.SetBool("high_left", true);
+            SetBool(AnimatorParameters.HighLeft, true);
         }
-        else if (height > ProHighBall) anim?.SetBool("centre_high", true);
-        else anim?.SetBool("catch_centre", true);
+        else if (height > ProHighBall) SetBool(AnimatorParameters.CentreHigh, true);
+        else SetBool(AnimatorParameters.CatchCentre, true);
         StartCoroutine(off());
     }
 

@@ -70,7 +70,7 @@ public class GameManager : Behaviour
     /// <summary>Makes the next waiting ball, with the wind of the moment as its (still switched-off) constant force.</summary>
     public void createAnotherBall()
     {
-        if (ballInitial is null) return;
+        if (ballInitial == null) return;
         ball = GameObject.Instantiate(ballInitial, ballInitial.Transform.Position, Quaternion.Identity);
         ball.SetActive(true);
         if (ball.GetComponent<ConstantForce>() is { } wind) wind.Force = new Vector3(hWindValue, 0, 0);
@@ -118,7 +118,7 @@ public class GameManager : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             mouseStart = pointer;
-            if (lineInitial is not null) lineTmp = GameObject.Instantiate(lineInitial, lineInitial.Transform.Position, Quaternion.Identity);
+            if (lineInitial != null) lineTmp = GameObject.Instantiate(lineInitial, lineInitial.Transform.Position, Quaternion.Identity);
         }
         if (Input.GetMouseButtonUp(0))
         {
