@@ -12,5 +12,5 @@ global using FreeKick.Engine.Rendering;
 global using FreeKick.Engine.Scenes;
 global using FreeKick.Engine.Settings;
 global using FreeKick.Engine.Timing;
-global using Color = FreeKick.Engine.Mathematics.Color;
 global using FreeKick.Names;
+global using Color = FreeKick.Engine.Mathematics.Color;

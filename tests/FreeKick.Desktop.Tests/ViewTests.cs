@@ -96,7 +96,11 @@ public sealed class ViewTests
         var (r0, g0, b0) = shot[(int)s.X, (int)(800 - s.Y)];
         string seen = (r0 > 200, g0 > 200, b0 > 200) switch
         {
-            (true, false, false) => "red", (false, true, false) => "green", (false, false, true) => "blue", (true, true, true) => "white", _ => $"({r0},{g0},{b0})",
+            (true, false, false) => "red",
+            (false, true, false) => "green",
+            (false, false, true) => "blue",
+            (true, true, true) => "white",
+            _ => $"({r0},{g0},{b0})",
         };
         Assert.Equal(topLeft, seen);
     }

@@ -69,7 +69,7 @@ public class PostTests : EngineFixture
         int offThread = 0, frames = 0;
         using var go = new Barrier(producers + 1);
 
-        var threads = Enumerable.Range(0, producers).Select(p => new Thread(() =>
+        void Produce(int p)
         {
             go.SignalAndWait();
             for (int i = 0; i < perProducer; i++)
@@ -87,7 +87,9 @@ public class PostTests : EngineFixture
                     while (Volatile.Read(ref frames) < seenFrames + 2) Thread.Yield();
                 }
             }
-        }) { IsBackground = true }).ToArray();
+        }
+
+        var threads = Enumerable.Range(0, producers).Select(p => new Thread(() => Produce(p)) { IsBackground = true }).ToArray();
         foreach (var t in threads) t.Start();
         go.SignalAndWait();
 

@@ -1,6 +1,6 @@
 using FreeKick.Assets;
-using FreeKick.Engine.Animation;
 using FreeKick.Ball;
+using FreeKick.Engine.Animation;
 using FreeKick.Opponents;
 
 namespace FreeKick.Match;

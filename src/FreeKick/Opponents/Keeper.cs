@@ -1,6 +1,6 @@
 using System.Collections;
-using FreeKick.Engine.Animation;
 using FreeKick.Ball;
+using FreeKick.Engine.Animation;
 using FreeKick.Match;
 
 namespace FreeKick.Opponents;

@@ -44,7 +44,7 @@ public partial class Object2PropertiesMapping
     private GameObject? ChildClone(KivoReplayManager manager, GameObject holder)
     {
         var parentClone = parentMapping?.gameObjectClone;
-        if (parentClone) 
+        if (parentClone)
         {
             var found = FindInClone(parentClone!);
             if (found is not null) return found;

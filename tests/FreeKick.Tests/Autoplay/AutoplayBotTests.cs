@@ -70,7 +70,7 @@ public class AutoplayBotTests : IDisposable
         string[] Play(int seed)
         {
             log.Lines.Clear();
-                var (host, _) = Match(seed, firstRun: false);
+            var (host, _) = Match(seed, firstRun: false);
             host.RunSeconds(40);
             return log.Lines.ToArray();
         }

@@ -37,7 +37,7 @@ public sealed class ScriptedRunTests
         }
         finally
         {
-                World.ThrowCallbackExceptions = false;
+            World.ThrowCallbackExceptions = false;
             Log.Remove(sink);
             Directory.Delete(dir, recursive: true);
         }

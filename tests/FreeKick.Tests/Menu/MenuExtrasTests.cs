@@ -1,6 +1,6 @@
 using FreeKick.Engine.Controls;
-using Layout = FreeKick.Menu.Menu.Layout;
 using Extras = FreeKick.Menu.Menu.ExtrasLayout;
+using Layout = FreeKick.Menu.Menu.Layout;
 
 namespace FreeKick.Tests.Menu;
 
