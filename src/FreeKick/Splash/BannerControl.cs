@@ -27,6 +27,9 @@ public class BannerControl : Behaviour
 
     private Material? material;
 
+    // One wait for every board and every second: a running match makes no garbage.
+    private static readonly WaitForSeconds OneSecond = new(1);
+
     /// <inheritdoc/>
     public override void Start()
     {
@@ -58,7 +61,7 @@ public class BannerControl : Behaviour
                     currentPart = 1;
                 }
             }
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 

@@ -13,10 +13,10 @@ namespace FreeKick.Splash;
 public static class SplashScene
 {
     /// <summary>Seconds the studio screen stays, and the rest after it.</summary>
-    public const float StudioTime = 0.7f, StudioRest = 0.1f;
+    public const float StudioTime = 0.65f, StudioRest = 0.1f;
 
     /// <summary>Seconds the title screen stays, and the rest after it (its hide drifts it up while the screen fades to black).</summary>
-    public const float TitleTime = 0.95f, TitleRest = 0.1f;
+    public const float TitleTime = 0.9f, TitleRest = 0.1f;
 
     /// <summary>Opacity the black cover starts at (the fade adds the frame time until it is 1, so it lasts 1 s).</summary>
     public const float BlackStart = 0f;
