@@ -162,4 +162,34 @@ public class SceneTests : EngineFixture
         Assert.True(a!.IsTemplate);
         Assert.Null(Resources.Load("KivoReplayManagerAssetPrefabs/nothing"));
     }
+
+    private sealed class Builder : Behaviour
+    {
+        public GameObject? Brick;
+        public override void Awake()
+        {
+            for (int i = 0; i < 3; i++) GameObject.Instantiate(Brick!);
+        }
+    }
+
+    [Fact]
+    public void CopiesMadeWhileAScenesObjectsWakeWakeToo()
+    {
+        SceneRegistry.Register("TestWall", () =>
+        {
+            var brick = GameObject.CreateTemplate("brick");
+            brick.AddComponent<Keeper>();
+            new GameObject("builder").AddComponent<Builder>().Brick = brick;
+            new GameObject("after").AddComponent<Keeper>();
+        });
+        try
+        {
+            World.Scenes.LoadNow("TestWall");
+            Host.Step();
+            Assert.Equal(["Awake brick(Clone)", "Awake brick(Clone)", "Awake brick(Clone)", "Awake after"],
+                Keeper.Log.Where(l => l.StartsWith("Awake")).ToList());
+            Assert.Equal(4, Keeper.Log.Count(l => l.StartsWith("Start")));
+        }
+        finally { SceneRegistry.Unregister("TestWall"); }
+    }
 }

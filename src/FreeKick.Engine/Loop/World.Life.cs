@@ -7,6 +7,7 @@ public sealed partial class World
     private bool deferWake;
     private List<GameObject> wakeQueue = new();
     private List<GameObject> wakeSpare = new();
+    private int waking;
 
     internal void Register(GameObject go)
     {
@@ -32,15 +33,25 @@ public sealed partial class World
         deferWake = outer;
         if (outer || wakeQueue.Count == 0) return;
         var list = wakeQueue;
-        wakeQueue = wakeSpare;
-        wakeSpare = list;
-        foreach (var go in list) go.pendingWake = false;
-        foreach (var go in list)
-            for (int i = 0; i < go.components.Count; i++) AttachToWorld(go.components[i]);
-        foreach (var go in list)
-            for (int i = 0; i < go.components.Count; i++)
-                if (go.components[i] is Behaviour b) RefreshBehaviour(b);
-        list.Clear();
+        // A behaviour that wakes here may make copies, whose own wake runs inside this one: they get a list of their
+        // own, so the list walked here never changes under the walk.
+        wakeQueue = waking == 0 ? wakeSpare : new List<GameObject>();
+        waking++;
+        try
+        {
+            foreach (var go in list) go.pendingWake = false;
+            foreach (var go in list)
+                for (int i = 0; i < go.components.Count; i++) AttachToWorld(go.components[i]);
+            foreach (var go in list)
+                for (int i = 0; i < go.components.Count; i++)
+                    if (go.components[i] is Behaviour b) RefreshBehaviour(b);
+        }
+        finally
+        {
+            waking--;
+            list.Clear();
+            if (waking == 0) wakeSpare = list;
+        }
     }
 
     internal void OnComponentAdded(Component c)
