@@ -30,12 +30,15 @@ public class InputTests : EngineFixture
     [InlineData("Fire2", 1, Key.LeftAlt)]
     public void NamedButtonsFollowTheMouseAndTheirKey(string button, int mouse, Key key)
     {
+        Assert.Equal(0f, Input.GetAxis(button));
         Host.Down(1, 1, mouse);
         Host.Step();
         Assert.True(Input.GetButtonDown(button));
+        Assert.Equal(1f, Input.GetAxis(button));     // a button is also an axis: 1 while held
         Host.Up(1, 1, mouse);
         Host.Step();
         Assert.True(Input.GetButtonUp(button));
+        Assert.Equal(0f, Input.GetAxis(button));
         Host.Key(key, true);
         Host.Step();
         Assert.True(Input.GetButtonDown(button) && Input.GetButton(button));
@@ -45,6 +48,7 @@ public class InputTests : EngineFixture
         Host.Step();
         Assert.True(Input.GetButtonUp(button));
         Assert.False(Input.GetButton("NoSuchButton"));
+        Assert.Equal(0f, Input.GetAxis("NoSuchButton"));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace FreeKick.Engine.Controls;
 /// Input of the current frame, for game code. The primary touch is the left mouse button; the back key is Escape.
 /// Named buttons: "Fire1" (left mouse, left Ctrl), "Fire2" (right mouse, left Alt), "Fire3" (middle mouse, left Shift), "Jump" (Space).
 /// Axes: "Mouse X" and "Mouse Y" (pointer movement this frame in pixels × 0.1), "Mouse ScrollWheel" (notches × 0.1),
-/// "Horizontal" and "Vertical" (arrows or WASD, -1 to 1).
+/// "Horizontal" and "Vertical" (arrows or WASD, -1 to 1); each named button is also an axis, 1 while held and 0 otherwise.
 /// </summary>
 public static class Input
 {
@@ -66,7 +66,7 @@ public static class Input
             "Mouse ScrollWheel" => s.ScrollDelta * 0.1f,
             "Horizontal" => (s.GetKey(Key.Right) || s.GetKey(Key.D) ? 1 : 0) - (s.GetKey(Key.Left) || s.GetKey(Key.A) ? 1 : 0),
             "Vertical" => (s.GetKey(Key.Up) || s.GetKey(Key.W) ? 1 : 0) - (s.GetKey(Key.Down) || s.GetKey(Key.S) ? 1 : 0),
-            _ => 0f,
+            _ => Button(s, name, 1) ? 1f : 0f,
         };
     }
 
