@@ -16,6 +16,8 @@ public static class GameScenes
         SceneRegistry.Register(SceneNames.Menu, MenuScene.Build, MenuScene.Preparation);
         SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
         SceneRegistry.Register(SceneNames.Practice, PracticeScene.Build);
+        SceneRegistry.Register(SceneNames.Helicopters, ReplayDemo.Helicopters.HelicopterScene.Build);
+        SceneRegistry.Register(SceneNames.Cannon, ReplayDemo.Cannon.CannonScene.Build);
         AutoplayBot.Register();
     }
 }

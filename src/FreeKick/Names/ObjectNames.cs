@@ -69,6 +69,18 @@ public static class ObjectNames
     /// <summary>The practice scene's stack of crates.</summary>
     public const string PracticeBoxes = "Boxes";
 
+    /// <summary>The controller of each replay demo scene; the cannon and the dummy find the cannon scene's by this name.</summary>
+    public const string DemoController = "Game";
+
+    /// <summary>The helicopter whose flight past x = 180 ends the helicopter demo's recording.</summary>
+    public const string LastHelicopter = "Heli3";
+
+    /// <summary>The cannon demo's wall, made when its controller wakes.</summary>
+    public const string Stones = "Stones";
+
+    /// <summary>The cannon demo's dummy: the direct child of the body that projectiles hit.</summary>
+    public const string Dummy = "dummy";
+
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
 
