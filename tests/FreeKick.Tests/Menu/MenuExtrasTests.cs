@@ -41,6 +41,8 @@ public class MenuExtrasTests
 
     [Theory]
     [InlineData(nameof(Extras.Practice), SceneNames.Practice)]
+    [InlineData(nameof(Extras.Helicopters), SceneNames.Helicopters)]
+    [InlineData(nameof(Extras.Cannon), SceneNames.Cannon)]
     public void AnExtraSceneOpensFromTheListAndEscapeLeadsBackToTheMenu(string button, string scene)
     {
         using var rig = new MenuRig();

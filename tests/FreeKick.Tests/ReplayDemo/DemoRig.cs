@@ -1,0 +1,35 @@
+using FreeKick.Engine.Hosting;
+using FreeKick.Engine.Logging;
+using FreeKick.Engine.Loop;
+using FreeKick.Replay;
+
+namespace FreeKick.Tests.ReplayDemo;
+
+/// <summary>A headless run of a replay demo scene at 1280 × 800, its log captured.</summary>
+public sealed class DemoRig : IDisposable
+{
+    public HeadlessHost Host { get; } = new();
+    public MemorySink Log { get; } = new();
+
+    public DemoRig(string scene, string? dataDirectory = null)
+    {
+        Engine.Logging.Log.EchoToStdErr = false;
+        Engine.Logging.Log.Add(Log);
+        World.ThrowCallbackExceptions = true;
+        KivoReplayManager.singleton = null;
+        GameScenes.RegisterAll();
+        Host.Start(new RunOptions { FirstScene = scene, DataDirectory = dataDirectory });
+        Host.Step(2);
+    }
+
+    public World World => Host.World;
+
+    public KivoReplayManager Recorder => KivoReplayManager.get!;
+
+    public void Dispose()
+    {
+        KivoReplayManager.singleton = null;
+        World.ThrowCallbackExceptions = false;
+        Engine.Logging.Log.Remove(Log);
+    }
+}
