@@ -31,10 +31,18 @@ public sealed class InputState
     /// <summary>Wheel movement this frame (notches).</summary>
     public float ScrollDelta { get; private set; }
 
+    /// <summary>
+    /// What covers the game and takes input first (null: nothing does); see <see cref="IInputCapture"/>. A release it takes
+    /// still ends the hold of that button or key, so a press the game saw never stays down for it; the game just sees
+    /// no release.
+    /// </summary>
+    public IInputCapture? Capture { get; set; }
+
     /// <summary>Applies the frame's events. Called by the frame loop once a frame; <paramref name="screenHeight"/> flips y.</summary>
     internal void BeginFrame(int screenHeight)
     {
         Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        if (Capture is { } capture) OfferToCapture(capture);
         var before = lastWindowPos;
         ScrollDelta = 0;
         foreach (var e in FrameEvents)
@@ -61,6 +69,19 @@ public sealed class InputState
         var d = lastWindowPos - before;
         MouseDelta = new Vector2(d.X, -d.Y);
         MousePosition = new Vector3(lastWindowPos.X, screenHeight - lastWindowPos.Y, 0);
+    }
+
+    private void OfferToCapture(IInputCapture capture)
+    {
+        int kept = 0;
+        for (int i = 0; i < FrameEvents.Count; i++)
+        {
+            var e = FrameEvents[i];
+            if (!capture.Take(e)) { FrameEvents[kept++] = e; continue; }
+            if (e.Kind == InputEventKind.PointerUp && (uint)e.Button < Buttons) buttonHeld[e.Button] = false;
+            if (e.Kind == InputEventKind.KeyUp) keyHeld[(int)e.Key] = false;
+        }
+        FrameEvents.RemoveRange(kept, FrameEvents.Count - kept);
     }
 
     private void SetPos(Vector2 p)

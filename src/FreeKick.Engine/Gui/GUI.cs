@@ -20,6 +20,12 @@ public static class GUI
     /// <summary>Tint of what is drawn; white at the start of each behaviour's pass.</summary>
     public static Color Color { get => S.Color; set => S.Color = value; }
 
+    /// <summary>
+    /// Drawing order of this behaviour's pass: lower depths show on top of higher ones (0 at the start of each
+    /// behaviour's pass). Only the drawing is ordered; input passes still run in the behaviours' order.
+    /// </summary>
+    public static int Depth { get => S.Depth; set => S.Depth = value; }
+
     /// <summary>The shared styles ("box", "label", ...).</summary>
     public static GuiSkin Skin => S.Skin;
 

@@ -24,14 +24,22 @@ public sealed class GuiState
     /// <summary>Tint of everything drawn; reset to white for each behaviour's pass.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// Drawing order of the behaviour whose pass runs: what is drawn at a lower depth shows on top of what is drawn at a
+    /// higher one; equal depths keep the order of the passes. Reset to 0 for each behaviour's pass.
+    /// </summary>
+    public int Depth { get; set; }
+
     /// <summary>The shared styles.</summary>
     public GuiSkin Skin { get; } = new();
 
     /// <summary>What the last repaint pass drew, in order (reused every frame).</summary>
     public List<GuiCommand> Commands { get; } = new();
 
-    /// <summary>Commands of the frame being built.</summary>
+    /// <summary>Commands of the frame being built, and the depth each was drawn at.</summary>
     private readonly List<GuiCommand> building = new();
+    private readonly List<int> buildingDepths = new();
+    private bool anyDepth;
 
     /// <summary>Window-space rectangle of the control the pointer went down on, or null.</summary>
     internal Rect? hotRect;
@@ -41,7 +49,12 @@ public sealed class GuiState
 
     internal bool IsRepaint => Event.Type == GuiEventType.Repaint;
 
-    internal void BeginFrame() => building.Clear();
+    internal void BeginFrame()
+    {
+        building.Clear();
+        buildingDepths.Clear();
+        anyDepth = false;
+    }
 
     /// <summary>Prepares a pass for a raw event; false when the event means nothing to the GUI.</summary>
     internal bool BeginPass(InputEvent e)
@@ -72,16 +85,41 @@ public sealed class GuiState
     {
         Matrix = Matrix4x4.Identity;
         Color = Color.White;
+        Depth = 0;
     }
 
     internal void EndFrame()
     {
         Commands.Clear();
-        Commands.AddRange(building);
+        if (anyDepth) AddByDepth();
+        else Commands.AddRange(building);
         if (!world.Input.GetMouseButton(0)) { hotRect = null; hotSlider = null; }
     }
 
-    internal void Add(in GuiCommand c) { if (IsRepaint) building.Add(c); }
+    internal void Add(in GuiCommand c)
+    {
+        if (!IsRepaint) return;
+        building.Add(c);
+        buildingDepths.Add(Depth);
+        anyDepth |= Depth != 0;
+    }
+
+    /// <summary>The frame's commands from the highest depth to the lowest, each depth in drawing order (a few depths at most, so a pass per depth).</summary>
+    private void AddByDepth()
+    {
+        int depth = int.MaxValue;
+        while (true)
+        {
+            int next = int.MinValue;
+            bool found = false;
+            foreach (var d in buildingDepths)
+                if (d < depth && (!found || d > next)) { next = d; found = true; }
+            if (!found) return;
+            for (int i = 0; i < building.Count; i++)
+                if (buildingDepths[i] == next) Commands.Add(building[i]);
+            depth = next;
+        }
+    }
 
     /// <summary>A GUI-space rectangle in window pixels under the current matrix (axis-aligned bounds).</summary>
     internal Rect ToWindow(Rect r)

@@ -18,6 +18,16 @@ public static class Log
             foreach (var s in Sinks) s.Write(line);
     }
 
+    /// <summary>Writes one line at a level; sinks that keep no levels write it as any other line.</summary>
+    public static void Write(string line, LogLevel level)
+    {
+        lock (Gate)
+            foreach (var s in Sinks) s.Write(line, level);
+    }
+
+    /// <summary>Writes one line at the error level.</summary>
+    public static void Error(string line) => Write(line, LogLevel.Error);
+
     /// <summary>Writes the text form of an object.</summary>
     public static void Write(object? value) => Write(value?.ToString() ?? "Null");
 
@@ -48,11 +58,23 @@ public static class Log
     public static void Flush() { lock (Gate) foreach (var s in Sinks) s.Flush(); }
 }
 
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel
+{
+    /// <summary>What happened (every plain <see cref="Log.Write(string)"/>).</summary>
+    Information,
+    /// <summary>Something went wrong.</summary>
+    Error,
+}
+
 /// <summary>Receives log lines.</summary>
 public interface ILogSink
 {
     /// <summary>One line, as written.</summary>
     void Write(string line);
+
+    /// <summary>One line with its level; by default written as a plain line.</summary>
+    void Write(string line, LogLevel level) => Write(line);
 
     /// <summary>Pushes buffered lines out.</summary>
     void Flush() { }
@@ -94,6 +116,16 @@ public sealed class MemorySink : ILogSink
     /// <summary>The captured lines in order.</summary>
     public List<string> Lines { get; } = new();
 
+    /// <summary>The captured lines with their levels, in order.</summary>
+    public List<(string Line, LogLevel Level)> Entries { get; } = new();
+
     /// <inheritdoc/>
-    public void Write(string line) => Lines.Add(line);
+    public void Write(string line) => Write(line, LogLevel.Information);
+
+    /// <inheritdoc/>
+    public void Write(string line, LogLevel level)
+    {
+        Lines.Add(line);
+        Entries.Add((line, level));
+    }
 }

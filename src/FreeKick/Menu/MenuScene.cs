@@ -42,5 +42,8 @@ public static class MenuScene
         lineObject.AddComponent<loadingAnimation>().Loading_text = LoadingWords;
         lineObject.SetActive(false);
         menu.loadingLine = lineObject;
+
+        // The ad object lives here; when the menu is loaded again its copy removes itself and the first one serves on.
+        Ads.AdsScene.Build();
     }
 }
