@@ -15,7 +15,7 @@ public static class AdArt
     public sealed class Set
     {
 #pragma warning disable CS1591
-        public required Texture2D Backdrop, SmartStrip, StandardStrip, Badge, PopUpPanel;
+        public required Texture2D Backdrop, SmartStrip, StandardStrip, Badge, PopUpPanel, Picture;
         public required GuiStyle CloseBtn, SkipBtn, Headline, Body, Caption, BannerText, PopUpText;
 #pragma warning restore CS1591
     }
@@ -43,6 +43,7 @@ public static class AdArt
         SmartStrip = Strip(1280, 50, "smart banner"),
         StandardStrip = Strip(320, 50, "banner"),
         Badge = Badge(),
+        Picture = Picture(),
         PopUpPanel = ArtKit.Panel(560, 180, null, ArtKit.Gold, "ad pop-up"),
         CloseBtn = ArtKit.ImageButton(64, 64, "X", ArtKit.Red, "ad close"),
         SkipBtn = ArtKit.ImageButton(190, 64, "SKIP", ArtKit.Blue, "ad skip"),
@@ -60,6 +61,24 @@ public static class AdArt
         var p = new TexturePainter(tex);
         p.FillRoundedGradient(0, 0, w, h, 6, ArtKit.Shade(ArtKit.Navy, 0.2f).WithAlpha(0.97f), ArtKit.Navy.WithAlpha(0.97f));
         p.StrokeRoundedRect(1, 1, w - 2, h - 2, 6, 2, ArtKit.Gold);
+        return tex;
+    }
+
+    /// <summary>The card's picture (240 × 110): a goal with a ball flying into its top corner.</summary>
+    private static Texture2D Picture()
+    {
+        var tex = new Texture2D(240, 110, "ad picture");
+        var p = new TexturePainter(tex);
+        p.FillRoundedRect(0, 0, 240, 110, 16, ArtKit.Shade(ArtKit.Green, -0.35f));
+        p.FillRect(0, 84, 240, 26, ArtKit.Shade(ArtKit.Green, -0.2f));
+        for (int x = 58; x <= 182; x += 12) p.Line(x, 22, x, 84, 1, ArtKit.Ink.WithAlpha(0.35f));
+        for (int y = 30; y <= 82; y += 10) p.Line(52, y, 188, y, 1, ArtKit.Ink.WithAlpha(0.35f));
+        p.Line(52, 84, 52, 20, 5, ArtKit.Ink);
+        p.Line(188, 84, 188, 20, 5, ArtKit.Ink);
+        p.Line(50, 20, 190, 20, 5, ArtKit.Ink);
+        p.FillCircle(166, 38, 11, ArtKit.Ink);
+        p.FillCircle(166, 38, 4, ArtKit.Navy);
+        for (int i = 1; i <= 4; i++) p.FillCircle(166 - i * 24, 38 + i * 12, 3, ArtKit.Ink.WithAlpha(0.6f));
         return tex;
     }
 

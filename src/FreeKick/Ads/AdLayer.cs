@@ -25,11 +25,12 @@ public sealed class AdLayer : Behaviour, IInputCapture
     internal static readonly Rect PanelRect = new(200, 140, AdArt.PanelWidth, AdArt.PanelHeight);
     internal static readonly Rect BadgeRect = new(236, 170, 44, 28);
     internal static readonly Rect HeadlineRect = new(200, 215, 880, 90);
-    internal static readonly Rect BodyRect = new(290, 315, 700, 140);
+    internal static readonly Rect BodyRect = new(290, 310, 700, 110);
+    internal static readonly Rect PictureRect = new(520, 430, 240, 110);
     internal static readonly Rect CloseRect = new(996, 158, 64, 64);
-    internal static readonly Rect BarRect = new(300, 492, 680, 22);
-    internal static readonly Rect CaptionRect = new(300, 522, 680, 40);
-    internal static readonly Rect SkipRect = new(845, 568, 190, 64);
+    internal static readonly Rect BarRect = new(300, 560, 680, 22);
+    internal static readonly Rect CaptionRect = new(300, 588, 680, 40);
+    internal static readonly Rect SkipRect = new(845, 578, 190, 64);
 
     private readonly List<SimulatedBanner> banners = new();
     private SimulatedAdNetwork? network;
@@ -198,6 +199,7 @@ public sealed class AdLayer : Behaviour, IInputCapture
         GUI.DrawTexture(BadgeRect, a.Badge);
         GUI.Label(HeadlineRect, card.Headline, a.Headline);
         GUI.Label(BodyRect, card.Body, a.Body);
+        GUI.DrawTexture(PictureRect, a.Picture);
         if (card.Runs)
         {
             GUI.DrawRect(BarRect, new Color(1, 1, 1, 0.15f));
