@@ -40,10 +40,15 @@ public static partial class CommandLine
         };
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
-        if (mode is { } m) options.BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, m);
-        else if (autoplay)
+        bool noAds = p.GetValue(o.NoAds);
+        options.BeforeFirstScene = w =>
+        {
+            Ads.AdsCallingScript.ClearStaleWait(w.Settings);
+            if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
+            if (mode is { } m) w.Settings.SetInt(StoredKeys.Mode, m);
             // Without a mode the player takes time attack, unless an earlier run chose one.
-            options.BeforeFirstScene = w => { if (w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) w.Settings.SetInt(StoredKeys.Mode, 1); };
+            else if (autoplay && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) w.Settings.SetInt(StoredKeys.Mode, 1);
+        };
         if (autoplay)
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 

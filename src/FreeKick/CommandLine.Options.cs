@@ -70,13 +70,16 @@ public sealed class GameOptions
     /// <summary>Lets the game play itself through the input path (when the game provides a player).</summary>
     public readonly Option<bool> Autoplay = new("--autoplay") { Description = "Let a built-in player play the game (through the same input as a person)." };
 
+    /// <summary>Switches all ads off (stores "noAds" = 1).</summary>
+    public readonly Option<bool> NoAds = new("--no-ads") { Description = "Switch all ads off: store noAds = 1 before the first scene ('prefs set noAds 0' turns them on again)." };
+
     /// <summary>Every option of the game command, in help order.</summary>
     public List<Option> All { get; }
 
     /// <summary>Makes the options.</summary>
     public GameOptions()
     {
-        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay];
+        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds];
     }
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

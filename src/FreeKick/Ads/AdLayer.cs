@@ -11,9 +11,6 @@ namespace FreeKick.Ads;
 /// </summary>
 public sealed class AdLayer : Behaviour, IInputCapture
 {
-    /// <summary>Object name of the layer.</summary>
-    public const string ObjectName = "Ad Layer";
-
     /// <summary>GUI depth of the layer: on top of the game's screens and of the pop-up.</summary>
     public const int GuiDepth = -100;
 
@@ -42,7 +39,7 @@ public sealed class AdLayer : Behaviour, IInputCapture
     /// <summary>Makes the layer's object for a network in the current world.</summary>
     internal static AdLayer Create(SimulatedAdNetwork network)
     {
-        var go = new GameObject(ObjectName);
+        var go = new GameObject(ObjectNames.AdLayer);
         World.DontDestroyOnLoad(go);
         var layer = go.AddComponent<AdLayer>();
         layer.network = network;

@@ -56,7 +56,7 @@ public partial class AdsCallingScript
     public void HandleInterstitialFailedToLoad(object? sender, AdFailedToLoadEventArgs args)
     {
         Log.Write("HandleInterstitialFailedToLoad event received with message: " + args.Message);
-        Invoke(AdNames.RequestInterstitial, 5f);
+        Invoke(Messages.RequestInterstitial, 5f);
     }
 
     /// <summary>The interstitial opened.</summary>

@@ -8,7 +8,7 @@ public partial class AdsCallingScript
     /// <summary>Starts the first wait: "wait" is 1, the pop-up shows, and the interstitial follows in 1.5 s (again from the start if a wait runs).</summary>
     public void OnSdkIntWait()
     {
-        Prefs.SetInt(AdNames.Wait, 1);
+        Prefs.SetInt(StoredKeys.Wait, 1);
         if (popUp_) popUp_!.SetActive(true);
         timeLeft = 1.5f;
         isFirstTimer = true;
@@ -27,7 +27,7 @@ public partial class AdsCallingScript
     {
         isFirstTimer = false;
         isSectimer = false;
-        Prefs.SetInt(AdNames.Wait, 0);
+        Prefs.SetInt(StoredKeys.Wait, 0);
         if (popUp_) popUp_!.SetActive(false);
     }
 

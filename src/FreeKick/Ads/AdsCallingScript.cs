@@ -81,15 +81,20 @@ public partial class AdsCallingScript : Behaviour
     /// <summary>The one live controller.</summary>
     public static AdsCallingScript? instanceRef;
 
+    static AdsCallingScript() => ClassWideState.Register(ResetClassWide);
+
+    /// <summary>Forgets the live controller (the engine does this for every new world).</summary>
+    public static void ResetClassWide() => instanceRef = null;
+
     private World? world;
 
     /// <summary>True while all ads are switched off (the stored "noAds" is 1): every type only writes its log line.</summary>
-    public static bool AdsOff => Prefs.GetInt(AdNames.NoAds) == 1;
+    public static bool AdsOff => Prefs.GetInt(StoredKeys.NoAds) == 1;
 
     /// <summary>A second controller in a world that has one removes its whole object at once and never starts.</summary>
     public override void Awake()
     {
-        if (instanceRef != null && instanceRef.GameObject.World == GameObject.World)
+        if (instanceRef != null)
         {
             GameObject.World!.DestroyImmediate(GameObject);
             return;
@@ -105,7 +110,7 @@ public partial class AdsCallingScript : Behaviour
     /// </summary>
     public override void Start()
     {
-        Prefs.SetInt(AdNames.Wait, 0);
+        ClearStaleWait(GameObject.World!.Settings);
         world = GameObject.World;
         if (AdsOff) return;
         if (sdk is null && connect is not null) (sdk, videoAds) = connect();
@@ -115,6 +120,16 @@ public partial class AdsCallingScript : Behaviour
         if (useBanner) RequestBanner();
         if (useIntertitial) RequestInterstitial();
         if (useRwrdVideo) CreateAndLoadRewardedAd();
+    }
+
+    /// <summary>
+    /// Sets "wait" to 0. Only a live controller sets it to 1, and only for two seconds; a 1 found when the game starts is
+    /// left by a run that ended with the pop-up up, and would keep the menu and the HUD from drawing anything. So the
+    /// controller calls this when it starts, and the game when it starts without one (a run straight into the match).
+    /// </summary>
+    public static void ClearStaleWait(SettingsStore store)
+    {
+        if (store.GetInt(StoredKeys.Wait) != 0) store.SetInt(StoredKeys.Wait, 0);
     }
 
     /// <summary>

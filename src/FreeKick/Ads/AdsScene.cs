@@ -7,9 +7,6 @@ namespace FreeKick.Ads;
 /// </summary>
 public static class AdsScene
 {
-    /// <summary>Object name of the pop-up, a child of "ads".</summary>
-    public const string PopUpObject = "popUp";
-
     /// <summary>Builds the ad object in the current world, with the settings beside the settings store.</summary>
     public static AdsCallingScript Build()
     {
@@ -21,7 +18,7 @@ public static class AdsScene
     /// <summary>Builds the ad object with <paramref name="settings"/>.</summary>
     public static AdsCallingScript Build(AdSettings settings)
     {
-        var go = new GameObject(AdNames.Ads);
+        var go = new GameObject(ObjectNames.Ads);
         var ads = go.AddComponent<AdsCallingScript>();
         ads.appId = settings.AppId;
         ads.useBanner = settings.UseBanner;
@@ -34,7 +31,7 @@ public static class AdsScene
         ads.RwrdVideoId = settings.RewardedVideoId;
         ads.connect = () => Connect(settings);
 
-        var popUp = new GameObject(PopUpObject, go.Transform);
+        var popUp = new GameObject(ObjectNames.AdPopUp, go.Transform);
         popUp.AddComponent<AdPopUp>();
         popUp.SetActive(false);
         ads.popUp_ = popUp;

@@ -21,6 +21,6 @@ public sealed record HouseAd(string Headline, string Body, string BannerLine, Co
     /// <summary>A text with "{best}" replaced by the stored time-attack best (frame thread).</summary>
     public static string Fill(string text) =>
         text.Contains("{best}", StringComparison.Ordinal)
-            ? text.Replace("{best}", Prefs.GetInt(AdNames.BestTimeAttack).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            ? text.Replace("{best}", Prefs.GetInt(StoredKeys.BestTimeAttack).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             : text;
 }

@@ -11,8 +11,14 @@ namespace FreeKick.Names;
 /// </summary>
 public static class Messages
 {
-    /// <summary>Asks the ad object for an ad: 1 an interstitial, 3 a video (received by the ad layer).</summary>
-    public const string AdsCallReceive = "AdsCallReceive";
+    /// <summary>
+    /// Asks the ad object for an ad by type: 1 an interstitial (else a video), 2 a new banner, 3 no banner, 4 a
+    /// rewarded video, 5 a video (else an interstitial).
+    /// </summary>
+    public const string AdsCallReceive = nameof(Ads.AdsCallingScript.AdsCallReceive);
+
+    /// <summary>The ad controller's own delayed retry of an interstitial whose load failed.</summary>
+    public const string RequestInterstitial = nameof(Ads.AdsCallingScript.RequestInterstitial);
 
     /// <summary>Tells the match controller the ball missed: the next level is set up after a pause.</summary>
     public const string LoadLevelMiss = nameof(GameController.LoadLevelMiss);

@@ -21,6 +21,12 @@ public static class ObjectNames
     /// <summary>The splash's skip control.</summary>
     public const string SplashSkip = "Skip";
 
+    /// <summary>The ad pop-up "Your ad is coming up...", a child of the ad object.</summary>
+    public const string AdPopUp = "popUp";
+
+    /// <summary>Where the ad network draws its banners and full-screen ads, above the game; kept across scenes.</summary>
+    public const string AdLayer = "Ad Layer";
+
     /// <summary>The menu's object (the menu behaviour and its music).</summary>
     public const string Menu = "Menu";
 

@@ -39,8 +39,14 @@ public static class StoredKeys
     /// <summary>1 once the first match has been started (from then on each start asks for an interstitial too).</summary>
     public const string InterFirst = "interFirst";
 
-    /// <summary>1 while an ad covers the screen: the menu and the match HUD draw nothing and answer nothing.</summary>
+    /// <summary>
+    /// 1 while the ad pop-up announces an interstitial: the menu and the match HUD draw nothing and answer nothing. Set
+    /// back to 0 when the ad controller starts, and when the game starts without it.
+    /// </summary>
     public const string Wait = "wait";
+
+    /// <summary>1 switches every ad off (the ad controller answers each request with its log line only); absent or 0, ads are on.</summary>
+    public const string NoAds = "noAds";
 
     /// <summary>1 (or absent) while the aim preview shows where a held swipe would send the ball; 0 switches it off.</summary>
     public const string AimAssist = "aimAssist";
