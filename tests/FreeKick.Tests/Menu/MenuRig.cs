@@ -10,13 +10,17 @@ public sealed class FakeAds : Behaviour
     public void AdsCallReceive(int adsType) => Received.Add(adsType);
 }
 
-/// <summary>A headless run of the menu scene with taps in the menu's 1280 × 800 frame.</summary>
+/// <summary>
+/// A headless run of the menu scene with taps in the menu's 1280 × 800 frame. The menu's own ad object is taken out
+/// as each menu loads unless <c>realAds</c> asks for it: then the menu runs as without an ad object, or, with
+/// <c>withAds</c>, with <see cref="FakeAds"/> in its place.
+/// </summary>
 public sealed class MenuRig : IDisposable
 {
     public HeadlessHost Host { get; } = new();
     public MemorySink LogLines { get; }
 
-    public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false)
+    public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false, bool realAds = false)
     {
         Log.EchoToStdErr = false;
         LogLines = Log.Add(new MemorySink());
@@ -29,6 +33,7 @@ public sealed class MenuRig : IDisposable
             BeforeFirstScene = w =>
             {
                 before?.Invoke(w);
+                if (!realAds) w.Scenes.SceneLoaded += _ => RemoveRealAds(w);
                 if (withAds)
                 {
                     var ads = new GameObject(ObjectNames.Ads);
@@ -41,6 +46,12 @@ public sealed class MenuRig : IDisposable
     }
 
     public World World => Host.World;
+
+    private static void RemoveRealAds(World w)
+    {
+        foreach (var go in w.Objects.ToArray())
+            if (go.GetComponent<FreeKick.Ads.AdsCallingScript>() is not null) w.DestroyImmediate(go);
+    }
 
     public void Dispose()
     {
