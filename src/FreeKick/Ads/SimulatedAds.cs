@@ -32,6 +32,10 @@ public abstract class SimulatedAd
     /// <summary>The last request it was loaded with.</summary>
     public AdRequest? LastRequest { get; private set; }
 
+    /// <summary>How many of its loads have been answered (filled or failed) so far.</summary>
+    public int Answers => Volatile.Read(ref answers);
+    private int answers;
+
     /// <summary>True once destroyed.</summary>
     public bool IsDestroyed { get { lock (gate) return state == State.Destroyed; } }
 
@@ -58,6 +62,7 @@ public abstract class SimulatedAd
             if (state != State.Loading || load != generation) return;
             state = plan.Fills ? State.Loaded : State.Failed;
             if (plan.Fills) ad = plan.Ad;
+            answers++;
         }
         if (plan.Fills) Loaded();
         else FailedToLoad(plan.Message);
