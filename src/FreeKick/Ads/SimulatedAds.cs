@@ -32,7 +32,7 @@ public abstract class SimulatedAd
     /// <summary>The last request it was loaded with.</summary>
     public AdRequest? LastRequest { get; private set; }
 
-    /// <summary>How many of its loads have been answered (filled or failed) so far.</summary>
+    /// <summary>How many of its loads have been answered (filled or failed) so far, counted once the answer's event has been raised.</summary>
     public int Answers => Volatile.Read(ref answers);
     private int answers;
 
@@ -62,10 +62,13 @@ public abstract class SimulatedAd
             if (state != State.Loading || load != generation) return;
             state = plan.Fills ? State.Loaded : State.Failed;
             if (plan.Fills) ad = plan.Ad;
-            answers++;
         }
-        if (plan.Fills) Loaded();
-        else FailedToLoad(plan.Message);
+        try
+        {
+            if (plan.Fills) Loaded();
+            else FailedToLoad(plan.Message);
+        }
+        finally { Interlocked.Increment(ref answers); }
     }
 
     /// <summary>True once loaded and until shown.</summary>
