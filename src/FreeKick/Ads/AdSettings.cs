@@ -66,20 +66,8 @@ public sealed record AdSettings
     /// </summary>
     public static AdSettings Load(string? dataDirectory)
     {
-        if (dataDirectory is null) return Defaults;
-        var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return Defaults;
-        Dictionary<string, JsonElement>? values;
-        try
-        {
-            values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            if (values is null) throw new JsonException("the file holds no object");
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Write($"Ad settings in {path} are unreadable ({ex.Message}); using the built-in ones.");
-            return Defaults;
-        }
+        var values = SettingsFiles.ReadObject(dataDirectory, FileName, "Ad settings", "the built-in ones", out var path);
+        if (values is null) return Defaults;
         var r = new Reader(values, path);
         var s = new AdSettings
         {

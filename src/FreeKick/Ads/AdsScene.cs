@@ -10,9 +10,7 @@ public static class AdsScene
     /// <summary>Builds the ad object in the current world, with the settings beside the settings store.</summary>
     public static AdsCallingScript Build()
     {
-        var file = World.Current?.Settings.FilePath;
-        var settings = AdSettings.Load(file is null ? null : Path.GetDirectoryName(Path.GetFullPath(file)));
-        return Build(settings);
+        return Build(AdSettings.Load(SettingsFiles.DataDirectory(World.Require())));
     }
 
     /// <summary>Builds the ad object with <paramref name="settings"/>.</summary>

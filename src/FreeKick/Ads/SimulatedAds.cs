@@ -106,8 +106,37 @@ public abstract class SimulatedAd
     protected virtual void Destroyed() { }
 }
 
+/// <summary>The five events that banners and interstitials share, and how they are raised.</summary>
+public abstract class SimulatedStandardAd : SimulatedAd, IAdEvents
+{
+    /// <summary>An ad of a network and an ad unit.</summary>
+    protected SimulatedStandardAd(SimulatedAdNetwork network, string adUnitId) : base(network, adUnitId) { }
+
+#pragma warning disable CS1591 // the events are described on the interface
+    public event EventHandler<EventArgs>? OnAdLoaded;
+    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<EventArgs>? OnAdClosed;
+#pragma warning restore CS1591
+
+    /// <summary>Never raised: a house ad opens in the game, so the player never leaves it from an ad.</summary>
+    public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
+
+    /// <inheritdoc/>
+    protected override void Loaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
+
+    /// <inheritdoc/>
+    protected override void FailedToLoad(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
+
+    /// <summary>Raises "opening" on a pool thread.</summary>
+    protected void RaiseOpening() => Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+
+    /// <summary>Raises "closed" on a pool thread.</summary>
+    protected void RaiseClosed() => Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
+}
+
 /// <summary>A banner view: once loaded it shows at its edge of the screen until destroyed; a tap on it opens its card.</summary>
-public sealed class SimulatedBanner : SimulatedAd, IBannerView
+public sealed class SimulatedBanner : SimulatedStandardAd, IBannerView
 {
     internal SimulatedBanner(SimulatedAdNetwork network, string adUnitId, AdSize size, AdPosition position) : base(network, adUnitId)
     {
@@ -136,21 +165,6 @@ public sealed class SimulatedBanner : SimulatedAd, IBannerView
         }
     }
 
-#pragma warning disable CS1591 // the events are described on the interface
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<EventArgs>? OnAdClosed;
-#pragma warning restore CS1591
-
-    /// <summary>Never raised: a house ad opens in the game, so the player never leaves it from an ad.</summary>
-    public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
-
-    /// <inheritdoc/>
-    protected override void Loaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
-
-    /// <inheritdoc/>
-    protected override void FailedToLoad(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
 
     /// <inheritdoc/>
     protected override void Destroyed() => Network.Layer.Remove(this);
@@ -158,38 +172,23 @@ public sealed class SimulatedBanner : SimulatedAd, IBannerView
     /// <summary>The player tapped the banner: its card opens over the game (a house ad never leaves the application).</summary>
     internal void Tapped()
     {
-        var card = new AdCard(AdCardKind.BannerPage, Ad, _ => Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
-        if (Network.Layer.Present(card)) Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        var card = new AdCard(AdCardKind.BannerPage, Ad, _ => RaiseClosed());
+        if (Network.Layer.Present(card)) RaiseOpening();
     }
 }
 
 /// <summary>An interstitial: a full-screen card whose close button appears after <see cref="AdCard.CloseDelay"/> seconds.</summary>
-public sealed class SimulatedInterstitial : SimulatedAd, IInterstitialAd
+public sealed class SimulatedInterstitial : SimulatedStandardAd, IInterstitialAd
 {
     internal SimulatedInterstitial(SimulatedAdNetwork network, string adUnitId) : base(network, adUnitId) { }
 
-#pragma warning disable CS1591 // the events are described on the interface
-    public event EventHandler<EventArgs>? OnAdLoaded;
-    public event EventHandler<AdFailedToLoadEventArgs>? OnAdFailedToLoad;
-    public event EventHandler<EventArgs>? OnAdOpening;
-    public event EventHandler<EventArgs>? OnAdClosed;
-#pragma warning restore CS1591
-
-    /// <summary>Never raised: a house ad opens in the game, so the player never leaves it from an ad.</summary>
-    public event EventHandler<EventArgs>? OnAdLeavingApplication { add { } remove { } }
-
-    /// <inheritdoc/>
-    protected override void Loaded() => OnAdLoaded?.Invoke(this, EventArgs.Empty);
-
-    /// <inheritdoc/>
-    protected override void FailedToLoad(string message) => OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(message));
 
     /// <inheritdoc/>
     public void Show()
     {
         if (!TakeForShow()) return;
-        Network.Layer.Present(new AdCard(AdCardKind.Interstitial, Ad, _ => Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty))));
-        Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+        Network.Layer.Present(new AdCard(AdCardKind.Interstitial, Ad, _ => RaiseClosed()));
+        RaiseOpening();
     }
 }
 

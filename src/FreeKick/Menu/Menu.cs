@@ -68,7 +68,7 @@ public partial class Menu : Behaviour
     public override void Start()
     {
         music = GetComponent<AudioSource>();
-        links = StoreLinks.Load(World.Settings.FilePath is { } f ? Path.GetDirectoryName(Path.GetFullPath(f)) : null);
+        links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
         if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
     }
 

@@ -29,20 +29,8 @@ public sealed record StoreLinks(string PackageId, string DeveloperPage)
     /// </summary>
     public static StoreLinks Load(string? dataDirectory)
     {
-        if (dataDirectory is null) return Defaults;
-        var path = Path.Combine(dataDirectory, FileName);
-        if (!File.Exists(path)) return Defaults;
-        Dictionary<string, JsonElement>? values;
-        try
-        {
-            values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            if (values is null) throw new JsonException("the file holds no object");
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Log.Write($"Store links in {path} are unreadable ({ex.Message}); using the built-in links.");
-            return Defaults;
-        }
+        var values = SettingsFiles.ReadObject(dataDirectory, FileName, "Store links", "the built-in links", out var path);
+        if (values is null) return Defaults;
         var id = Pick(values, "packageId", Defaults.PackageId, IsPackageId, path, "a package identifier (letters, digits and _ in dot-separated parts, each starting with a letter)");
         var page = Pick(values, "developerPage", Defaults.DeveloperPage, IsWebLink, path, "an http or https link");
         return new StoreLinks(id, page);
