@@ -11,7 +11,11 @@ public class AdStressTests
 {
     private static readonly AdSettings Busy = AdSettings.Defaults with
     {
-        Clock = AdClockKind.Wall, MinLoadSeconds = 0, MaxLoadSeconds = 0.004, FillRate = 0.5, VideoAds = false,
+        Clock = AdClockKind.Wall,
+        MinLoadSeconds = 0,
+        MaxLoadSeconds = 0.004,
+        FillRate = 0.5,
+        VideoAds = false,
     };
 
     [Fact]
