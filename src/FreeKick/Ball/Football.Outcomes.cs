@@ -15,27 +15,27 @@ public partial class Football
     /// <summary>The solid-contact step for an object of that name.</summary>
     internal void SolidContact(string n)
     {
-        if (n.Contains("Hurdle", StringComparison.Ordinal))
+        if (n.Contains(ObjectNames.WallPart, StringComparison.Ordinal))
         {
             Log.Write("Collision hurdle");
             if (smoothObj != null) smoothObj.Enabled = false;
             isSwing = false;
             push.Enabled = false;
         }
-        if (n.Contains("Miss", StringComparison.Ordinal))
+        if (n.Contains(ObjectNames.MissPart, StringComparison.Ordinal))
         {
             isSwing = false;
             Damp(2);
             push.Enabled = false;
         }
-        if (n.Contains("Keeper", StringComparison.Ordinal))
+        if (n.Contains(ObjectNames.KeeperPart, StringComparison.Ordinal))
         {
             isSwing = false;
             isSpin = false;
             Damp(2);
             push.Enabled = false;
         }
-        if (n.Contains("Goal", StringComparison.Ordinal))
+        if (n.Contains(ObjectNames.GoalPart, StringComparison.Ordinal))
         {
             isSwing = false;
             push.Enabled = false;
@@ -67,7 +67,7 @@ public partial class Football
             isGoal = true;
             StartCoroutine(Reset());
         }
-        else if (n.Contains("Target", StringComparison.Ordinal) && !poleHold)
+        else if (n.Contains(ObjectNames.TargetPart, StringComparison.Ordinal) && !poleHold)
         {
             Log.Write("Target hit");
             if (Prefs.GetInt(StoredKeys.Mute) == 0) GetComponent<AudioSource>()?.PlayOneShot(tin);

@@ -17,7 +17,7 @@ public sealed class FootballSweeper : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (swept || !Football.isTarget || GetComponent<Renderer>() is not { Enabled: false }) return;
-        if (!other.GameObject.Name.Contains("Target", StringComparison.Ordinal)) return;
+        if (!other.GameObject.Name.Contains(ObjectNames.TargetPart, StringComparison.Ordinal)) return;
         swept = true;
         foreach (var c in GameObject.GetComponents<Collider>()) c.Enabled = false;
         if (GetComponent<Rigidbody>() is { } body)

@@ -24,7 +24,7 @@ public static partial class PlayScene
             var board = Part(name, null, Mesh.Quad, Color.White, new Vector3(x, GroundY + y, z), new Vector3(size, size, 1), texture: PitchArt.Target, lit: false);
             board.Tag = Tags.Target;
             board.AddComponent<TargetBoard>();
-            var zone = Part($"Target Zone {name} {(x < 0 ? "Left" : x > 0 ? "Right" : "Middle")}", board.Transform, null, default, Vector3.Zero, Vector3.One);
+            var zone = Part($"{ObjectNames.TargetPart} Zone {name} {(x < 0 ? "Left" : x > 0 ? "Right" : "Middle")}", board.Transform, null, default, Vector3.Zero, Vector3.One);
             Box(zone, new Vector3(1, 1, 0.5f), trigger: true);
         }
 

@@ -143,17 +143,17 @@ public static partial class PlayScene
         var go = GameObject.CreateTemplate(ObjectNames.Hurdle);
         go.Tag = Tags.Hurdle;
         go.AddComponent<Hurdle>();
-        Figure(go, Kit.Defence, "Hurdle", colliders: true, lift: GroundY - 0.12f);
+        Figure(go, Kit.Defence, ObjectNames.WallPart, colliders: true, lift: GroundY - 0.12f);
         go.AddComponent<Animator>().Controller = FigureClips.Wall;
         return go;
     }
 
     private static GameObject Goalkeeper()
     {
-        var go = new GameObject("Keeper") { Tag = Tags.Keeper };
+        var go = new GameObject(ObjectNames.Keeper) { Tag = Tags.Keeper };
         go.Transform.Position = GameController.KeeperSpot;
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
-        Figure(go, Kit.Goalkeeper, "Keeper", colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
+        Figure(go, Kit.Goalkeeper, ObjectNames.KeeperPart, colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
         go.AddComponent<Animator>().Controller = FigureClips.Keeper;
         go.AddComponent<Keeper>();
         return go;

@@ -87,6 +87,26 @@ public static class ObjectNames
     /// <summary>The cannon demo's dummy: the direct child of the body that projectiles hit.</summary>
     public const string Dummy = "dummy";
 
+    /// <summary>The goalkeeper's object; every collider of his body carries this word in its name.</summary>
+    public const string Keeper = "Keeper";
+
+    // The ball sorts what it touches by a word in the other object's name (the scene names its parts to match).
+
+    /// <summary>In the name of every collider of a wall player (<see cref="Hurdle"/>).</summary>
+    public const string WallPart = Hurdle;
+
+    /// <summary>In the name of every collider of the keeper (<see cref="Keeper"/>).</summary>
+    public const string KeeperPart = Keeper;
+
+    /// <summary>In the name of the goal's posts, bar and net ("Goal Frame", "Goal Net Back", ...).</summary>
+    public const string GoalPart = "Goal";
+
+    /// <summary>In the name of the hoardings around the pitch ("Miss Board Back", ...), which stop the ball.</summary>
+    public const string MissPart = "Miss";
+
+    /// <summary>In the name of each target's hit volume ("Target Zone ...", and the moving target).</summary>
+    public const string TargetPart = "Target";
+
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
 
