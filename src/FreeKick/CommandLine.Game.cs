@@ -1,4 +1,5 @@
 using System.CommandLine;
+using FreeKick.Engine.Files;
 using FreeKick.Engine.Hosting;
 using FreeKick.Engine.Settings;
 
@@ -14,7 +15,9 @@ public static partial class CommandLine
             return 0;
         }
         bool headless = p.GetValue(o.Headless);
-        var screenshot = p.GetValue(o.Screenshot);
+        var screenshot = OutputPath("--screenshot", p.GetValue(o.Screenshot));
+        var dump = OutputPath("--dump", p.GetValue(o.Dump));
+        var logPath = OutputPath("--log", p.GetValue(o.LogFile));
         if (headless && screenshot is not null)
             throw new UsageException("--screenshot needs the window: it cannot be used with --headless (there is no picture to save).");
 
@@ -24,7 +27,7 @@ public static partial class CommandLine
         // so does the built-in player, which plays matches, not menus.
         var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay ? DefaultFirstScene() : SceneNames.Play);
         if (!SceneRegistry.Contains(first))
-            throw new UsageException($"--scene: no scene is called '{first}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
+            throw new UsageException($"--scene: no scene is called '{Excerpt.Of(first)}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
         var options = new RunOptions
         {
@@ -34,7 +37,7 @@ public static partial class CommandLine
             Frames = p.GetValue(o.Frames),
             Seconds = p.GetValue(o.Seconds),
             Fps = p.GetValue(o.Fps),
-            DumpFile = p.GetValue(o.Dump),
+            DumpFile = dump,
             ScreenshotFile = screenshot,
             Stats = p.GetValue(o.Stats),
         };
@@ -53,7 +56,7 @@ public static partial class CommandLine
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 
         var host = Hosts.For(headless);
-        var logFile = OpenLog(p.GetValue(o.LogFile));
+        var logFile = OpenLog(logPath);
         try { return host.Run(options); }
         finally
         {
@@ -66,18 +69,35 @@ public static partial class CommandLine
         SceneRegistry.Contains(SceneNames.Splash) && SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Splash
         : SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Play;
 
-    private static string DataDirectory(GameOptions o, ParseResult p) => p.GetValue(o.DataDir) ?? SettingsStore.DefaultDataDirectory();
+    private static string DataDirectory(GameOptions o, ParseResult p) =>
+        p.GetValue(o.DataDir) is { } dir ? NotEmpty("--data-dir", dir) : SettingsStore.DefaultDataDirectory();
+
+    /// <summary>An option's path, refused (exit 2, before the run) when it is empty.</summary>
+    private static string NotEmpty(string option, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new UsageException($"{option}: the path is empty.");
+        if (path.Contains('\0')) throw new UsageException($"{option}: the path '{Excerpt.Of(path)}' holds a NUL character.");
+        return path;
+    }
+
+    /// <summary>A file the run writes at its end (or all along): not empty, not a directory, and its directory not a file.</summary>
+    private static string? OutputPath(string option, string? path)
+    {
+        if (path is null) return null;
+        NotEmpty(option, path);
+        if (FileKinds.Of(path) == FileKind.Directory) throw new UsageException($"{option}: '{Excerpt.Of(path)}' is a directory, not a file.");
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir) && FileKinds.Of(dir) is FileKind.Regular or FileKind.Special)
+            throw new UsageException($"{option}: '{Excerpt.Of(dir)}' is not a directory.");
+        return path;
+    }
 
     private static InputScript LoadScript(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"--input: cannot read the script '{path}': {ex.Message}");
-        }
-        try { return InputScript.Parse(text); }
-        catch (InputScriptException ex) { throw new UsageException($"--input {path}: {ex.Message}"); }
+        NotEmpty("--input", path);
+        try { return InputScript.Load(path); }
+        catch (BoundedFileException ex) { throw new UsageException($"--input: cannot read the script '{Excerpt.Of(path)}': {ex.Message}."); }
+        catch (InputScriptException ex) { throw new UsageException($"--input {Excerpt.Of(path)}: {ex.Message}"); }
     }
 
     private static Engine.Logging.FileSink? OpenLog(string? path)
@@ -86,7 +106,7 @@ public static partial class CommandLine
         try { return Engine.Logging.Log.AddFile(path); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"--log: cannot write '{path}': {ex.Message}");
+            throw new UsageException($"--log: cannot write '{Excerpt.Of(path)}': {ex.Message}");
         }
     }
 }

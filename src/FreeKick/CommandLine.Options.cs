@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using FreeKick.Engine.Files;
 
 namespace FreeKick;
 
@@ -89,8 +90,8 @@ public sealed class GameOptions
         var text = Token(r);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
         r.AddError(min == int.MinValue
-            ? $"{name} must be a whole number, not '{text}'."
-            : $"{name} must be a whole number of at least {min}, not '{text}'.");
+            ? $"{name} must be a whole number, not '{Excerpt.Of(text)}'."
+            : $"{name} must be a whole number of at least {min}, not '{Excerpt.Of(text)}'.");
         return null;
     }
 
@@ -98,7 +99,7 @@ public sealed class GameOptions
     {
         var text = Token(r);
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= max) return v;
-        r.AddError($"{name} must be a number more than 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not '{text}'.");
+        r.AddError($"{name} must be a number more than 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not '{Excerpt.Of(text)}'.");
         return null;
     }
 
@@ -115,7 +116,7 @@ public sealed class GameOptions
     {
         var text = Token(r);
         var n = ModeNumber(text);
-        if (n is null) r.AddError($"--mode must be 1, 2, 3, time-attack, target or random, not '{text}'.");
+        if (n is null) r.AddError($"--mode must be 1, 2, 3, time-attack, target or random, not '{Excerpt.Of(text)}'.");
         return n;
     }
 
@@ -128,7 +129,7 @@ public sealed class GameOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 1 and <= 16384 && h is >= 1 and <= 16384)
             return (w, h);
-        r.AddError($"--size must be WIDTHxHEIGHT in pixels (1 to 16384 each), for example 1280x800, not '{text}'.");
+        r.AddError($"--size must be WIDTHxHEIGHT in pixels (1 to 16384 each), for example 1280x800, not '{Excerpt.Of(text)}'.");
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using FreeKick.Engine.Files;
 using FreeKick.Engine.Settings;
 
 namespace FreeKick;
@@ -11,7 +12,7 @@ public static partial class CommandLine
         var prefs = new Command("prefs", "Print the stored values as KEY=VALUE lines, sorted by key.");
         prefs.SetAction(p =>
         {
-            foreach (var (k, v) in OpenStore(o, p).Snapshot()) stdout.WriteLine($"{k}={v.ToString(CultureInfo.InvariantCulture)}");
+            foreach (var (k, v) in OpenStore(o, p, SettingsAccess.ReadOnly).Snapshot()) stdout.WriteLine($"{k}={v.ToString(CultureInfo.InvariantCulture)}");
             return 0;
         });
 
@@ -25,7 +26,7 @@ public static partial class CommandLine
             if (string.IsNullOrEmpty(k)) throw new UsageException("prefs set: KEY is missing (prefs set KEY VALUE).");
             if (text is null) throw new UsageException("prefs set: VALUE is missing (prefs set KEY VALUE).");
             if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
-                throw new UsageException($"prefs set: VALUE must be a signed 32-bit integer, not '{text}'.");
+                throw new UsageException($"prefs set: VALUE must be a signed 32-bit integer, not '{Excerpt.Of(text)}'.");
             var store = OpenStore(o, p);
             store.SetInt(k, v);
             return Save(store);
@@ -44,12 +45,12 @@ public static partial class CommandLine
         return prefs;
     }
 
-    private static SettingsStore OpenStore(GameOptions o, ParseResult p) =>
-        new(Path.Combine(DataDirectory(o, p), SettingsStore.FileName));
+    private static SettingsStore OpenStore(GameOptions o, ParseResult p, SettingsAccess access = SettingsAccess.ReadWrite) =>
+        new(Path.Combine(DataDirectory(o, p), SettingsStore.FileName), access);
 
     private static int Save(SettingsStore store)
     {
-        if (store.FilePathLocked) throw new UsageException($"the settings file {store.FilePath} is unreadable and could not be backed up; it is left as it is.");
+        if (store.FilePathLocked) throw new UsageException($"{store.LockReason ?? $"the settings file {store.FilePath} cannot be written"}; it is left as it is.");
         store.Flush();
         if (store.IsDirty) throw new IOException($"could not write {store.FilePath}.");
         return 0;

@@ -12,6 +12,7 @@ public static class GameScenes
     /// <summary>Registers the scenes and the built-in player of <c>--autoplay</c> (idempotent; call before the first run).</summary>
     public static void RegisterAll()
     {
+        Engine.Settings.SettingsStore.KnownRanges = Names.StoredRanges.Table;
         SceneRegistry.Register(SceneNames.Splash, SplashScene.Build);
         SceneRegistry.Register(SceneNames.Menu, MenuScene.Build, MenuScene.Preparation);
         SceneRegistry.Register(SceneNames.Play, PlayScene.Build);

@@ -67,15 +67,18 @@ public sealed class HeadlessHost : IHost
             options.Frames = DefaultFrames;
         }
         Start(options);
-        try
+        using (QuitSignals.Listen(session!))
         {
-            while (!session!.Over) session.Frame(FrameTime);
+            try
+            {
+                while (!session!.Over) session.Frame(FrameTime);
+            }
+            finally
+            {
+                session!.Finish();
+            }
         }
-        finally
-        {
-            session!.Finish();
-        }
-        return 0;
+        return session.ExitCode;
     }
 
     /// <summary>Steps <paramref name="frames"/> frames.</summary>

@@ -56,17 +56,48 @@ public sealed class HostSession
         Frames++;
     }
 
-    /// <summary>True once the frame or time limit is reached or the game asked to quit.</summary>
+    /// <summary>Exit code of a run whose settings store could not be saved (its last changes are lost).</summary>
+    public const int UnsavedExitCode = 3;
+
+    private volatile int quitSignal;
+
+    /// <summary>The number of the signal that asked the run to quit, or 0.</summary>
+    public int QuitSignal => quitSignal;
+
+    /// <summary>
+    /// Asks the run to end after the current frame, as the signal numbered <paramref name="signal"/> does (safe from
+    /// any thread); the run then ends like any other, settings flushed, with exit code 128 + the number.
+    /// </summary>
+    public void RequestQuit(int signal) => quitSignal = signal;
+
+    /// <summary>True once the frame or time limit is reached, the game asked to quit, or a quit signal came.</summary>
     public bool Over =>
         World.QuitRequested
+        || quitSignal != 0
         || options.Frames is { } f && Frames >= f
         || options.Seconds is { } s && World.Time.RealTimeExact + 1e-9 >= s;
 
-    /// <summary>Ends the run: flushes the settings store and writes the snapshot when asked.</summary>
+    /// <summary>True after <see cref="Finish"/> when the settings store holds changes it could not write.</summary>
+    public bool StoreUnsaved { get; private set; }
+
+    /// <summary>
+    /// The run's exit code after <see cref="Finish"/>: <see cref="UnsavedExitCode"/> when the store could not be saved,
+    /// else 128 + the quit signal's number when one came (130 for Ctrl+C, 143 for SIGTERM, 129 for SIGHUP), else 0.
+    /// </summary>
+    public int ExitCode => StoreUnsaved ? UnsavedExitCode : quitSignal != 0 ? 128 + quitSignal : 0;
+
+    /// <summary>Ends the run: flushes the settings store (saying so when it cannot) and writes the snapshot when asked.</summary>
     public void Finish()
     {
         AppDomain.CurrentDomain.ProcessExit -= FlushAtExit;
-        World.Settings.Flush();
+        if (quitSignal != 0) Log.Write($"Quit requested by signal {quitSignal}: the run ends after this frame.");
+        var store = World.Settings;
+        store.Flush();
+        if (store.IsDirty && store.FilePath is not null)
+        {
+            StoreUnsaved = true;
+            Log.Write($"Settings were not saved to {store.FilePath}{(store.LockReason is { } why ? $" ({why})" : "")}: the changes of this run are lost.");
+        }
         if (options.DumpFile is { } path)
         {
             try { WorldDump.Write(World, path); }

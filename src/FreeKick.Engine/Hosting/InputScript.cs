@@ -1,5 +1,6 @@
 using System.Globalization;
 using FreeKick.Engine.Controls;
+using FreeKick.Engine.Files;
 
 namespace FreeKick.Engine.Hosting;
 
@@ -15,10 +16,16 @@ public sealed class InputScriptException(int line, string message) : Exception($
 /// unscaled clock from the start; the event applies in the first frame at or after it. Verbs: <c>down X Y</c>, <c>move X Y</c>,
 /// <c>up X Y</c>, <c>tap X Y</c> (down, up in the next frame), <c>swipe X1 Y1 X2 Y2 SECONDS</c> (down, a move every frame along
 /// the line, up at the end), <c>key NAME</c> (pressed, released the next frame), <c>keydown NAME</c>, <c>keyup NAME</c>.
-/// X and Y are window pixels from the top-left, y down.
+/// X and Y are window pixels from the top-left, y down, within ±<see cref="MaxCoordinate"/>.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>Largest distance of a script coordinate from the window's corner, in pixels (far beyond any screen).</summary>
+    public const float MaxCoordinate = 100_000f;
+
+    /// <summary>Largest script file read, in bytes.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     /// <summary>One parsed line.</summary>
     public sealed record Entry(double Time, string Verb, float[] Numbers, Key Key, int Line);
 
@@ -27,8 +34,11 @@ public sealed class InputScript
 
     private InputScript(List<Entry> entries) => Entries = entries.OrderBy(e => e.Time).ToList();
 
-    /// <summary>Reads a script file; a missing file or a bad line throws <see cref="InputScriptException"/> or <see cref="FileNotFoundException"/>.</summary>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>
+    /// Reads a script file (a plain file of at most <see cref="MaxFileBytes"/>); a bad line throws
+    /// <see cref="InputScriptException"/>, a file that cannot be read <see cref="BoundedFileException"/>.
+    /// </summary>
+    public static InputScript Load(string path) => Parse(BoundedFile.ReadText(path, MaxFileBytes));
 
     /// <summary>Parses script text.</summary>
     public static InputScript Parse(string text)
@@ -44,7 +54,7 @@ public sealed class InputScript
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
             if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0 || !double.IsFinite(time))
-                throw new InputScriptException(n, $"'{parts[0]}' is not a time in seconds (a number, 0 or more)");
+                throw new InputScriptException(n, $"'{Excerpt.Of(parts[0])}' is not a time in seconds (a number, 0 or more)");
             if (parts.Length < 2) throw new InputScriptException(n, "a verb is missing after the time");
             var verb = parts[1].ToLowerInvariant();
             int want = verb switch
@@ -52,13 +62,13 @@ public sealed class InputScript
                 "down" or "move" or "up" or "tap" => 2,
                 "swipe" => 5,
                 "key" or "keydown" or "keyup" => -1,
-                _ => throw new InputScriptException(n, $"unknown verb '{parts[1]}' (down, move, up, tap, swipe, key, keydown, keyup)"),
+                _ => throw new InputScriptException(n, $"unknown verb '{Excerpt.Of(parts[1])}' (down, move, up, tap, swipe, key, keydown, keyup)"),
             };
             if (want == -1)
             {
                 if (parts.Length != 3) throw new InputScriptException(n, $"'{verb}' takes one key name");
                 var key = KeyNames.Parse(parts[2]);
-                if (key == Key.None) throw new InputScriptException(n, $"unknown key '{parts[2]}'");
+                if (key == Key.None) throw new InputScriptException(n, $"unknown key '{Excerpt.Of(parts[2])}'");
                 list.Add(new Entry(time, verb, [], key, n));
                 continue;
             }
@@ -66,7 +76,11 @@ public sealed class InputScript
             var nums = new float[want];
             for (int k = 0; k < want; k++)
                 if (!float.TryParse(parts[2 + k], NumberStyles.Float, CultureInfo.InvariantCulture, out nums[k]) || !float.IsFinite(nums[k]))
-                    throw new InputScriptException(n, $"'{parts[2 + k]}' is not a number");
+                    throw new InputScriptException(n, $"'{Excerpt.Of(parts[2 + k])}' is not a number");
+            int coordinates = verb == "swipe" ? 4 : 2;
+            for (int k = 0; k < coordinates; k++)
+                if (Math.Abs(nums[k]) > MaxCoordinate)
+                    throw new InputScriptException(n, $"the coordinate '{Excerpt.Of(parts[2 + k])}' is outside ±{MaxCoordinate.ToString(CultureInfo.InvariantCulture)} pixels");
             if (verb == "swipe" && nums[4] < 0) throw new InputScriptException(n, "a swipe lasts 0 seconds or more");
             list.Add(new Entry(time, verb, nums, Key.None, n));
         }

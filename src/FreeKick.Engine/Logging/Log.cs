@@ -87,27 +87,55 @@ public sealed class StdErrSink : ILogSink
     public void Write(string line) => Console.Error.WriteLine(line);
 }
 
-/// <summary>Writes lines to a file, flushed at every line so nothing is lost on a crash.</summary>
+/// <summary>
+/// Writes lines to a file, flushed at every line so nothing is lost on a crash. When the file cannot be written (a full
+/// disk, a vanished mount) one line on standard error says so, the copy stops, and the game goes on.
+/// </summary>
 public sealed class FileSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
+    private readonly string path;
+    private bool broken;
 
     /// <summary>Opens (replaces) the file.</summary>
     public FileSink(string path)
     {
+        this.path = path;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         writer = new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" };
     }
 
-    /// <inheritdoc/>
-    public void Write(string line) => writer.WriteLine(line);
+    /// <summary>True once a write failed: the file gets no more lines.</summary>
+    public bool Broken => broken;
+
+    /// <summary>Where failures are reported (standard error by default; tests catch it).</summary>
+    public TextWriter ErrorOutput { get; set; } = Console.Error;
 
     /// <inheritdoc/>
-    public void Flush() => writer.Flush();
+    public void Write(string line) => Guard(() => writer.WriteLine(line));
 
     /// <inheritdoc/>
-    public void Dispose() => writer.Dispose();
+    public void Flush() => Guard(writer.Flush);
+
+    private void Guard(Action write)
+    {
+        if (broken) return;
+        try { write(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            broken = true;
+            ErrorOutput.WriteLine($"freekick: the log file {path} cannot be written ({ex.Message}); its copy of the log stops here, the game goes on.");
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        // A writer that failed still holds the line it could not write; closing must not try (and fail) again.
+        try { writer.Dispose(); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+    }
 }
 
 /// <summary>Keeps lines in memory, for tests and for the reproducibility check.</summary>

@@ -1,15 +1,13 @@
-using System.Text.Json;
-using FreeKick.Engine.Logging;
-
 namespace FreeKick.Engine.Settings;
 
 /// <summary>
 /// Signed 32-bit integers under case-sensitive text keys, 0 when absent. Reads come from memory; writes reach the disk
-/// within about a second (<see cref="Tick"/>) and at exit (<see cref="Flush"/>), atomically: a temporary file is written,
-/// flushed and renamed over the old one, so a crash never leaves a torn file. The file is human-readable JSON.
-/// A corrupt or unreadable file is logged, copied beside as a backup, and the store starts empty.
+/// within about a second (<see cref="Tick"/>) and at exit (<see cref="Flush"/>), atomically: a fresh temporary file is
+/// created beside the store, written, flushed and renamed over the old one, so a crash never leaves a torn file. The file
+/// is human-readable JSON. A corrupt file is logged, copied beside once as a backup, and the store starts empty; a known
+/// key whose stored value lies outside its <see cref="StoredRange"/> is logged and read as its default.
 /// </summary>
-public sealed class SettingsStore
+public sealed partial class SettingsStore
 {
     /// <summary>File name of the store inside its data directory.</summary>
     public const string FileName = "prefs.json";
@@ -17,22 +15,34 @@ public sealed class SettingsStore
     /// <summary>Seconds between a write and its flush to disk.</summary>
     public const double FlushDelay = 1.0;
 
+    /// <summary>
+    /// The ranges of the keys the game knows, used by stores made without their own table. The game fills it once at
+    /// start-up, before any store is loaded; empty by default (no key is checked).
+    /// </summary>
+    public static IReadOnlyDictionary<string, StoredRange> KnownRanges { get; set; } = new Dictionary<string, StoredRange>();
+
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly IReadOnlyDictionary<string, StoredRange> ranges;
     private bool dirty;
     private double dirtySince;
 
     /// <summary>An in-memory store that never touches the disk (tests, benchmarks).</summary>
-    public SettingsStore() { }
+    public SettingsStore() => ranges = KnownRanges;
 
-    /// <summary>A store backed by <paramref name="path"/>; loads it at once.</summary>
-    public SettingsStore(string path)
+    /// <summary>A store backed by <paramref name="path"/>; loads it at once, checking values against <paramref name="ranges"/> (default <see cref="KnownRanges"/>).</summary>
+    public SettingsStore(string path, SettingsAccess access = SettingsAccess.ReadWrite, IReadOnlyDictionary<string, StoredRange>? ranges = null)
     {
         FilePath = path;
+        Access = access;
+        this.ranges = ranges ?? KnownRanges;
         Load();
     }
 
     /// <summary>The backing file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>Whether the store may write its files.</summary>
+    public SettingsAccess Access { get; }
 
     /// <summary>Every stored value, sorted by key (read it on the main thread; <see cref="Snapshot"/> copies).</summary>
     public IReadOnlyDictionary<string, int> Values => values;
@@ -80,75 +90,13 @@ public sealed class SettingsStore
         if (now - dirtySince >= FlushDelay) Flush();
     }
 
-    /// <summary>Writes pending values to disk now (atomically). Errors are logged and the values stay pending.</summary>
+    /// <summary>
+    /// Writes pending values to disk now (atomically). A failure is logged once (again only after a save worked in
+    /// between) and the values stay pending; a store that may not write (<see cref="FilePathLocked"/>) keeps them pending quietly.
+    /// </summary>
     public void Flush()
     {
         lock (values) FlushLocked();
-    }
-
-    private void FlushLocked()
-    {
-        if (FilePath is null) { dirty = false; return; }
-        if (!dirty || FilePathLocked) return;
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-            Directory.CreateDirectory(dir);
-            var tmp = FilePath + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(fs, values, new JsonSerializerOptions { WriteIndented = true });
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            dirty = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Write($"Settings could not be saved to {FilePath}: {ex.Message}");
-            dirtySince = double.NaN;
-        }
-    }
-
-    private void Load()
-    {
-        if (FilePath is null || !File.Exists(FilePath)) return;
-        try
-        {
-            var text = File.ReadAllText(FilePath);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
-                         ?? throw new JsonException("the file holds no object");
-            foreach (var (k, v) in parsed) values[k] = v;
-        }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            var backup = BackupPath();
-            try
-            {
-                File.Copy(FilePath, backup, overwrite: false);
-                Log.Write($"Settings file {FilePath} is unreadable ({ex.Message}); kept it as {backup} and started with empty settings.");
-            }
-            catch (Exception copyEx) when (copyEx is IOException or UnauthorizedAccessException)
-            {
-                Log.Write($"Settings file {FilePath} is unreadable ({ex.Message}) and could not be backed up ({copyEx.Message}); it is left untouched and settings are not saved this run.");
-                unsaveable = true;
-            }
-            values.Clear();
-        }
-        if (unsaveable) FilePathLocked = true;
-    }
-
-    private bool unsaveable;
-
-    /// <summary>True when the file could neither be read nor backed up: the store then never writes, so the only copy is not overwritten.</summary>
-    public bool FilePathLocked { get; private set; }
-
-    private string BackupPath()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        var path = $"{FilePath}.corrupt-{stamp}";
-        for (int i = 1; File.Exists(path); i++) path = $"{FilePath}.corrupt-{stamp}-{i}";
-        return path;
     }
 
     /// <summary>The default data directory: $XDG_DATA_HOME/freekick, else ~/.local/share/freekick.</summary>

@@ -24,7 +24,11 @@ public class lineManager : Behaviour
         if (Time.TimeScale == 0) return;
         var p = Input.MousePosition;
         if (Input.GetMouseButtonDown(0) && lineInitial != null)
+        {
+            // A press while the earlier one never came up (a lost release) ends that press: one marker, never a pile.
+            if (lineTmp != null) Destroy(lineTmp);
             lineTmp = GameObject.Instantiate(lineInitial, new Vector3(p.X, p.Y, Depth), Quaternion.Identity);
+        }
         if (Input.GetMouseButtonUp(0)) Destroy(lineTmp);
         if (Input.GetMouseButton(0) && lineTmp && GameObject.FindWithTag(Tags.Football) is { } ball
             && ball.GetComponent<Rigidbody>() is { IsKinematic: true } && Camera.Main is { } cam)

@@ -1,0 +1,82 @@
+using FreeKick.Engine.Logging;
+
+namespace FreeKick.Engine.Settings;
+
+public sealed partial class SettingsStore
+{
+    /// <summary>Most backups of corrupt store files kept beside the store; the oldest go first.</summary>
+    public const int MaxBackups = 3;
+
+    /// <summary>
+    /// A corrupt or unreadable file: the store starts empty. A read-write store keeps a copy beside it once per content (a
+    /// second launch on the same bad file makes no second copy) and at most <see cref="MaxBackups"/> copies; when no copy can
+    /// be made the file is left untouched and nothing is saved. A read-only store only reports it.
+    /// </summary>
+    private void Corrupt(string why)
+    {
+        if (Access == SettingsAccess.ReadOnly)
+        {
+            FilePathLocked = true;
+            Log.Write($"Settings file {FilePath} is unreadable ({why}); showing empty settings.");
+            return;
+        }
+        try
+        {
+            var earlier = Backups().FirstOrDefault(b => SameContent(b, FilePath!));
+            if (earlier is not null)
+            {
+                Log.Write($"Settings file {FilePath} is unreadable ({why}); it was kept earlier as {earlier}, and the game starts with empty settings.");
+                return;
+            }
+            var backup = BackupPath();
+            File.Copy(FilePath!, backup, overwrite: false);
+            File.SetLastWriteTimeUtc(backup, DateTime.UtcNow);
+            Log.Write($"Settings file {FilePath} is unreadable ({why}); kept it as {backup} and started with empty settings.");
+            var all = Backups();
+            for (int i = 0; i < all.Count - MaxBackups; i++) TryDelete(all[i]);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            FilePathLocked = true;
+            LockReason = $"Settings file {FilePath} is unreadable and could not be backed up";
+            Log.Write($"Settings file {FilePath} is unreadable ({why}) and could not be backed up ({ex.Message}); it is left untouched and settings are not saved this run.");
+        }
+    }
+
+    /// <summary>The backups beside the store, oldest first (by the time each was made, then by name).</summary>
+    private List<string> Backups()
+    {
+        var full = Path.GetFullPath(FilePath!);
+        return Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".corrupt-*")
+            .OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).ToList();
+    }
+
+    private string BackupPath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var path = $"{FilePath}.corrupt-{stamp}";
+        for (int i = 1; File.Exists(path); i++) path = $"{FilePath}.corrupt-{stamp}-{i}";
+        return path;
+    }
+
+    /// <summary>True when both files hold the same bytes (compared in blocks, so a large file costs no memory).</summary>
+    private static bool SameContent(string a, string b)
+    {
+        try
+        {
+            using var fa = new FileStream(a, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var fb = new FileStream(b, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            if (fa.Length != fb.Length) return false;
+            var ba = new byte[81920];
+            var bb = new byte[81920];
+            while (true)
+            {
+                int na = fa.ReadAtLeast(ba, ba.Length, throwOnEndOfStream: false);
+                int nb = fb.ReadAtLeast(bb, bb.Length, throwOnEndOfStream: false);
+                if (na != nb || !ba.AsSpan(0, na).SequenceEqual(bb.AsSpan(0, nb))) return false;
+                if (na == 0) return true;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return false; }
+    }
+}

@@ -1,0 +1,37 @@
+using FreeKick.Engine.Settings;
+
+namespace FreeKick.Names;
+
+/// <summary>
+/// What each of the <see cref="StoredKeys"/> may hold when a run reads it back; a value outside is logged and read as
+/// the default (0, as if never written). The game's own rules still write what they write.
+/// </summary>
+public static class StoredRanges
+{
+    /// <summary>No negative score or best is ever written.</summary>
+    private static readonly StoredRange Points = new(0, int.MaxValue);
+
+    /// <summary>A flag is 0 or 1; anything else soft-locks the step that tests it.</summary>
+    private static readonly StoredRange Flag = new(0, 1);
+
+    /// <summary>The table, by key.</summary>
+    public static readonly IReadOnlyDictionary<string, StoredRange> Table = new Dictionary<string, StoredRange>(StringComparer.Ordinal)
+    {
+        [StoredKeys.Mode] = new(0, 3),
+        [StoredKeys.Mute] = Flag,
+        [StoredKeys.Score] = Points,
+        [StoredKeys.Score3] = Points,
+        [StoredKeys.BestTimeAttack] = Points,
+        [StoredKeys.BestTarget] = Points,
+        [StoredKeys.BestRandom] = Points,
+        [StoredKeys.Mode3First] = Flag,
+        [StoredKeys.Speed] = new(0, 4),
+        [StoredKeys.FirstTime] = Flag,
+        [StoredKeys.InterFirst] = Flag,
+        // An ad's wait belongs to the run that showed it: a stored 1 would leave the menu dead at the next start.
+        [StoredKeys.Wait] = new(0, 0),
+        [StoredKeys.AimAssist] = Flag,
+        [StoredKeys.Keeper] = Flag,
+        [StoredKeys.SplashStyle] = Flag,
+    };
+}
