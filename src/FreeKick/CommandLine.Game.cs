@@ -56,7 +56,7 @@ public static partial class CommandLine
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 
         var host = Hosts.For(headless);
-        var logFile = OpenLog(logPath);
+        var logFile = OpenLog(logPath, stderr);
         try { return host.Run(options); }
         finally
         {
@@ -100,10 +100,10 @@ public static partial class CommandLine
         catch (InputScriptException ex) { throw new UsageException($"--input {Excerpt.Of(path)}: {ex.Message}"); }
     }
 
-    private static Engine.Logging.FileSink? OpenLog(string? path)
+    private static Engine.Logging.FileSink? OpenLog(string? path, TextWriter stderr)
     {
         if (path is null) return null;
-        try { return Engine.Logging.Log.AddFile(path); }
+        try { return Engine.Logging.Log.Add(new Engine.Logging.FileSink(path) { ErrorOutput = stderr }); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"--log: cannot write '{Excerpt.Of(path)}': {ex.Message}");

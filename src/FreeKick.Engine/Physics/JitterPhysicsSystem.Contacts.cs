@@ -77,6 +77,8 @@ internal sealed partial class JitterPhysicsSystem
         }
         foreach (var key in gone) touching.Remove(key);
         gone.Clear();
+        collisionEnters.Sort(ByTouchPair);
+        collisionExits.Sort(ByPair);
         BounceFastBodies(dt);
     }
 

@@ -24,7 +24,7 @@ internal sealed partial class JitterPhysicsSystem
             var (trigger, other) = a.IsTrigger ? (a, b) : (b, a);
             Overlapping(trigger, other);
         }
-        if (movingBodies == 0) return;
+        if (movingBodies == 0) { triggerEnters.Sort(ByPair); return; }
         var triggers = TriggerShapes();
         if (triggers.Count > 0) SweepFastShapes(triggers);
         foreach (var (key, pair) in inside)
@@ -35,6 +35,8 @@ internal sealed partial class JitterPhysicsSystem
         }
         foreach (var key in gone) inside.Remove(key);
         gone.Clear();
+        triggerEnters.Sort(ByPair);
+        triggerExits.Sort(ByPair);
     }
 
     private bool Overlapping(ShapeState trigger, ShapeState other)

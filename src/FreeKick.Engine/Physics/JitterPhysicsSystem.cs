@@ -33,7 +33,11 @@ internal sealed partial class JitterPhysicsSystem : IDisposable
 
     ~JitterPhysicsSystem() => world?.Dispose();
 
-    /// <summary>The Jitter2 world, made on first use: gravity (0, -9.81, 0), no built-in damping, one substep.</summary>
+    /// <summary>
+    /// The Jitter2 world, made on first use: gravity (0, -9.81, 0), no built-in damping, one substep, contacts solved in a
+    /// repeatable order (Jitter keeps its candidate pairs in a set hashed with a seed that changes from process to process,
+    /// so without it two runs of one script could solve the same contacts in another order and drift apart).
+    /// </summary>
     internal JWorld Simulation
     {
         get
@@ -43,6 +47,7 @@ internal sealed partial class JitterPhysicsSystem : IDisposable
             {
                 Gravity = Collisions.Gravity,
                 SubstepCount = 1,
+                SolveMode = Jitter2.SolveMode.Deterministic,
                 CcdVelocityThreshold = CcdSpeed,
                 BroadPhaseFilter = filter,
                 NarrowPhaseFilter = filter,

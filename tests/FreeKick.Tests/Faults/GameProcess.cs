@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace FreeKick.Tests.Faults;
+
+/// <summary>The game run as its own process (the build beside the tests), for what only a process shows: signals, exit codes, a fresh hash seed.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly StringBuilder stderr = new(), stdout = new();
+
+    public Process Process { get; }
+
+    public GameProcess(params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FreeKick.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        Process = Process.Start(info)!;
+        Process.ErrorDataReceived += (_, e) => { lock (stderr) if (e.Data is not null) stderr.AppendLine(e.Data); };
+        Process.OutputDataReceived += (_, e) => { lock (stdout) if (e.Data is not null) stdout.AppendLine(e.Data); };
+        Process.BeginErrorReadLine();
+        Process.BeginOutputReadLine();
+    }
+
+    public string StdErr { get { lock (stderr) return stderr.ToString(); } }
+
+    /// <summary>Waits for the end (killing a run that overstays) and returns the exit code.</summary>
+    public int Wait(TimeSpan limit)
+    {
+        if (!Process.WaitForExit(limit))
+        {
+            Process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {limit.TotalSeconds} s; its log: {StdErr}");
+        }
+        Process.WaitForExit();
+        return Process.ExitCode;
+    }
+
+    /// <summary>Sends a signal by name (TERM, INT, HUP) through the system's kill command.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, Process.Id.ToString()]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!Process.HasExited) Process.Kill(entireProcessTree: true);
+        Process.Dispose();
+    }
+}
