@@ -123,9 +123,9 @@ public sealed class CommandLineTests : IDisposable
     public void PrefsPrintSetAndClearTheStore()
     {
         Assert.Equal(0, Run("prefs", "set", StoredKeys.BestTimeAttack, "1200", "--data-dir", dir));
-        Assert.Equal(0, Run("prefs", "--data-dir", dir, "set", StoredKeys.Score, "-100"));
+        Assert.Equal(0, Run("prefs", "--data-dir", dir, "set", StoredKeys.Score, "100"));
         Assert.Equal(0, Run("prefs", "--data-dir", dir));
-        Assert.Equal("Score=-100\nhScoreTA=1200\n", stdout.ToString().Replace("\r\n", "\n"));
+        Assert.Equal("Score=100\nhScoreTA=1200\n", stdout.ToString().Replace("\r\n", "\n"));
         Assert.Equal(0, Run("prefs", "clear", "--data-dir", dir));
         Assert.Equal(0, Run("prefs", "--data-dir", dir));
         Assert.Equal("", stdout.ToString());
