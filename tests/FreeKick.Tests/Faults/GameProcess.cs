@@ -36,10 +36,10 @@ public sealed class GameProcess : IDisposable
         return Process.ExitCode;
     }
 
-    /// <summary>Sends a signal by name (TERM, INT, HUP) through the system's kill command.</summary>
+    /// <summary>Sends a signal by name (TERM, INT, HUP) through the shell's kill.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-s", name, Process.Id.ToString()]);
+        using var kill = Process.Start("sh", ["-c", $"kill -s {name} {Process.Id}"]);
         kill.WaitForExit();
     }
 
