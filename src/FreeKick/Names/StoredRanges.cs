@@ -30,6 +30,7 @@ public static class StoredRanges
         [StoredKeys.InterFirst] = Flag,
         // An ad's wait belongs to the run that showed it: a stored 1 would leave the menu dead at the next start.
         [StoredKeys.Wait] = new(0, 0),
+        [StoredKeys.NoAds] = Flag,
         [StoredKeys.AimAssist] = Flag,
         [StoredKeys.Keeper] = Flag,
         [StoredKeys.SplashStyle] = Flag,
