@@ -78,8 +78,8 @@ public sealed partial class MenuArt
 
     private static readonly Lazy<object>[] Painted = Pieces.Select(p => new Lazy<object>(p)).ToArray();
 
-    /// <summary>One step per picture, painting it if it is not painted yet (for a background load of the menu).</summary>
-    public static IEnumerable<Action> PreparationSteps => Painted.Select(p => (Action)(() => _ = p.Value));
+    /// <summary>One step per picture, and one for the extras view's, painting each if it is not painted yet (for a background load of the menu).</summary>
+    public static IEnumerable<Action> PreparationSteps => Painted.Select(p => (Action)(() => _ = p.Value)).Append(() => _ = ExtrasArt.Value);
 
     private MenuArt()
     {

@@ -1,3 +1,4 @@
+using FreeKick.Assets;
 using FreeKick.Engine.Animation;
 using LegacyAnimation = FreeKick.Engine.Animation.Animation;
 
@@ -18,9 +19,6 @@ public static class SplashScene
     /// <summary>Seconds the title screen stays, and the rest after it (its hide drifts it up while the screen fades to black).</summary>
     public const float TitleTime = 0.9f, TitleRest = 0.1f;
 
-    /// <summary>Opacity the black cover starts at (the fade adds the frame time until it is 1, so it lasts 1 s).</summary>
-    public const float BlackStart = 0f;
-
     // Drawing order of the screen elements: backdrop, screens, bar and skip, black cover, loading ring over the cover
     // (so a load that is not done when the cover is black still shows that it is going on).
     private const int BackdropOrder = -10, ScreenOrder = 0, ControlOrder = 5, BlackOrder = 10, RingOrder = 20;
@@ -29,12 +27,10 @@ public static class SplashScene
     public static void Build()
     {
         var camera = new GameObject(ObjectNames.MainCamera) { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>().BackgroundColor = ArtKitNavy;
+        camera.AddComponent<Camera>().BackgroundColor = ArtKit.Navy;
         if (Prefs.GetInt(StoredKeys.SplashStyle) == 1) BuildDrawn();
         else BuildScreens();
     }
-
-    private static readonly Color ArtKitNavy = Assets.ArtKit.Navy;
 
     private static void BuildScreens()
     {
@@ -74,7 +70,8 @@ public static class SplashScene
         splash.SkipUI = skip.GameObject;
 
         var black = Image("Black", null, new Rect(0, 0, 1280, 800), null, BlackOrder);
-        black.Color = Color.Black.WithAlpha(BlackStart);
+        // clear at first: the final fade adds the frame time to its opacity until it is 1, so it lasts a second
+        black.Color = Color.Black.WithAlpha(0);
         splash.Black = black;
     }
 

@@ -70,10 +70,11 @@ public class TextureAnimationTests : SplashRig
         Host.Step();
         a.Play();
         Host.RunSeconds(0.25);
-        int before = a.index;
+        int routines = World.Coroutines.Count, before = a.index;
         a.Play();
         Host.Step();
-        Assert.True(a.index >= before);        // not restarted
+        Assert.Equal(routines, World.Coroutines.Count);   // no second routine
+        Assert.True(a.index >= before);                   // and not restarted
         Host.RunSeconds(2);
         Assert.True(a.isPlaying);
         a.Stop();
