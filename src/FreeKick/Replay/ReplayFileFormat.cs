@@ -42,8 +42,11 @@ public static class ReplayFileFormat
     /// <summary>The name of the n-th entry of a samples record: "Item" and n in invariant decimal digits.</summary>
     public static string ItemName(int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Item{0}", n);
 
-    /// <summary>Largest file read, in bytes (256 MiB): a recording of 10,000 frames of 50 moving objects takes about 40 MB.</summary>
-    public const long MaxFileBytes = 256L << 20;
+    /// <summary>
+    /// Largest file read, in bytes (64 MiB). Decoding takes about 14 times a file's size at its peak (a 35 MB recording of
+    /// 10,000 frames of 50 moving objects peaks near 500 MB), so this keeps a load under about 1 GB.
+    /// </summary>
+    public const long MaxFileBytes = 64L << 20;
 
     /// <summary>Most mappings in one file.</summary>
     public const int MaxMappings = 10_000;

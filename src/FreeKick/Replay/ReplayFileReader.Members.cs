@@ -58,10 +58,10 @@ public sealed partial class ReplayFileReader
         catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException) { return r.RecordType.ToString(); }
     }
 
-    // Every read below turns the decoder's complaints (a missing member, a member of another type) into one message.
-    private static T Member<T>(ClassRecord r, string member, Expected owner, Func<ClassRecord, T> read, string what)
+    // Every read below (through a static delegate: no allocation per member) turns the decoder's complaints (a missing member, a member of another type) into one message.
+    private static T Member<T>(ClassRecord r, string member, Expected owner, Func<ClassRecord, string, T> read, string what)
     {
-        try { return read(r); }
+        try { return read(r, member); }
         catch (Exception ex) when (ex is KeyNotFoundException or InvalidOperationException or InvalidCastException or System.Runtime.Serialization.SerializationException or ArgumentException)
         {
             throw new ReplayFileException(!r.HasMember(member)
@@ -72,15 +72,15 @@ public sealed partial class ReplayFileReader
         }
     }
 
-    private static int Int(ClassRecord r, string member, Expected owner) => Member(r, member, owner, x => x.GetInt32(member), "a 32-bit integer");
+    private static int Int(ClassRecord r, string member, Expected owner) => Member(r, member, owner, static (x, m) => x.GetInt32(m), "a 32-bit integer");
 
-    private static float Single(ClassRecord r, string member, Expected owner) => Member(r, member, owner, x => x.GetSingle(member), "a 32-bit float");
+    private static float Single(ClassRecord r, string member, Expected owner) => Member(r, member, owner, static (x, m) => x.GetSingle(m), "a 32-bit float");
 
-    private static bool Bool(ClassRecord r, string member, Expected owner) => Member(r, member, owner, x => x.GetBoolean(member), "a boolean");
+    private static bool Bool(ClassRecord r, string member, Expected owner) => Member(r, member, owner, static (x, m) => x.GetBoolean(m), "a boolean");
 
     private static string? Text(ClassRecord r, string member, Expected owner)
     {
-        var text = Member(r, member, owner, x => x.GetString(member), "a string");
+        var text = Member(r, member, owner, static (x, m) => x.GetString(m), "a string");
         if (text is { Length: > MaxTextLength })
             throw new ReplayFileException($"the member \"{member}\" of a {owner.Description} is {text.Length} characters long; at most {MaxTextLength} are read");
         return text;
@@ -89,7 +89,7 @@ public sealed partial class ReplayFileReader
     /// <summary>A member holding an object of the class <paramref name="expected"/>, or null.</summary>
     private static ClassRecord? Class(ClassRecord r, string member, Expected owner, Expected expected)
     {
-        var value = Member(r, member, owner, x => x.GetClassRecord(member), "an object");
+        var value = Member(r, member, owner, static (x, m) => x.GetClassRecord(m), "an object");
         if (value is not null && !expected.Matches(value))
             throw new ReplayFileException($"the member \"{member}\" of a {owner.Description} holds a {Describe(value)}, not a {expected.Description}");
         return value;

@@ -55,7 +55,15 @@ public sealed partial class ReplayFileReader
             // The decoder refuses foreign and malformed streams with its own words; whatever it throws, the game goes on.
             throw new ReplayFileException($"it is not a readable object-graph stream ({ex.Message.TrimEnd('.')})", ex);
         }
-        return new ReplayFileReader().ReadWrapper(root);
+        try
+        {
+            return new ReplayFileReader().ReadWrapper(root);
+        }
+        catch (Exception ex) when (ex is not (ReplayFileException or OutOfMemoryException))
+        {
+            // The decoder resolves references lazily, so a record that points nowhere may show only now.
+            throw new ReplayFileException($"its records do not fit together ({ex.Message.TrimEnd('.')})", ex);
+        }
     }
 
     private Object2PropertiesMappingListWrapper ReadWrapper(SerializationRecord root)
@@ -73,7 +81,7 @@ public sealed partial class ReplayFileReader
         var list = Class(r, "object2PropertiesMappings", Wrapper, List)
                    ?? throw new ReplayFileException("its list of mappings is missing (null)");
         int size = Int(list, "_size", List);
-        var items = Member(list, "_items", List, l => l.GetArrayRecord("_items"), "an array");
+        var items = Member(list, "_items", List, static (l, m) => l.GetArrayRecord(m), "an array");
         if (items is not SZArrayRecord<SerializationRecord> array)
             throw new ReplayFileException(items is null ? "its list of mappings has no array" : "its list of mappings is not a one-dimensional array of objects");
         if (size < 0 || size > MaxMappings)
@@ -81,7 +89,12 @@ public sealed partial class ReplayFileReader
         if (array.Length < size || array.Length > 2 * MaxMappings)
             throw new ReplayFileException($"its list says it holds {size} mappings but its array has room for {array.Length}");
 
-        var records = array.GetArray(allowNulls: true);
+        SerializationRecord?[] records;
+        try { records = array.GetArray(allowNulls: true); }
+        catch (System.Runtime.Serialization.SerializationException ex)
+        {
+            throw new ReplayFileException($"an entry of its list of mappings points to no record ({ex.Message.TrimEnd('.')})", ex);
+        }
         for (int i = 0; i < size; i++)
         {
             if (records[i] is not ClassRecord m)
@@ -131,7 +144,7 @@ public sealed partial class ReplayFileReader
 
     private ChildIdentificationMode ReadMode(ClassRecord r)
     {
-        object? raw = Member(r, "childIdentificationMode", Mapping, x => x.GetRawValue("childIdentificationMode"), "an enumeration value");
+        object? raw = Member(r, "childIdentificationMode", Mapping, static (x, m) => x.GetRawValue(m), "an enumeration value");
         int value = raw switch
         {
             int plain => plain,

@@ -43,7 +43,7 @@ public sealed class FormatterCrossCheckTests
         ms.Position = 0;
         var twin = (TwinWrapper)Formatter().Deserialize(ms);
         Assert.Equal(ms.Length, ms.Position);
-        Twins.AssertSame(game, twin);
+        TwinAssert.Same(game, twin);
         Assert.Same(twin.object2PropertiesMappings[^1], twin.object2PropertiesMappings[0].parentMapping);
     }
 
@@ -57,7 +57,7 @@ public sealed class FormatterCrossCheckTests
         Formatter().Serialize(ms, Twins.Of(game));
         ms.Position = 0;
         var read = ReplayFileReader.Read(ms, ms.Length);
-        Twins.AssertSame(read, Twins.Of(game));
+        TwinAssert.Same(read, Twins.Of(game));
         var shot = read.object2PropertiesMappings[^1];
         Assert.Same(shot, read.object2PropertiesMappings[0].parentMapping);
         Assert.Same(shot.savedStates[0], shot.savedStates[3]);
