@@ -24,8 +24,9 @@ public static partial class CommandLine
         var mode = p.GetValue(o.Mode);
         bool autoplay = p.GetValue(o.Autoplay);
         // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match;
-        // so does the built-in player, which plays matches, not menus.
-        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay ? DefaultFirstScene() : SceneNames.Play);
+        // so does the built-in player, which plays matches, not menus, and a replay, which the match's recorder shows.
+        var replay = p.GetValue(o.Replay);
+        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay && replay is null ? DefaultFirstScene() : SceneNames.Play);
         if (!SceneRegistry.Contains(first))
             throw new UsageException($"--scene: no scene is called '{Excerpt.Of(first)}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
@@ -52,6 +53,7 @@ public static partial class CommandLine
             // Without a mode the player takes time attack, unless an earlier run chose one.
             else if (autoplay && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) w.Settings.SetInt(StoredKeys.Mode, 1);
         };
+        if (replay is not null) LoadReplayAtStart(options, ReplayPath(DataDirectory(o, p), replay));
         if (autoplay)
             options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
 

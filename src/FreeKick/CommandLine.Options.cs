@@ -74,13 +74,20 @@ public sealed class GameOptions
     /// <summary>Switches all ads off (stores "noAds" = 1).</summary>
     public readonly Option<bool> NoAds = new("--no-ads") { Description = "Switch all ads off: store noAds = 1 before the first scene ('prefs set noAds 0' turns them on again)." };
 
+    /// <summary>Starts the match and loads a replay file into replay mode at once.</summary>
+    public readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Start the match and load the replay FILE into replay mode at once (a name in the data directory's replays/ folder, or a path).",
+        HelpName = "FILE",
+    };
+
     /// <summary>Every option of the game command, in help order.</summary>
     public List<Option> All { get; }
 
     /// <summary>Makes the options.</summary>
     public GameOptions()
     {
-        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds];
+        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds, Replay];
     }
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -55,6 +55,7 @@ public static partial class CommandLine
         var root = new RootCommand("FreeKick: a football free-kick game. Swipe to shoot; a second, sideways swipe bends the ball.");
         foreach (var option in o.All) root.Options.Add(option);
         root.Subcommands.Add(BuildPrefs(o, stdout));
+        root.Subcommands.Add(BuildReplays(o, stdout));
         root.SetAction(parsed => RunGame(o, parsed, stdout, stderr));
         return root;
     }

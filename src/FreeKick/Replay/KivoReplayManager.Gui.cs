@@ -32,7 +32,7 @@ public partial class KivoReplayManager
     private void RecordPanel()
     {
         bool tall = currentAction == ActionMode.RECORD || maxPositions >= 1;
-        GUI.Box(new Rect(10, 20, 150, tall ? 200 : 170), Kivricon);
+        GUI.Box(new Rect(10, 20, 150, (tall ? 200 : 170) + FileButtonsHeight), Kivricon);
         var recordSpot = new Rect(20, 160, 130, 20);
         if (currentAction == ActionMode.RECORD)
         {
@@ -47,6 +47,7 @@ public partial class KivoReplayManager
             stop();
             play(0);
         }
+        FileButtons(tall ? 220 : 190);
     }
 
     private void ReplayControls()

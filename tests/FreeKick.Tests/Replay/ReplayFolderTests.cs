@@ -70,4 +70,25 @@ public sealed class ReplayFolderTests
         Assert.NotEqual(before, File.ReadAllBytes(path));
         Assert.Equal(6, rig.Recorder.DeSerializeObject(path).object2PropertiesMappings.Single(m => m.isParent()).savedStates.Count);
     }
+
+    [Fact]
+    public void The_panel_buttons_save_under_the_date_and_time_and_load_the_newest_file()
+    {
+        using var rig = new ReplayRig();
+        Assert.Null(rig.Recorder.LoadNewest());
+        Assert.True(rig.Logged("KivoReplayManager WARNING: There is no replay file to load in " + rig.Folder));
+
+        rig.Record(4, ReplayRig.Fly);
+        var older = rig.Recorder.SaveNamedByClock();
+        rig.Record(9, ReplayRig.Fly);
+        var newer = rig.Recorder.SaveNamedByClock();
+        Assert.Matches(@"^replay-\d{4}-\d{2}-\d{2}-\d{6}(-\d+)?\.kivr$", newer);
+        Assert.NotEqual(older, newer);
+        File.SetLastWriteTimeUtc(Path.Combine(rig.Folder, older!), DateTime.UtcNow.AddMinutes(-1));
+        Assert.True(rig.Logged($"KivoReplayManager: Saved the recording to {newer} in {rig.Folder} (3 recorded objects, frames 0 to 8)."));
+
+        Assert.Equal(newer, rig.Recorder.LoadNewest());
+        Assert.Equal(8, rig.Recorder.maxPositions);
+        Assert.True(rig.Logged($"KivoReplayManager: Loaded the replay {newer} (3 recorded objects, frames 0 to 8)."));
+    }
 }

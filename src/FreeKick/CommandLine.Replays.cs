@@ -1,0 +1,78 @@
+using System.CommandLine;
+using System.Globalization;
+using FreeKick.Engine.Hosting;
+using FreeKick.Replay;
+
+namespace FreeKick;
+
+public static partial class CommandLine
+{
+    // "freekick replays": every file of replays/ with its size and frames, or what is wrong with it.
+    private static Command BuildReplays(GameOptions o, TextWriter stdout)
+    {
+        var replays = new Command("replays", "List the replay files of the data directory's replays/ folder with their frame counts and sizes.");
+        replays.SetAction(p =>
+        {
+            var folder = Path.Combine(DataDirectory(o, p), ReplayFolder.FolderName);
+            var files = ReplayFolder.Files(folder);
+            if (files.Count == 0)
+            {
+                stdout.WriteLine($"No replay files in {folder}.");
+                return 0;
+            }
+            stdout.WriteLine($"Replay files in {folder}, oldest first:");
+            int width = files.Max(f => f.Name.Length);
+            foreach (var f in files)
+                stdout.WriteLine($"  {f.Name.PadRight(width)}  {f.Length.ToString("N0", CultureInfo.InvariantCulture),13} bytes  {Summary(f.FullName)}");
+            return 0;
+        });
+        return replays;
+    }
+
+    // A file's frames and objects, or "bad: " and why it cannot be loaded.
+    private static string Summary(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            var wrapper = ReplayFileReader.Read(file, file.Length);
+            var mappings = wrapper.object2PropertiesMappings;
+            int last = mappings.Count == 0 ? 0 : mappings.Max(m => m.getMaxFrames());
+            var version = wrapper.Kivr_VERSION == KivoReplayManager.Kivr_VERSION ? "" : $", version {wrapper.Kivr_VERSION}";
+            return $"{last + 1,7} frames  {mappings.Count(m => m.isParent())} marked objects, {mappings.Count} recorded in all, one frame every {wrapper.recordingInterval.ToString(CultureInfo.InvariantCulture)} s{version}";
+        }
+        catch (ReplayFileException ex)
+        {
+            return "bad: " + ex.Message;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "bad: it cannot be read (" + ex.Message + ")";
+        }
+    }
+
+    // --replay FILE: a plain name is a file of replays/, anything else a path; it must be there before the run starts.
+    private static string ReplayPath(string dataDirectory, string file)
+    {
+        var path = ReplayFolder.Problem(file) is null
+            ? Path.Combine(dataDirectory, ReplayFolder.FolderName, file)
+            : Path.GetFullPath(file);
+        if (!File.Exists(path)) throw new UsageException($"--replay: there is no replay file '{file}' (looked for {path}).");
+        return path;
+    }
+
+    // The load runs at the start of the first frame, once the match scene and its recorder are awake.
+    private static void LoadReplayAtStart(RunOptions options, string path)
+    {
+        var before = options.BeforeFirstScene;
+        options.BeforeFirstScene = w =>
+        {
+            before?.Invoke(w);
+            w.Post(() =>
+            {
+                if (KivoReplayManager.get is { } recorder) recorder.LoadFromPath(path);
+                else Engine.Logging.Log.Write($"--replay: the scene {w.Scenes.ActiveScene} has no replay recorder; {path} was not loaded.");
+            });
+        };
+    }
+}
