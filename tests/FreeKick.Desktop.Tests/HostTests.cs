@@ -144,6 +144,14 @@ public sealed class HostTests
             new GameObject("sparks").AddComponent<ParticleEmitter>();
             new GameObject("dots").AddComponent<GuiText>().Text = "...";
             new GameObject("hud").AddComponent<BusyHud>();
+            // screen images and a bar, turned and faded by a group above them
+            var screen = new GameObject("screen");
+            screen.AddComponent<CanvasGroup>().Alpha = 0.8f;
+            var ring = new GameObject("ring", screen.Transform).AddComponent<UIImage>();
+            ring.Rect = new Rect(20, 700, 64, 64);
+            ring.Transform.EulerAngles = new Vector3(0, 0, 30);
+            new GameObject("cover", screen.Transform).AddComponent<UIImage>().SortOrder = -1;
+            new GameObject("bar", screen.Transform).AddComponent<UISlider>().Value = 0.5f;
         }, frames: 200);
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(0, run.Host.DrawingBytesPerFrame);
