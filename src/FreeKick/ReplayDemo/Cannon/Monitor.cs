@@ -53,13 +53,19 @@ public class Monitor : Behaviour
             }
     }
 
-    /// <summary>The game is on; recording starts a second later.</summary>
+    private bool ranInBackground = true;
+
+    /// <summary>The game is on (and stops while its window is in the background); recording starts a second later.</summary>
     public override void Start()
     {
+        ranInBackground = Application.RunInBackground;
         Application.RunInBackground = false;
         gameActive = true;
         StartCoroutine(startRecording());
     }
+
+    /// <summary>The setting is the whole application's: the scenes after this one get it back as it was.</summary>
+    public override void OnDestroy() => Application.RunInBackground = ranInBackground;
 
     private IEnumerator startRecording()
     {
