@@ -84,6 +84,18 @@ public static class ObjectNames
     /// <summary>The cannon demo's wall, made when its controller wakes.</summary>
     public const string Stones = "Stones";
 
+    /// <summary>The cannon demo's cannon (its parts are "Canon/Shaftbase/Shaft").</summary>
+    public const string Cannon = "Cannon";
+
+    /// <summary>The cannon demo's stone template; the wall's stones are its copies.</summary>
+    public const string Stone = "Stone";
+
+    /// <summary>The cannon demo's cannon ball template; each shot is a copy.</summary>
+    public const string Projectile = "Projectile";
+
+    /// <summary>The cannon demo's dummy's body, which projectiles hit and which tilts when it falls.</summary>
+    public const string DummyBody = "Dummy";
+
     /// <summary>The cannon demo's dummy: the direct child of the body that projectiles hit.</summary>
     public const string Dummy = "dummy";
 

@@ -21,9 +21,9 @@ public class CannonTests
     public void TheWallLeavesOutTheLastStoneOfTheLastRowAndShiftsEvenRowsByHalfAStone(int across, int rows, int[] perRow)
     {
         var host = HeadlessHost.Empty();
-        var stone = GameObject.CreateTemplate("Stone");
+        var stone = GameObject.CreateTemplate(ObjectNames.Stone);
         stone.Transform.LocalScale = new Vector3(2, 1, 1);
-        var game = new GameObject("Game");
+        var game = new GameObject(ObjectNames.DemoController);
         game.SetActive(false);
         game.Transform.Position = new Vector3(10, 0, 5);
         var monitor = game.AddComponent<Monitor>();
@@ -64,7 +64,7 @@ public class CannonTests
     private static DummyAI DummyOf(DemoRig rig) => rig.World.FindObjectsOfType<DummyAI>().Single();
 
     /// <summary>Live cannon balls, also those switched off while their replay clones are shown.</summary>
-    private static int Balls(DemoRig rig) => rig.World.Objects.Count(o => !o.IsGone && o.Name == ObjectNames.Clone("Projectile"));
+    private static int Balls(DemoRig rig) => rig.World.Objects.Count(o => !o.IsGone && o.Name == ObjectNames.Clone(ObjectNames.Projectile));
 
     private static void Click(DemoRig rig) => rig.Host.Tap(640, 400);
 
@@ -74,7 +74,7 @@ public class CannonTests
         using var rig = new DemoRig(SceneNames.Cannon);
         Click(rig);
         var ball = Assert.Single(rig.World.FindObjectsOfType<Projectile>());
-        var shaft = rig.World.Find("Cannon")!.Transform.Find(Player.ShaftPath)!;
+        var shaft = rig.World.Find(ObjectNames.Cannon)!.Transform.Find(Player.ShaftPath)!;
         Assert.True(Vector3.Distance(shaft.Up * Player.ShotPower, ball.GetComponent<Rigidbody>()!.Velocity) < 1f);
         Assert.True(Vector3.Dot(ball.Transform.Position - shaft.Position, shaft.Up) > shaft.LocalScale.Y);   // born beyond the mouth
 
@@ -163,7 +163,7 @@ public class CannonTests
         var body = dummy.physicsWrapper!;
         rig.Host.RunSeconds(1.5);
         // a cannon ball straight at the dummy's chest
-        var ball = GameObject.Instantiate(rig.World.Find("Cannon")!.GetComponent<Player>()!.projectile!,
+        var ball = GameObject.Instantiate(rig.World.Find(ObjectNames.Cannon)!.GetComponent<Player>()!.projectile!,
             body.Transform.Position + new Vector3(0, 0.8f, -3), Quaternion.Identity);
         ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 40);
         Assert.True(rig.Host.RunUntil(() => !dummy.alive, 240), "knocked over");
@@ -231,10 +231,10 @@ public class CannonTests
             Assert.Equal(parents, clones.Count);                                      // every stone, the ball, the dummy, the cannon
             Assert.All(clones, c => Assert.StartsWith("-1_", c.Name));
             // the figures come with their parts (renamed as clones too), which the recording moves
-            Assert.Equal(11, Assert.Single(clones, c => c.Name.Contains("_Dummy")).GetComponentsInChildren<Engine.Rendering.Renderer>().Count);
-            Assert.Equal(5, Assert.Single(clones, c => c.Name.Contains("_Cannon")).GetComponentsInChildren<Engine.Rendering.Renderer>().Count);
-            Assert.Contains(clones, c => c.Name.Contains("_" + ObjectNames.Clone("Projectile")));
-            Assert.False(rig.World.Find("Dummy")?.ActiveInHierarchy ?? false);     // the live dummy is switched off
+            Assert.Equal(11, Assert.Single(clones, c => c.Name.Contains("_" + ObjectNames.DummyBody)).GetComponentsInChildren<Engine.Rendering.Renderer>().Count);
+            Assert.Equal(5, Assert.Single(clones, c => c.Name.Contains("_" + ObjectNames.Cannon)).GetComponentsInChildren<Engine.Rendering.Renderer>().Count);
+            Assert.Contains(clones, c => c.Name.Contains("_" + ObjectNames.Clone(ObjectNames.Projectile)));
+            Assert.False(rig.World.Find(ObjectNames.DummyBody)?.ActiveInHierarchy ?? false);     // the live dummy is switched off
         }
     }
 }

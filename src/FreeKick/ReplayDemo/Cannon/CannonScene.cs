@@ -36,8 +36,6 @@ public static class CannonScene
     /// <summary>Mass of the dummy's body, kilograms.</summary>
     public const float DummyMass = 3f;
 
-    private const string StoneName = "Stone", ProjectileName = "Projectile", DummyName = "Dummy", CannonName = "Cannon";
-
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
     {
@@ -59,7 +57,7 @@ public static class CannonScene
 
     private static void LiveCannon()
     {
-        var cannon = new GameObject(CannonName);
+        var cannon = new GameObject(ObjectNames.Cannon);
         cannon.Transform.Position = CannonSpot;
         var (shaftbase, _) = CannonModels.Cannon(cannon);
         shaftbase.GameObject.AddComponent<BaseMouseLook>();
@@ -71,7 +69,7 @@ public static class CannonScene
 
     private static void LiveDummy()
     {
-        var body = new GameObject(DummyName);
+        var body = new GameObject(ObjectNames.DummyBody);
         body.Transform.Position = new Vector3(-3, GroundY + CannonModels.DummyHeight / 2, -6);
         var dummy = CannonModels.Dummy(body);
         var rigid = body.AddComponent<Rigidbody>();
@@ -95,7 +93,7 @@ public static class CannonScene
 
     private static GameObject StoneTemplate()
     {
-        var stone = GameObject.CreateTemplate(StoneName);
+        var stone = GameObject.CreateTemplate(ObjectNames.Stone);
         CannonModels.Stone(stone);
         stone.AddComponent<BoxCollider>();
         stone.AddComponent<Rigidbody>().Mass = StoneMass;
@@ -105,7 +103,7 @@ public static class CannonScene
 
     private static GameObject ProjectileTemplate()
     {
-        var ball = GameObject.CreateTemplate(ProjectileName);
+        var ball = GameObject.CreateTemplate(ObjectNames.Projectile);
         CannonModels.Ball(ball);
         var body = ball.AddComponent<Rigidbody>();
         body.Mass = BallMass;
@@ -125,9 +123,9 @@ public static class CannonScene
             build(template);
             return template;
         });
-        Register(ObjectNames.Clone(StoneName), CannonModels.Stone);
-        Register(ObjectNames.Clone(ProjectileName), CannonModels.Ball);
-        Register(DummyName, go => CannonModels.Dummy(go));
-        Register(CannonName, go => CannonModels.Cannon(go));
+        Register(ObjectNames.Clone(ObjectNames.Stone), CannonModels.Stone);
+        Register(ObjectNames.Clone(ObjectNames.Projectile), CannonModels.Ball);
+        Register(ObjectNames.DummyBody, go => CannonModels.Dummy(go));
+        Register(ObjectNames.Cannon, go => CannonModels.Cannon(go));
     }
 }
