@@ -93,7 +93,7 @@ public class NeededComponentTests : EngineFixture
     private sealed class NeedsBody : Behaviour { }
 
     [Fact]
-    public void A_needed_component_stays_until_the_one_that_needs_it_has_gone()
+    public void ANeededComponentStaysUntilTheOneThatNeedsItHasGone()
     {
         var go = new GameObject("ball");
         var body = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
@@ -109,7 +109,7 @@ public class NeededComponentTests : EngineFixture
     }
 
     [Fact]
-    public void A_second_component_of_the_needed_kind_may_go_and_the_object_takes_all_with_it()
+    public void ASecondComponentOfTheNeededKindMayGoAndTheObjectTakesAllWithIt()
     {
         var go = new GameObject("x");
         var first = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
@@ -125,7 +125,7 @@ public class NeededComponentTests : EngineFixture
     }
 
     [Fact]
-    public void The_live_clock_moves_within_a_frame_when_the_host_gives_one_and_is_the_frame_clock_otherwise()
+    public void TheLiveClockMovesWithinAFrameWhenTheHostGivesOneAndIsTheFrameClockOtherwise()
     {
         Host.Step(3);
         Assert.Equal(World.Time.RealTimeExact, World.Time.RealtimeNow);

@@ -17,7 +17,7 @@ public sealed class NrbfWriterTests
     private static readonly NrbfClass Holder = new("Sample.Holder", Lib, [new("items", NrbfMemberType.Object), new("pair", NrbfMemberType.Object)]);
 
     [Fact]
-    public void Shared_objects_and_strings_are_written_once_and_read_back_as_one_record()
+    public void SharedObjectsAndStringsAreWrittenOnceAndReadBackAsOneRecord()
     {
         var ms = new MemoryStream();
         object root = new(), shared = new(), items = new();
@@ -80,7 +80,7 @@ public sealed class NrbfWriterTests
 
     [Theory]
     [MemberData(nameof(Misuses))]
-    public void A_write_that_does_not_fit_the_declared_members_throws(string what, Action<NrbfWriter> misuse)
+    public void AWriteThatDoesNotFitTheDeclaredMembersThrows(string what, Action<NrbfWriter> misuse)
     {
         using var w = new NrbfWriter(new MemoryStream());
         var ex = Assert.Throws<InvalidOperationException>(() => misuse(w));

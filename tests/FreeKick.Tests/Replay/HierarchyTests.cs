@@ -30,7 +30,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void Marking_enters_the_active_descendants_first_numbered_without_the_inactive_ones_and_marking_again_changes_nothing()
+    public void MarkingEntersTheActiveDescendantsFirstNumberedWithoutTheInactiveOnesAndMarkingAgainChangesNothing()
     {
         using var rig = new RecorderRig();
         var root = Tree();
@@ -48,7 +48,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void A_descendant_marked_before_its_parent_keeps_its_own_mapping()
+    public void ADescendantMarkedBeforeItsParentKeepsItsOwnMapping()
     {
         using var rig = new RecorderRig();
         var root = Tree();
@@ -63,7 +63,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void Marking_while_a_replay_plays_is_refused()
+    public void MarkingWhileAReplayPlaysIsRefused()
     {
         using var rig = new RecorderRig();
         rig.Recorder.currentAction = ActionMode.PLAY;
@@ -73,7 +73,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void The_predefined_objects_are_marked_when_the_recorder_is_made_but_never_entry_1()
+    public void ThePredefinedObjectsAreMarkedWhenTheRecorderIsMadeButNeverEntry1()
     {
         var one = new List<GameObject>();
         using var rig = new RecorderRig(r =>
@@ -89,7 +89,7 @@ public sealed class HierarchyTests
     [Theory]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_ORDER, new[] { "a", "a1", "b" })]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_NAME, new[] { "a", "a1", "c" })]
-    public void A_child_finds_its_clone_inside_its_parents_clone_by_order_or_by_name(ChildIdentificationMode how, string[] found)
+    public void AChildFindsItsCloneInsideItsParentsCloneByOrderOrByName(ChildIdentificationMode how, string[] found)
     {
         using var rig = new RecorderRig(r => r.precacheGameobjects = false);
         var root = Tree();
@@ -104,7 +104,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void A_clone_keeps_only_what_shows_it_and_is_renamed_and_marked()
+    public void ACloneKeepsOnlyWhatShowsItAndIsRenamedAndMarked()
     {
         using var rig = new RecorderRig(r => { r.precacheGameobjects = false; r.componentsAndScriptsToKeepAtReplay.Add(nameof(Blinker)); });
         var ball = new GameObject("ball");
@@ -139,7 +139,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void Clones_come_from_stored_templates_and_a_childs_own_template_clone_goes_with_the_rest()
+    public void ClonesComeFromStoredTemplatesAndAChildsOwnTemplateCloneGoesWithTheRest()
     {
         Resources.Register("KivoReplayManagerAssetPrefabs/go_kite", () => Look("kite"));
         Resources.Register("KivoReplayManagerAssetPrefabs/go_tail", () => Look("tail"));
@@ -172,7 +172,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void A_marked_object_that_has_gone_is_replayed_from_its_template_and_its_clone_still_goes_on_return()
+    public void AMarkedObjectThatHasGoneIsReplayedFromItsTemplateAndItsCloneStillGoesOnReturn()
     {
         Resources.Register("KivoReplayManagerAssetPrefabs/go_shot", () => GameObject.CreateTemplate("shot"));
         using var rig = new RecorderRig();
@@ -191,7 +191,7 @@ public sealed class HierarchyTests
     }
 
     [Fact]
-    public void Object2Record_marks_its_object_when_it_starts()
+    public void Object2RecordMarksItsObjectWhenItStarts()
     {
         using var rig = new RecorderRig();
         var go = new GameObject("self-marked");

@@ -163,7 +163,7 @@ public sealed class HostileReplayFileTests
     }
 
     [Fact]
-    public void The_hand_made_file_without_a_fault_loads()
+    public void TheHandMadeFileWithoutAFaultLoads()
     {
         using var rig = new ReplayRig();
         Put(rig, "plain.kivr", Crafted(Fault.None));
@@ -173,7 +173,7 @@ public sealed class HostileReplayFileTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_hostile_file_is_refused_with_one_line_and_the_match_goes_on_with_the_next_good_file(string what, string reason)
+    public void AHostileFileIsRefusedWithOneLineAndTheMatchGoesOnWithTheNextGoodFile(string what, string reason)
     {
         using var rig = new ReplayRig();
         rig.Record(8, ReplayRig.Fly);
@@ -189,7 +189,7 @@ public sealed class HostileReplayFileTests
     }
 
     [Fact]
-    public void A_file_cut_at_any_byte_is_refused_cleanly_and_a_failed_load_in_replay_mode_returns_to_live()
+    public void AFileCutAtAnyByteIsRefusedCleanlyAndAFailedLoadInReplayModeReturnsToLive()
     {
         using var rig = new ReplayRig();
         rig.Record(3, ReplayRig.Fly);
@@ -210,7 +210,7 @@ public sealed class HostileReplayFileTests
     }
 
     [Fact]
-    public void A_file_larger_than_the_bound_is_refused_before_it_is_decoded()
+    public void AFileLargerThanTheBoundIsRefusedBeforeItIsDecoded()
     {
         using var rig = new ReplayRig();
         Directory.CreateDirectory(rig.Folder);

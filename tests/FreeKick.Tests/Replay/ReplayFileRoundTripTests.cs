@@ -16,7 +16,7 @@ public sealed class ReplayFileRoundTripTests
     [Theory]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_ORDER)]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_NAME)]
-    public void A_recording_saved_in_one_run_replays_the_same_path_in_another_to_the_last_bit(ChildIdentificationMode mode)
+    public void ARecordingSavedInOneRunReplaysTheSamePathInAnotherToTheLastBit(ChildIdentificationMode mode)
     {
         List<(string, List<(int, Vector3, Quaternion, bool)>)> recorded;
         var shown = new List<(Vector3 Shot, Quaternion Spin)>();
@@ -66,7 +66,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void A_save_after_a_prepared_replay_writes_each_shared_sample_once_and_reads_it_back_shared()
+    public void ASaveAfterAPreparedReplayWritesEachSharedSampleOnceAndReadsItBackShared()
     {
         using var rig = new ReplayRig();
         // Moves at steps 0, 5 and 9 only: the replay fills frames 1-4 and 6-8 with the sample before them.
@@ -94,7 +94,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void A_map_of_12_samples_is_written_as_itemsCount_and_Item0_to_Item11()
+    public void AMapOf12SamplesIsWrittenAsItemsCountAndItem0ToItem11()
     {
         using var rig = new ReplayRig();
         rig.Record(12, ReplayRig.Fly);
@@ -117,7 +117,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void A_file_with_a_0_1_s_interval_sets_the_interval_for_playback_and_for_later_recordings()
+    public void AFileWithA01SIntervalSetsTheIntervalForPlaybackAndForLaterRecordings()
     {
         using var rig = new ReplayRig();
         rig.Recorder.recordingInterval = 0.1f;
@@ -138,7 +138,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void A_file_of_another_version_warns_once_and_still_loads()
+    public void AFileOfAnotherVersionWarnsOnceAndStillLoads()
     {
         using var rig = new ReplayRig();
         rig.Record(5, ReplayRig.Fly);
@@ -156,7 +156,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void Without_precaching_save_and_load_show_the_notice_for_8_5_s_and_touch_no_file()
+    public void WithoutPrecachingSaveAndLoadShowTheNoticeFor85SAndTouchNoFile()
     {
         using var rig = new ReplayRig();
         rig.Record(5, ReplayRig.Fly);

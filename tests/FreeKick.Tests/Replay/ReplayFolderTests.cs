@@ -17,7 +17,7 @@ public sealed class ReplayFolderTests
     [InlineData("  ", "empty")]
     [InlineData("shot\0.kivr", "control character")]
     [InlineData(" shot.kivr", "space")]
-    public void A_name_that_could_leave_the_folder_is_refused_with_a_clear_line_and_nothing_is_written(string name, string reason)
+    public void ANameThatCouldLeaveTheFolderIsRefusedWithAClearLineAndNothingIsWritten(string name, string reason)
     {
         using var rig = new ReplayRig();
         rig.Record(3, ReplayRig.Fly);
@@ -37,7 +37,7 @@ public sealed class ReplayFolderTests
     [InlineData("example1.kivr")]
     [InlineData("replay 2026-12-24 03.15.kivr")]
     [InlineData("no-extension")]
-    public void A_plain_name_goes_into_the_replays_folder_which_is_made_on_demand(string name)
+    public void APlainNameGoesIntoTheReplaysFolderWhichIsMadeOnDemand(string name)
     {
         using var rig = new ReplayRig();
         rig.Record(3, ReplayRig.Fly);
@@ -48,7 +48,7 @@ public sealed class ReplayFolderTests
     }
 
     [Fact]
-    public void A_save_that_fails_midway_leaves_the_previous_file_whole_and_no_temporary_file()
+    public void ASaveThatFailsMidwayLeavesThePreviousFileWholeAndNoTemporaryFile()
     {
         using var rig = new ReplayRig();
         rig.Record(3, ReplayRig.Fly);

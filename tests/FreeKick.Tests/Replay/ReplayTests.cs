@@ -32,7 +32,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_forward_replay_shows_every_frame_then_ends_stopped_on_frame_0_still_in_replay_mode()
+    public void AForwardReplayShowsEveryFrameThenEndsStoppedOnFrame0StillInReplayMode()
     {
         var (rig, live) = Recorded(10);
         using var _ = rig;
@@ -45,7 +45,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_backward_replay_starts_on_the_last_frame_never_shows_frame_0_and_ends_on_the_last_frame()
+    public void ABackwardReplayStartsOnTheLastFrameNeverShowsFrame0AndEndsOnTheLastFrame()
     {
         var (rig, live) = Recorded(10);
         using var _ = rig;
@@ -55,7 +55,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void PlayRec_after_a_3_second_recording_plays_about_18_s_then_is_live_again_with_the_clones_gone()
+    public void PlayRecAfterA3SecondRecordingPlaysAbout18SThenIsLiveAgainWithTheClonesGone()
     {
         var (rig, live) = Recorded(60);
         using var _ = rig;
@@ -74,7 +74,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Closing_a_replay_brings_the_live_objects_back_as_their_newest_sample_says()
+    public void ClosingAReplayBringsTheLiveObjectsBackAsTheirNewestSampleSays()
     {
         using var rig = new RecorderRig(r => r.precacheGameobjects = false);
         var shown = new GameObject("shown");
@@ -93,7 +93,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void After_a_return_to_live_mode_a_replay_ends_at_the_last_frame_at_which_anything_changed()
+    public void AfterAReturnToLiveModeAReplayEndsAtTheLastFrameAtWhichAnythingChanged()
     {
         var (rig, live) = Recorded(10);
         using var _ = rig;
@@ -122,7 +122,7 @@ public sealed class ReplayTests
 
     [Theory]
     [MemberData(nameof(Speeds))]
-    public void Each_speed_level_has_its_interval_step_and_caption_forwards_and_backwards(int speed, float interval, int step, string caption)
+    public void EachSpeedLevelHasItsIntervalStepAndCaptionForwardsAndBackwards(int speed, float interval, int step, string caption)
     {
         using var rig = new RecorderRig();
         foreach (int direction in new[] { 1, -1 })
@@ -136,7 +136,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_speed_out_of_range_plays_at_recording_speed_and_play_with_one_argument_stops_on_frame_0()
+    public void ASpeedOutOfRangePlaysAtRecordingSpeedAndPlayWithOneArgumentStopsOnFrame0()
     {
         var (rig, live) = Recorded(10);
         using var _ = rig;
@@ -146,7 +146,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Play_during_a_recording_ends_it_and_plays_from_frame_0()
+    public void PlayDuringARecordingEndsItAndPlaysFromFrame0()
     {
         using var rig = new RecorderRig(r => r.precacheGameobjects = false);
         var live = new GameObject("mover");
@@ -163,7 +163,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Refusals_log_the_recorders_warnings_and_leave_its_state()
+    public void RefusalsLogTheRecordersWarningsAndLeaveItsState()
     {
         var (rig, live) = Recorded(5);
         using var _ = rig;
@@ -190,7 +190,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Nothing_recorded_refuses_the_replay_and_a_recording_stopped_after_its_first_step_is_nothing()
+    public void NothingRecordedRefusesTheReplayAndARecordingStoppedAfterItsFirstStepIsNothing()
     {
         using var rig = new RecorderRig();
         rig.Recorder.mark4Recording(new GameObject("still"));
@@ -204,7 +204,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Pause_holds_the_frame_and_play_goes_on_from_it()
+    public void PauseHoldsTheFrameAndPlayGoesOnFromIt()
     {
         var (rig, live) = Recorded(20);
         using var _ = rig;
@@ -223,7 +223,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void Stop_in_replay_mode_shows_the_rewound_frame_again_and_sends_its_callback_again()
+    public void StopInReplayModeShowsTheRewoundFrameAgainAndSendsItsCallbackAgain()
     {
         var (rig, live) = Recorded(10, r => { r.sendCallbacks = true; r.callbacksToExecute.Add(KivoReplayManager.CallbackStop); });
         using var _ = rig;
@@ -244,7 +244,7 @@ public sealed class ReplayTests
     [InlineData(false, new string[0], new string[0])]
     [InlineData(true, new string[0], new string[0])]
     [InlineData(true, new[] { "__Kivr_play", "__Kivr_replay_ready" }, new[] { "__Kivr_replay_ready", "__Kivr_play" })]
-    public void Callbacks_go_only_when_switched_on_and_listed(bool on, string[] listed, string[] heard)
+    public void CallbacksGoOnlyWhenSwitchedOnAndListed(bool on, string[] listed, string[] heard)
     {
         var (rig, _) = Recorded(5, r => { r.sendCallbacks = on; r.callbacksToExecute.AddRange(listed); });
         using var __ = rig;
@@ -255,7 +255,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void A_replay_that_exits_on_finish_sends_its_callbacks_in_order()
+    public void AReplayThatExitsOnFinishSendsItsCallbacksInOrder()
     {
         var (rig, _) = Recorded(3, r =>
         {

@@ -24,14 +24,14 @@ public sealed class SamplingTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void Samples_differ_on_any_change_down_to_the_last_bit_of_a_float(string what, SavedState other, bool differs)
+    public void SamplesDifferOnAnyChangeDownToTheLastBitOfAFloat(string what, SavedState other, bool differs)
     {
         Assert.Equal(differs, State().isDifferentTo(other));
         Assert.True(State(py: float.NaN).isDifferentTo(State(py: float.NaN)), what); // NaN never equals itself
     }
 
     [Fact]
-    public void A_recording_stores_a_sample_only_when_the_object_changed()
+    public void ARecordingStoresASampleOnlyWhenTheObjectChanged()
     {
         using var rig = new RecorderRig();
         var still = new GameObject("still");
@@ -54,7 +54,7 @@ public sealed class SamplingTests
     }
 
     [Fact]
-    public void A_sample_holds_the_active_state_in_the_hierarchy_and_the_emitters_flag_and_a_gone_object_samples_as_hidden_at_the_origin()
+    public void ASampleHoldsTheActiveStateInTheHierarchyAndTheEmittersFlagAndAGoneObjectSamplesAsHiddenAtTheOrigin()
     {
         using var rig = new RecorderRig();
         var parent = new GameObject("parent");
@@ -74,7 +74,7 @@ public sealed class SamplingTests
     }
 
     [Fact]
-    public void A_frame_sampled_twice_keeps_its_first_sample_with_an_error()
+    public void AFrameSampledTwiceKeepsItsFirstSampleWithAnError()
     {
         using var rig = new RecorderRig();
         var go = new GameObject("ball");
@@ -89,7 +89,7 @@ public sealed class SamplingTests
     }
 
     [Fact]
-    public void Preparing_a_replay_fills_the_gaps_with_the_sample_in_force_and_the_replay_shows_the_object_still_around_its_moves()
+    public void PreparingAReplayFillsTheGapsWithTheSampleInForceAndTheReplayShowsTheObjectStillAroundItsMoves()
     {
         using var rig = new RecorderRig(r => r.precacheGameobjects = false);
         var go = new GameObject("mover");
@@ -117,7 +117,7 @@ public sealed class SamplingTests
     }
 
     [Fact]
-    public void An_object_marked_during_a_recording_is_hidden_on_replay_until_its_first_sample()
+    public void AnObjectMarkedDuringARecordingIsHiddenOnReplayUntilItsFirstSample()
     {
         using var rig = new RecorderRig(r => r.precacheGameobjects = false);
         var early = new GameObject("early").AddComponent<Slider>().GameObject;

@@ -30,7 +30,7 @@ public sealed class StepChainTests
     [InlineData(new double[] { 0.02, 0, 0, 0 }, new[] { 2, 3, 3, 3 }, 0)]
     // Two steps of 0.09 s overrun by 0.08 s in all: 0.05 s of it is taken off each later wait until it is used up.
     [InlineData(new double[] { 0.09, 0.09, 0, 0, 0 }, new[] { 1, 1, 1, 2, 3 }, 0)]
-    public void A_step_takes_its_own_duration_and_earlier_overruns_off_the_next_wait(double[] costs, int[] gaps, float surplusAfter)
+    public void AStepTakesItsOwnDurationAndEarlierOverrunsOffTheNextWait(double[] costs, int[] gaps, float surplusAfter)
     {
         using var rig = new RecorderRig();
         rig.Recorder.mark4Recording(new GameObject("still"));
@@ -49,7 +49,7 @@ public sealed class StepChainTests
     }
 
     [Fact]
-    public void The_chain_waits_in_game_time_and_stands_still_while_the_game_is_paused()
+    public void TheChainWaitsInGameTimeAndStandsStillWhileTheGameIsPaused()
     {
         using var rig = new RecorderRig();
         rig.Recorder.mark4Recording(new GameObject("still"));
@@ -63,7 +63,7 @@ public sealed class StepChainTests
     }
 
     [Fact]
-    public void A_chain_started_again_within_one_wait_runs_once_not_twice_as_fast()
+    public void AChainStartedAgainWithinOneWaitRunsOnceNotTwiceAsFast()
     {
         using var rig = new RecorderRig();
         rig.Recorder.mark4Recording(new GameObject("still"));
