@@ -42,6 +42,8 @@ public static class DemoScene
         var go = new GameObject(KivoReplayManager.ObjectName) { Tag = KivoReplayManager.ObjectTag };
         var recorder = go.AddComponent<KivoReplayManager>();
         recorder.componentsAndScriptsToKeepAtReplay.AddRange(keep);
+        // the demos have save and load buttons of their own, on their fixed files, where the panel's would be
+        recorder.useFileButtons = false;
         return recorder;
     }
 }
