@@ -67,18 +67,22 @@ public static class GUI
     }
 
     /// <summary>
-    /// A box showing a texture: the box's background (the skin's box style when none), with the image centred inside at
-    /// its own size, shrunk to fit with its proportions kept (never enlarged).
+    /// A box showing a texture: the box's background (the skin's box style when none), with the image at its own size,
+    /// shrunk to fit with its proportions kept (never enlarged), placed by the style's alignment (the skin's box: at the
+    /// top, centred).
     /// </summary>
     public static void Box(Rect r, Texture2D? image, GuiStyle? style = null)
     {
         var s = S;
         if (!s.IsRepaint) return;
+        style ??= s.Skin.Box;
         Box(r, "", style);
         if (image is null) return;
         float k = MathF.Min(1f, MathF.Min(r.Width / image.Width, r.Height / image.Height));
         float w = image.Width * k, h = image.Height * k;
-        s.Add(new GuiCommand(GuiCommandKind.Texture, new Rect(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h), s.Matrix, s.Color, image));
+        int a = (int)style.Alignment;
+        float x = r.X + (r.Width - w) * (a % 3) / 2f, y = r.Y + (r.Height - h) * (a / 3) / 2f;
+        s.Add(new GuiCommand(GuiCommandKind.Texture, new Rect(x, y, w, h), s.Matrix, s.Color, image));
     }
 
     /// <summary>A button with a style; true in the pass of the click's release inside it.</summary>

@@ -54,7 +54,8 @@ public partial class GameController
     {
         if (!ads) ads = GameObject.Find(ObjectNames.Ads);
         if (Time.TimeScale == 0) return;
-        if (Input.BackReleased)
+        // During a goal replay the back key skips the replay (the replay's driver takes it) instead of pausing.
+        if (Input.BackReleased && !replaying)
         {
             isgp = true;
             Time.TimeScale = 0;
@@ -98,7 +99,7 @@ public partial class GameController
         {
             if (goal) Football.isGoal = false;
             else Football.isMiss = false;
-            StartCoroutine(LoadLevelMiss());
+            StartCoroutine(nameof(LoadLevelMiss)); // by name, so a goal replay can take over the next layout
         }
     }
 

@@ -17,6 +17,7 @@ public static class PauseOptions
     [
         new(StoredKeys.AimAssist, 1, ["AIM PREVIEW: OFF", "AIM PREVIEW: ON"]),
         new(StoredKeys.Keeper, 0, ["KEEPER: CLASSIC", "KEEPER: PRO"]),
+        new(StoredKeys.AutoReplay, 1, ["REPLAYS: OFF", "REPLAYS: ON"]),
     ];
 
     /// <summary>Size of one button in the 1280 × 800 frame.</summary>

@@ -62,6 +62,7 @@ public static partial class PlayScene
         var keeper = Goalkeeper();
         var kicker = Kicker();
         Controller(BallTemplate(), WallTemplate(), keeper, kicker);
+        Recorder();
         TargetBoards();
         FingerMarker();
         AimPreview();
@@ -113,11 +114,7 @@ public static partial class PlayScene
     {
         var go = GameObject.CreateTemplate(ObjectNames.Football);
         go.Tag = Tags.Football;
-        go.Transform.LocalScale = new Vector3(BallRadius * 2);
-        var look = go.AddComponent<Renderer>();
-        look.Mesh = Mesh.Sphere;
-        look.Material = new Material(Color.White, PitchArt.Ball);
-        look.BlobShadow = true;
+        BallLook(go);
         var body = go.AddComponent<Rigidbody>();
         body.Mass = BallMass;
         body.GravityScale = BallGravityScale;

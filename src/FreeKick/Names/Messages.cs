@@ -26,6 +26,14 @@ public static class Messages
     /// <summary>Tells the keeper to clear his position for a new level.</summary>
     public const string Clearence = nameof(Keeper.Clearence);
 
+    /// <summary>Tells the replay recorder to mark the ball (the object tagged "football") for recording.</summary>
+    public const string MarkRec = nameof(KivoReplayManager.markRec);
+
+    /// <summary>The recorder's callbacks, sent to every active object when its settings switch them on and list them.</summary>
+    public const string KivrRecord = "__Kivr_record", KivrPlay = "__Kivr_play", KivrPause = "__Kivr_pause", KivrStop = "__Kivr_stop",
+        KivrLivePrepare = "__Kivr_live_prepare", KivrLiveReady = "__Kivr_live_ready",
+        KivrReplayPrepare = "__Kivr_replay_prepare", KivrReplayReady = "__Kivr_replay_ready";
+
     /// <summary>A finger trail's step, repeated while the finger is down.</summary>
     public const string AddPoint = nameof(Trail.AddPoint);
 

@@ -119,6 +119,12 @@ public static class ObjectNames
     /// <summary>In the name of each target's hit volume ("Target Zone ...", and the moving target).</summary>
     public const string TargetPart = "Target";
 
+    /// <summary>The object that holds every replay clone while a replay is shown.</summary>
+    public const string CloneHolder = "KivoReplayM_sParent";
+
+    /// <summary>The resource folder of the stored templates that replay clones are made from ("FOLDER/go_" + name).</summary>
+    public const string RecorderTemplates = "KivoReplayManagerAssetPrefabs";
+
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
 

@@ -51,6 +51,9 @@ public static class StoredKeys
     /// <summary>1 (or absent) while the aim preview shows where a held swipe would send the ball; 0 switches it off.</summary>
     public const string AimAssist = "aimAssist";
 
+    /// <summary>1 (or absent) while each goal of time attack and random mode is replayed in slow motion; 0 switches it off.</summary>
+    public const string AutoReplay = "autoReplay";
+
     /// <summary>The keeper the player faces: 0 (or absent) the classic keeper, 1 the pro keeper.</summary>
     public const string Keeper = "keeper";
 

@@ -3,11 +3,6 @@ namespace FreeKick.Replay;
 /// <summary>The recorder's operations: marking, record, play, pause, stop, the mode switch, the speed levels and the callbacks.</summary>
 public partial class KivoReplayManager
 {
-    /// <summary>Callback names, sent to every active object when switched on and listed.</summary>
-    public const string CallbackRecord = "__Kivr_record", CallbackPlay = "__Kivr_play", CallbackPause = "__Kivr_pause",
-        CallbackStop = "__Kivr_stop", CallbackLivePrepare = "__Kivr_live_prepare", CallbackLiveReady = "__Kivr_live_ready",
-        CallbackReplayPrepare = "__Kivr_replay_prepare", CallbackReplayReady = "__Kivr_replay_ready";
-
     /// <summary>
     /// Marks an object and its active descendants for recording (refused in replay mode and while a replay plays). An
     /// object that already has a mapping stays as it is. Allowed while recording: the object is sampled from the next step.
@@ -61,7 +56,7 @@ public partial class KivoReplayManager
         currentAction = ActionMode.RECORD;
         continueCallingUpdate = true;
         updateRecording(ActionMode.RECORD);
-        sendCallback2All(CallbackRecord, null);
+        sendCallback2All(Messages.KivrRecord, null);
     }
 
     /// <summary>Enters replay mode at a speed level, forwards, stopped (see the full form).</summary>
@@ -90,7 +85,7 @@ public partial class KivoReplayManager
         this.exitOnFinished = exitOnFinished;
         continueCallingUpdate = playImmediately;
         updateRecording(currentAction);
-        sendCallback2All(CallbackPlay, null);
+        sendCallback2All(Messages.KivrPlay, null);
     }
 
     /// <summary>Pauses a replay on its frame (replay mode only); the speed level stays.</summary>
@@ -103,7 +98,7 @@ public partial class KivoReplayManager
         }
         currentAction = ActionMode.PAUSED;
         setReplaySpeed(minSpeedSliderValue);
-        sendCallback2All(CallbackPause, null);
+        sendCallback2All(Messages.KivrPause, null);
     }
 
     /// <summary>
@@ -117,7 +112,7 @@ public partial class KivoReplayManager
         recorderPosition = orgRecorderPositionStep < 0 ? maxPositions : 0;
         surplus = 0;
         execRecorderAction();
-        sendCallback2All(CallbackStop, null);
+        sendCallback2All(Messages.KivrStop, null);
     }
 
     /// <summary>
@@ -133,7 +128,7 @@ public partial class KivoReplayManager
 
     private void SwitchToLive()
     {
-        sendCallback2All(CallbackLivePrepare, null);
+        sendCallback2All(Messages.KivrLivePrepare, null);
         var slot = gOs2propMappings;
         for (int i = 0; i < slot.Count; i++)
         {
@@ -147,7 +142,7 @@ public partial class KivoReplayManager
         useRecordingSlot();
         if (fromLoadingSlot) switchModeTo(ViewMode.LIVE);
         maxPositions = getMaxFrames(gOs2propMappings);
-        sendCallback2All(CallbackLiveReady, null);
+        sendCallback2All(Messages.KivrLiveReady, null);
         currentMode = ViewMode.LIVE;
         stop();
     }
@@ -159,7 +154,7 @@ public partial class KivoReplayManager
             Warn("Ordered to switch to replay mode when recorder was already in replay mode. Will not switch.");
             return;
         }
-        sendCallback2All(CallbackReplayPrepare, null);
+        sendCallback2All(Messages.KivrReplayPrepare, null);
         if (maxPositions < 1)
         {
             Warn("You have not recorded anything yet. Will not replay.");
@@ -172,7 +167,7 @@ public partial class KivoReplayManager
             if (slot.GetAt(i).Value is { } parent && parent.isParent()) parent.prepareObjectForReplay();
         for (int i = 0; i < slot.Count; i++)
             if (slot.GetAt(i).Value is { } child && !child.isParent()) child.prepareObjectForReplay();
-        sendCallback2All(CallbackReplayReady, null);
+        sendCallback2All(Messages.KivrReplayReady, null);
         currentMode = ViewMode.REPLAY;
         stop();
     }

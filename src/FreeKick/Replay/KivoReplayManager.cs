@@ -11,10 +11,10 @@ namespace FreeKick.Replay;
 public partial class KivoReplayManager : Behaviour
 {
     /// <summary>Name of the object that holds every replay clone.</summary>
-    public const string S_PARENT_NAME = "KivoReplayM_sParent";
+    public const string S_PARENT_NAME = ObjectNames.CloneHolder;
 
     /// <summary>Resource folder of the stored templates of marked objects.</summary>
-    public const string S_Kivr_ASSET_PATH = "KivoReplayManagerAssetPrefabs";
+    public const string S_Kivr_ASSET_PATH = ObjectNames.RecorderTemplates;
 
     /// <summary>Errors are logged.</summary>
     public const bool showErrors = true;
@@ -127,8 +127,10 @@ public partial class KivoReplayManager : Behaviour
     /// <summary>Live objects by identifier, while their clones exist.</summary>
     public Dictionary<int, GameObject> instanceIDtoGO = new();
 
-    /// <summary>The instance that <see cref="get"/> returns.</summary>
+    /// <summary>The instance that <see cref="get"/> returns; every new world starts without one.</summary>
     public static KivoReplayManager? singleton;
+
+    static KivoReplayManager() => ClassWideState.Register(() => singleton = null);
 
     /// <summary>
     /// The recorder: <see cref="singleton"/>, found again on the active object "KivoReplayManager" when it is empty or
@@ -138,8 +140,9 @@ public partial class KivoReplayManager : Behaviour
     {
         get
         {
-            if (singleton == null && World.Current is { } world)
-                singleton = world.Find(ObjectName)?.GetComponent<KivoReplayManager>();
+            // A recorder of another world (an earlier run in the same process) is as good as gone.
+            if ((singleton == null || singleton.GameObject.World != World.Current) && World.Current is { } world)
+                singleton = world.Find(ObjectNames.ReplayManager)?.GetComponent<KivoReplayManager>();
             return singleton;
         }
     }
@@ -206,20 +209,17 @@ public partial class KivoReplayManager : Behaviour
     /// <summary>Notes the ball (tagged "football") in <see cref="fObj"/> and in entry 1 of <see cref="gameObjectsToRecord"/>; it is not marked here.</summary>
     public override void Start()
     {
-        fObj = GameObject.FindWithTag(BallTag);
+        fObj = GameObject.FindWithTag(Tags.Football);
         if (fObj is null) return;
         while (gameObjectsToRecord.Count < 2) gameObjectsToRecord.Add(null);
         gameObjectsToRecord[1] = fObj;
     }
 
-    /// <summary>Tag of the ball that <see cref="markRec"/> marks.</summary>
-    public const string BallTag = Tags.Football;
-
-    /// <summary>Listens for the end of scene loads, after which the recorder stops.</summary>
-    public override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;
+    /// <summary>Listens for the end of its world's scene loads, after which the recorder stops.</summary>
+    public override void OnEnable() => World.Scenes.SceneLoaded += OnSceneLoaded;
 
     /// <summary>Stops listening.</summary>
-    public override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
+    public override void OnDisable() => World.Scenes.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(string scene)
     {
@@ -236,7 +236,7 @@ public partial class KivoReplayManager : Behaviour
     /// <summary>Message "markRec": marks the object tagged "football"; nothing without one.</summary>
     public void markRec()
     {
-        if (GameObject.FindWithTag(BallTag) is { } ball) mark4Recording(ball);
+        if (GameObject.FindWithTag(Tags.Football) is { } ball) mark4Recording(ball);
     }
 
     /// <summary>Replays the recording from its start at one sixth of the recording speed and returns to live mode at its end.</summary>

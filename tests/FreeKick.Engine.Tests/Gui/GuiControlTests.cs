@@ -123,9 +123,9 @@ public sealed class GuiControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(60, 200, 100, 80, 0, 76, 60, 48)]      // shrunk to fit the box's width, centred, proportions kept
-    [InlineData(1280, 100, 100, 80, 590, 10, 100, 80)]  // a wide band: the badge at its own size in the middle
-    public void ABoxWithATextureFitsTheImageInsideWithoutEnlargingIt(float w, float h, int texW, int texH, float x, float y, float iw, float ih)
+    [InlineData(60, 200, 100, 80, 0, 0, 60, 48)]       // shrunk to fit the box's width, proportions kept, at the top
+    [InlineData(1280, 100, 100, 80, 590, 0, 100, 80)]   // a wide band: the badge at its own size, centred at the top
+    public void ABoxWithATextureFitsTheImageAtTheTopCentreWithoutEnlargingIt(float w, float h, int texW, int texH, float x, float y, float iw, float ih)
     {
         Panel(1280, 800);
         var badge = new Rendering.Texture2D(texW, texH, "badge");

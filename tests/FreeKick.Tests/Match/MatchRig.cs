@@ -25,7 +25,11 @@ public sealed class MatchRig : IDisposable
     public HeadlessHost Host { get; } = new();
     public TimedSink Log { get; } = new();
 
-    public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false)
+    /// <summary>
+    /// A match in <paramref name="mode"/>; goal replays are switched off (stored "autoReplay" 0) unless
+    /// <paramref name="goalReplays"/>, so a test of the match flow sees the next level follow the goal logo.
+    /// </summary>
+    public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false, bool goalReplays = false)
     {
         Engine.Logging.Log.EchoToStdErr = false;
         Engine.Logging.Log.Add(Log);
@@ -37,6 +41,7 @@ public sealed class MatchRig : IDisposable
             BeforeFirstScene = w =>
             {
                 w.Settings.SetInt(StoredKeys.Mode, mode);
+                if (!goalReplays) w.Settings.SetInt(StoredKeys.AutoReplay, 0);
                 if (!firstRun) w.Settings.SetInt(StoredKeys.FirstTime, 1);
                 before?.Invoke(w);
                 if (withAds)

@@ -44,7 +44,7 @@ public sealed class RecorderRig : IDisposable
         World.ThrowCallbackExceptions = true;
         KivoReplayManager.singleton = null;
         Host = HeadlessHost.Empty();
-        var go = new GameObject(KivoReplayManager.ObjectName) { Tag = KivoReplayManager.ObjectTag };
+        var go = new GameObject(ObjectNames.ReplayManager) { Tag = Tags.Replay };
         go.SetActive(false);
         Recorder = go.AddComponent<KivoReplayManager>();
         before?.Invoke(Recorder);

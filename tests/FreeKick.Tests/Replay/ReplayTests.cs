@@ -225,7 +225,7 @@ public sealed class ReplayTests
     [Fact]
     public void StopInReplayModeShowsTheRewoundFrameAgainAndSendsItsCallbackAgain()
     {
-        var (rig, live) = Recorded(10, r => { r.sendCallbacks = true; r.callbacksToExecute.Add(KivoReplayManager.CallbackStop); });
+        var (rig, live) = Recorded(10, r => { r.sendCallbacks = true; r.callbacksToExecute.Add(Messages.KivrStop); });
         using var _ = rig;
         new GameObject("listener").AddComponent<CallbackListener>();
         rig.Recorder.play(0);

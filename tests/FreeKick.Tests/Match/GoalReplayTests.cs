@@ -1,0 +1,159 @@
+using FreeKick.Replay;
+
+namespace FreeKick.Tests.Match;
+
+public sealed class GoalReplayTests
+{
+    private const string Layout = "Load Level!!";
+
+    /// <summary>A match on layout 1 with a straight shot that scores; returns the game time of the goal.</summary>
+    private static double Goal(MatchRig rig)
+    {
+        rig.ForceLevel(1);
+        rig.Shoot(300, angle: 90);
+        Assert.True(rig.RunUntilLogged("Goal!", 5));
+        return rig.TimeOf("Goal!");
+    }
+
+    private static GoalReplay Driver => GameObject.FindWithTag(Tags.Replay)!.GetComponent<GoalReplay>()!;
+
+    /// <summary>Steps for <paramref name="seconds"/>, counting the new balls the controller lays out.</summary>
+    private static int Layouts(MatchRig rig, double seconds)
+    {
+        var seen = new HashSet<GameObject>();
+        var first = rig.Controller.footballObj;
+        for (int f = 0; f < seconds * 60; f++)
+        {
+            rig.Host.Step();
+            if (rig.Controller.footballObj is { } b && !ReferenceEquals(b, first)) seen.Add(b);
+        }
+        return seen.Count;
+    }
+
+    private static int LayoutsAfter(MatchRig rig, double t) => rig.Log.Lines.Count(l => l.Line == Layout && l.Time > t);
+
+    [Fact]
+    public void A_goal_is_replayed_in_slow_motion_after_its_logo_with_the_clocks_still_then_the_next_level_comes_once()
+    {
+        using var rig = new MatchRig(mode: 1, goalReplays: true);
+        double goal = Goal(rig);
+        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4), string.Join("\n", rig.GameLines()) + " " + Driver.phase + " " + GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!.maxPositions);
+        Assert.Equal(2.0, rig.TimeOf(GoalReplay.StartedLine) - goal, 1);
+        Assert.True(GameController.replaying);
+        var holder = GameObject.Find(ObjectNames.CloneHolder)!;
+        var clone = Driver.ShotClone!;
+        Assert.Same(holder.Transform, clone.Transform.Parent);
+        Assert.False(rig.Ball!.GetComponent<Renderer>()!.Enabled);  // the scored ball hides in the net; the clone is untagged
+        Assert.NotEqual(Tags.Football, clone.Tag);
+        float clock = rig.Controller.seconds;
+        var path = new List<Vector3>();
+        var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;
+        while (recorder.currentMode == ViewMode.REPLAY && path.Count < 60 * 30)
+        {
+            if (clone) path.Add(clone.Transform.Position);
+            rig.Host.Step();
+        }
+        double took = rig.TimeOf(GoalReplay.EndedLine) - rig.TimeOf(GoalReplay.StartedLine);
+        int frames = Driver.ShotPath().Count;
+        Assert.InRange(took, frames * 0.1 - 0.3, frames * 0.1 + 0.5);   // one recorded frame every 0.1 s: six times slower
+        Assert.Equal(clock, rig.Controller.seconds);
+        Assert.True(path.Distinct().Count() > frames / 2, "the clone flew");
+        Assert.True(path[^1].Z > GameController.GoalLineZ, "the flight ends in the net");
+
+        Assert.Equal(0, LayoutsAfter(rig, goal));
+        rig.Host.RunSeconds(1.45);
+        Assert.Equal(0, LayoutsAfter(rig, goal));
+        Assert.Equal(1, Layouts(rig, 6));
+        Assert.Equal(1.5, rig.Log.Lines.First(l => l.Line == Layout && l.Time > goal).Time - rig.TimeOf(GoalReplay.EndedLine), 1);
+        Assert.False(GameController.replaying);
+        Assert.NotNull(rig.Ball);
+        Assert.False(holder);
+        Assert.Equal(100, rig.Pref(StoredKeys.Score));
+        Assert.Equal(1, rig.Count(GoalReplay.StartedLine));
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("tap")]
+    [InlineData("escape")]
+    public void A_click_a_tap_or_the_back_key_skips_the_replay_and_the_next_level_comes_once(string how)
+    {
+        using var rig = new MatchRig(mode: 3, goalReplays: true);
+        double goal = Goal(rig);
+        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        rig.Host.RunSeconds(0.5);
+        switch (how)
+        {
+            case "click": rig.Host.Tap(640, 400); break;
+            case "tap": rig.Host.SwipeTouch(new Vector2(640, 400), new Vector2(641, 400), 1); break;
+            default: rig.Host.PressKey(Key.Escape); break;
+        }
+        Assert.True(rig.Logged(GoalReplay.SkippedLine));
+        Assert.False(rig.Controller.isgp);
+        Assert.False(GameController.replaying);
+        Assert.Equal(1, Layouts(rig, 6));
+        Assert.Null(GameObject.Find(ObjectNames.CloneHolder));
+        Assert.False(rig.Logged(GoalReplay.EndedLine));
+    }
+
+    [Fact]
+    public void With_replays_the_clock_score_and_stored_keys_at_the_next_level_are_those_of_a_match_without()
+    {
+        (float clock, int score, string keys) Run(bool replays)
+        {
+            using var rig = new MatchRig(mode: 1, goalReplays: replays);
+            double goal = Goal(rig);
+            Assert.True(rig.Host.RunUntil(() => LayoutsAfter(rig, goal) > 0, 30 * 60));
+            var keys = string.Join(",", rig.World.Settings.Snapshot().Where(p => p.Key != StoredKeys.AutoReplay).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value));
+            return (rig.Controller.seconds, rig.Pref(StoredKeys.Score), keys);
+        }
+        var without = Run(false);
+        var with = Run(true);
+        Assert.Equal(without.score, with.score);
+        Assert.Equal(without.keys, with.keys);
+        Assert.Equal(without.clock, with.clock, 0.02f);
+    }
+
+    [Theory]
+    [InlineData(1, "miss")]
+    [InlineData(1, "replays off")]
+    [InlineData(2, "target mode")]
+    public void Misses_target_matches_and_switched_off_replays_are_not_replayed(int mode, string what)
+    {
+        using var rig = new MatchRig(mode: mode, goalReplays: what != "replays off");
+        rig.ForceLevel(1);
+        rig.Shoot(what == "miss" ? 60 : 300, angle: 90);
+        rig.Host.RunSeconds(9);
+        Assert.False(rig.Logged(GoalReplay.StartedLine), what);
+        Assert.False(GameController.replaying);
+        Assert.NotNull(rig.Ball);
+    }
+
+    [Fact]
+    public void The_replay_camera_sees_the_whole_flight_and_the_goal_mouth()
+    {
+        using var rig = new MatchRig(mode: 1, goalReplays: true);
+        Goal(rig);
+        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        var cam = Camera.Main!;
+        foreach (var p in Driver.ShotPath().Concat(ReplayCamera.GoalMouth))
+        {
+            var s = cam.WorldToScreenPoint(p);
+            Assert.True(s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 0 and <= 800, $"{p} is at {s}");
+        }
+    }
+
+    [Fact]
+    public void Each_new_ball_is_marked_and_has_its_stored_template()
+    {
+        using var rig = new MatchRig(mode: 1, goalReplays: true);
+        var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;
+        rig.ForceLevel(2);
+        rig.Host.Step();
+        Assert.True(recorder.gOs2propMappings.ContainsKey(rig.Ball!));
+        Assert.NotNull(Resources.Load(recorder.gOs2propMappings[rig.Ball!].prefabLoadPath));
+        Assert.False(recorder.useRecordingGUI);
+        rig.Host.PressKey(Key.R);
+        Assert.True(recorder.useRecordingGUI);
+    }
+}
