@@ -133,6 +133,9 @@ public static class GUI
 
     private static readonly GuiStyle ImageButtonStyle = new();
 
+    /// <summary>Most height of a slider's track and thumb, GUI units; a taller rectangle draws them along its top (the whole rectangle takes the pointer).</summary>
+    public const float SliderBand = 16;
+
     /// <summary>A horizontal slider from <paramref name="min"/> to <paramref name="max"/>; dragging sets the value, returned in the same pass, clamped to the range.</summary>
     public static float HorizontalSlider(Rect r, float value, float min, float max)
     {
@@ -153,9 +156,10 @@ public static class GUI
             case GuiEventType.Repaint:
                 {
                     float t = max == min ? 0 : MathX.Clamp01((value - min) / (max - min));
-                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X, r.Y + r.Height * 0.4f, r.Width, r.Height * 0.2f), s.Matrix, s.Color * new Color(0.8f, 0.8f, 0.8f, 0.8f)));
+                    float band = MathF.Min(r.Height, SliderBand);
+                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X, r.Y + band * 0.4f, r.Width, band * 0.2f), s.Matrix, s.Color * new Color(0.8f, 0.8f, 0.8f, 0.8f)));
                     float tw = MathF.Min(12, r.Width);
-                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X + t * (r.Width - tw), r.Y, tw, r.Height), s.Matrix, s.Color * Color.White));
+                    s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X + t * (r.Width - tw), r.Y, tw, band), s.Matrix, s.Color * Color.White));
                     return Math.Clamp(value, lo, hi);
                 }
             default: return Math.Clamp(value, lo, hi);

@@ -9,7 +9,7 @@ namespace FreeKick.Match;
 /// new ball; records every shot from the impulse to its outcome (and half a second of a goal's ball in the net); after a
 /// goal, once the goal logo has gone, it stops the match clocks (<see cref="GameController.replaying"/>), puts the
 /// camera where it sees the whole flight and the goal, and plays the recording in slow motion on the ball's clone
-/// (<see cref="KivoReplayManager.PlayRec"/>) with the replay flag blinking. A click, a tap or the back key skips it;
+/// (<see cref="KivoReplayManager.PlayRec"/>: six times slower, four times for a long flight) with the replay flag blinking. A click, a tap or the back key skips it;
 /// after it the match waits as it does after every outcome (<see cref="GameController.NextLevelWait"/>, the clocks
 /// running), then <see cref="GameController.replayInit3"/> resumes it with the next layout: the clocks spend the same
 /// time between a goal and the next level as without replays. Misses and target hits are not replayed. Lives on the recorder's object, after the controller, so the controller's step runs first.
@@ -20,7 +20,13 @@ public sealed class GoalReplay : Behaviour
     public const string StartedLine = "Goal replay started", EndedLine = "Goal replay ended", SkippedLine = "Goal replay skipped";
 
     /// <summary>Seconds of a goal's ball in the net that the recording keeps.</summary>
-    public const float InTheNet = 0.5f;
+    public const float InTheNet = 0.3f;
+
+    /// <summary>
+    /// Longest replay at one sixth of the speed, seconds: a longer flight (a slow roller) is shown at a quarter of its
+    /// speed instead.
+    /// </summary>
+    public const float LongestSixfold = 9f;
 
     /// <summary>Where the blinking replay flag is drawn, in the HUD's 1280 × 800 frame.</summary>
     public static readonly Rect FlagRect = new(490, 118, 300, 100);
@@ -132,7 +138,8 @@ public sealed class GoalReplay : Behaviour
         r.autoDeactivateLiveObjectsOnReplay = false;
         r.replayFinished = false;
         skipAsked = false;
-        r.PlayRec();
+        if (r.maxPositions * 6 * r.recordingInterval <= LongestSixfold) r.PlayRec();
+        else r.play(-1, true, false, true);
         if (r.currentMode != ViewMode.REPLAY)
         {
             Restore();

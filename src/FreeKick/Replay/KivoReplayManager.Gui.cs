@@ -9,13 +9,20 @@ public partial class KivoReplayManager
     /// <summary>The notice shown when saving or loading is asked for without precaching.</summary>
     public const string PrecachingNotice = "To use this functionality, please enable precaching of game objects (in KivoReplayManager prefab)";
 
+    /// <summary>Font size of the recorder's boxes: its controls are in screen pixels, sized for a small font.</summary>
+    public const int BoxFontSize = 12;
+
+    // The shared box style at the recorder's font size, made again from the shared one on every pass.
+    private readonly GuiStyle boxStyle = new();
+
     /// <summary>One GUI pass of the recorder.</summary>
     public override void OnGUI()
     {
         GUI.Skin.Box.Bold = true;
+        var box = BoxStyle();
         int w = Screen.Width, h = Screen.Height;
         if (showPrecachingMandatoryMessage)
-            GUI.Box(new Rect(w / 2 - 325, h / 2 - 20, 650, 40), PrecachingNotice);
+            GUI.Box(new Rect(w / 2 - 325, h / 2 - 20, 650, 40), PrecachingNotice, box);
         if (currentMode == ViewMode.LIVE)
         {
             if (useRecordingGUI) RecordPanel();
@@ -26,7 +33,18 @@ public partial class KivoReplayManager
             GUI.Box(new Rect(0, 0, w, 100), Kivricon);
             GUI.Box(new Rect(0, h - 100, w, h - 100), "");
         }
-        if (useReplayGUI) ReplayControls();
+        if (useReplayGUI) ReplayControls(box);
+    }
+
+    private GuiStyle BoxStyle()
+    {
+        var shared = GUI.Skin.Box;
+        boxStyle.Normal.Background = shared.Normal.Background ?? Backdrop;
+        boxStyle.Normal.TextColor = shared.Normal.TextColor;
+        boxStyle.Bold = shared.Bold;
+        boxStyle.Alignment = shared.Alignment;
+        boxStyle.FontSize = BoxFontSize;
+        return boxStyle;
     }
 
     private void RecordPanel()
@@ -50,11 +68,11 @@ public partial class KivoReplayManager
         FileButtons(tall ? 220 : 190);
     }
 
-    private void ReplayControls()
+    private void ReplayControls(GuiStyle box)
     {
         speedSliderValue = (int)GUI.HorizontalSlider(new Rect(10, 60, 120, 70), speedSliderValue, minSpeedSliderValue, maxSpeedSliderValue);
         string caption = setReplaySpeed(speedSliderValue);
-        GUI.Box(new Rect(10, 10, 130, 45), SpeedBoxText(caption));
+        GUI.Box(new Rect(10, 10, 130, 45), SpeedBoxText(caption), box);
 
         // The slider shows the position within the recording; a step that has just run past the end is not a drag.
         int shown = Math.Clamp(recorderPosition, 0, Math.Max(0, maxPositions));
@@ -65,7 +83,7 @@ public partial class KivoReplayManager
             recorderPosition = dragged;
             execRecorderAction();
         }
-        GUI.Box(new Rect(150, 10, 240, 45), PositionBoxText());
+        GUI.Box(new Rect(150, 10, 240, 45), PositionBoxText(), box);
 
         if (GUI.Button(new Rect(158, 72, 40, 23), Face(playIcon))) play(speedSliderValue, true, false, false);
         if (GUI.Button(new Rect(203, 72, 40, 23), Face(rewindIcon))) play(speedSliderValue, true, true, false);
@@ -78,6 +96,16 @@ public partial class KivoReplayManager
     private static Texture2D Face(Texture2D? icon) => icon ?? Blank;
 
     private static readonly Texture2D Blank = new(1, 1, "blank");
+
+    // The shared box's dark, see-through panel, for the recorder's own copy of the style.
+    private static readonly Texture2D Backdrop = Backdrops();
+
+    private static Texture2D Backdrops()
+    {
+        var t = new Texture2D(2, 2, "recorder box");
+        new TexturePainter(t).Clear(new Color(0, 0, 0, 0.55f));
+        return t;
+    }
 
     /// <summary>
     /// The percentage of the position box: position ÷ last frame × 100, rounded to a whole number, halves to even; 0 for a
