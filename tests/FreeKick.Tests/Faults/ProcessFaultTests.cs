@@ -43,6 +43,12 @@ public sealed class ProcessFaultTests : IDisposable
         // Each process hashes with a seed of its own; a set walked in hash order once made this seed's run differ in
         // about half the runs, shortly before its second minute.
         const int runs = 8;
+        // The seed was chosen for a match without goal replays (they move every later shot).
+        for (int i = 0; i < runs; i++)
+        {
+            Directory.CreateDirectory(Path.Combine(dir, $"run{i}"));
+            File.WriteAllText(Path.Combine(dir, $"run{i}", SettingsStore.FileName), "{ \"" + StoredKeys.AutoReplay + "\": 0 }");
+        }
         var games = Enumerable.Range(0, runs).Select(i => new GameProcess("--headless", "--autoplay", "--mode", "3",
             "--seed", "2147483647", "--seconds", "130", "--data-dir", Path.Combine(dir, $"run{i}"),
             "--log", Path.Combine(dir, $"run{i}.log"), "--dump", Path.Combine(dir, $"run{i}.json"))).ToList();
