@@ -33,7 +33,7 @@ public sealed class GoalReplayTests
     private static int LayoutsAfter(MatchRig rig, double t) => rig.Log.Lines.Count(l => l.Line == Layout && l.Time > t);
 
     [Fact]
-    public void A_goal_is_replayed_in_slow_motion_after_its_logo_with_the_clocks_still_then_the_next_level_comes_once()
+    public void AGoalIsReplayedInSlowMotionAfterItsLogoWithTheClocksStillThenTheNextLevelComesOnce()
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         double goal = Goal(rig);
@@ -76,7 +76,7 @@ public sealed class GoalReplayTests
     [InlineData("click")]
     [InlineData("tap")]
     [InlineData("escape")]
-    public void A_click_a_tap_or_the_back_key_skips_the_replay_and_the_next_level_comes_once(string how)
+    public void AClickATapOrTheBackKeySkipsTheReplayAndTheNextLevelComesOnce(string how)
     {
         using var rig = new MatchRig(mode: 3, goalReplays: true);
         double goal = Goal(rig);
@@ -97,7 +97,7 @@ public sealed class GoalReplayTests
     }
 
     [Fact]
-    public void With_replays_the_clock_score_and_stored_keys_at_the_next_level_are_those_of_a_match_without()
+    public void WithReplaysTheClockScoreAndStoredKeysAtTheNextLevelAreThoseOfAMatchWithout()
     {
         (float clock, int score, string keys) Run(bool replays)
         {
@@ -118,7 +118,7 @@ public sealed class GoalReplayTests
     [InlineData(1, "miss")]
     [InlineData(1, "replays off")]
     [InlineData(2, "target mode")]
-    public void Misses_target_matches_and_switched_off_replays_are_not_replayed(int mode, string what)
+    public void MissesTargetMatchesAndSwitchedOffReplaysAreNotReplayed(int mode, string what)
     {
         using var rig = new MatchRig(mode: mode, goalReplays: what != "replays off");
         rig.ForceLevel(1);
@@ -130,7 +130,7 @@ public sealed class GoalReplayTests
     }
 
     [Fact]
-    public void The_replay_camera_sees_the_whole_flight_and_the_goal_mouth()
+    public void TheReplayCameraSeesTheWholeFlightAndTheGoalMouth()
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         Goal(rig);
@@ -144,7 +144,7 @@ public sealed class GoalReplayTests
     }
 
     [Fact]
-    public void Each_new_ball_is_marked_and_has_its_stored_template()
+    public void EachNewBallIsMarkedAndHasItsStoredTemplate()
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;

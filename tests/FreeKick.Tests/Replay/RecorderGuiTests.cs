@@ -9,7 +9,7 @@ public sealed class RecorderGuiTests
     [InlineData(1, 8, 12)]      // 12.5 % rounds to the even 12
     [InlineData(3, 8, 38)]      // 37.5 % rounds to the even 38
     [InlineData(0, 0, 0)]       // a single-frame recording (a loaded file) shows 0 %
-    public void The_position_box_rounds_its_percentage_halves_to_even(int position, int max, int percent) =>
+    public void ThePositionBoxRoundsItsPercentageHalvesToEven(int position, int max, int percent) =>
         Assert.Equal(percent, KivoReplayManager.PositionPercent(position, max));
 
     private static (RecorderRig rig, GameObject live) Marked()
@@ -25,7 +25,7 @@ public sealed class RecorderGuiTests
     private static IEnumerable<GuiCommand> Drawn(RecorderRig rig) => rig.World.Gui.Commands;
 
     [Fact]
-    public void The_live_panel_records_stops_and_opens_the_replay()
+    public void TheLivePanelRecordsStopsAndOpensTheReplay()
     {
         var (rig, live) = Marked();
         using var _ = rig;
@@ -51,7 +51,7 @@ public sealed class RecorderGuiTests
     }
 
     [Fact]
-    public void Dragging_the_position_slider_pauses_the_replay_on_the_dragged_frame()
+    public void DraggingThePositionSliderPausesTheReplayOnTheDraggedFrame()
     {
         var (rig, live) = Marked();
         using var _ = rig;
@@ -68,7 +68,7 @@ public sealed class RecorderGuiTests
     }
 
     [Fact]
-    public void With_the_speed_slider_at_its_left_end_every_pass_pauses_the_replay_again()
+    public void WithTheSpeedSliderAtItsLeftEndEveryPassPausesTheReplayAgain()
     {
         var (rig, _) = Marked();
         using var __ = rig;
@@ -82,7 +82,7 @@ public sealed class RecorderGuiTests
     }
 
     [Fact]
-    public void A_replay_that_runs_to_its_end_with_the_controls_on_screen_ends_rather_than_pausing_on_its_last_frame()
+    public void AReplayThatRunsToItsEndWithTheControlsOnScreenEndsRatherThanPausingOnItsLastFrame()
     {
         var (rig, _) = Marked();
         using var __ = rig;
