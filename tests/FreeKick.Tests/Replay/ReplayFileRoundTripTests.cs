@@ -179,4 +179,43 @@ public sealed class ReplayFileRoundTripTests
         rig.Host.RunSeconds(0.2);
         Assert.False(rig.Recorder.showPrecachingMandatoryMessage);
     }
+
+    [Fact]
+    public void A_still_recording_loads_on_frame_0_and_a_second_load_replaces_the_slot_until_live_mode_brings_the_own_recording_back()
+    {
+        using var rig = new ReplayRig();
+        var r = rig.Recorder;
+        rig.Record(60);                                   // nothing moves: one sample each, at frame 0
+        Assert.True(r.TrySaveToFile("still.kivr"));
+        var still = r.DeSerializeObject(Path.Combine(rig.Folder, "still.kivr"));
+        Assert.Equal(("1.5", 0.05f, 3), (still.Kivr_VERSION, still.recordingInterval, still.object2PropertiesMappings.Count));
+        Assert.All(still.object2PropertiesMappings, m => Assert.Equal([0], m.savedStates.Keys));
+        rig.Record(20, ReplayRig.Fly);                    // the recording slot's own recording, frames 0 to 19
+        Assert.True(r.TrySaveToFile("flight.kivr"));
+
+        Assert.True(r.TryLoadFromFile("still.kivr"));
+        Assert.Equal((0, 0), (r.maxPositions, r.recorderPosition));
+        var stillClones = rig.LoadedClones();
+        r.play(0, true, false, false);
+        rig.Host.RunUntil(() => r.currentAction == ActionMode.STOPPED, 100);
+        Assert.Equal((ViewMode.REPLAY, 0), (r.currentMode, r.recorderPosition));
+
+        Assert.True(r.TryLoadFromFile("flight.kivr"));
+        Assert.Equal(19, r.maxPositions);
+        Assert.Equal(3, r.gOs2propMappingsLoadingSlot.Count);
+        Assert.DoesNotContain(stillClones[0], rig.LoadedClones());
+        Assert.True(stillClones[0]);                      // the first load's clones stay under the holder for now
+        Assert.False(rig.Shot.ActiveSelf);
+
+        r.switchModeTo(ViewMode.LIVE);
+        rig.Host.Step();
+        Assert.False(stillClones[0]);
+        Assert.Null(GameObject.Find(KivoReplayManager.S_PARENT_NAME));
+        Assert.True(r.isRecordingSlotInUse());
+        Assert.True(rig.Shot.ActiveSelf);
+        Assert.Equal(19, r.maxPositions);                 // the own recording, replayable again
+        r.play(0);
+        Assert.Equal(ViewMode.REPLAY, r.currentMode);
+        Assert.True(r.isRecordingSlotInUse());
+    }
 }
