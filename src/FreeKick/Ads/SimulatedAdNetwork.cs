@@ -11,6 +11,7 @@ public sealed class SimulatedAdNetwork : IMobileAds
 {
     private readonly Random random;
     private readonly object randomGate = new();
+    private int nextAd;
 
     /// <summary>Makes the network with its layer (an object that survives scene loads) in the current world.</summary>
     public SimulatedAdNetwork(AdSettings settings, AdClock clock, int seed)
@@ -18,6 +19,7 @@ public sealed class SimulatedAdNetwork : IMobileAds
         Settings = settings;
         Clock = clock;
         random = new Random(seed);
+        nextAd = random.Next(HouseAd.All.Length);
         Layer = AdLayer.Create(this);
         Clock.Tick(Layer.GameObject.World!.Time.RealTimeExact);
         Videos = new SimulatedVideoAds(this);
@@ -75,7 +77,9 @@ public sealed class SimulatedAdNetwork : IMobileAds
         {
             double delay = s.MinLoadSeconds + random.NextDouble() * (s.MaxLoadSeconds - s.MinLoadSeconds);
             bool fills = s.Loads == LoadOutcome.Fill && random.NextDouble() < s.FillRate;
-            var ad = HouseAd.All[random.Next(HouseAd.All.Length)];
+            // the house ads take turns, so two ads in a row are never the same one
+            var ad = HouseAd.All[nextAd];
+            nextAd = (nextAd + 1) % HouseAd.All.Length;
             string message = s.Loads == LoadOutcome.Fail ? "Network error" : "No fill";
             return new LoadPlan(delay, s.Loads != LoadOutcome.Never, fills, message, ad);
         }
