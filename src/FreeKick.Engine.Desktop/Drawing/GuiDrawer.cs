@@ -12,7 +12,8 @@ namespace FreeKick.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws the GUI of a frame over the 3D view: the retained images and bars (by sort order), the repaint pass's commands in
 /// order, each rectangle taken through its GUI matrix to window pixels (scale, translation and rotation about a pivot
-/// alike), then the retained text elements.
+/// alike), then the retained text elements, and last the commands drawn at a negative GUI depth (overlays such as a
+/// full-screen ad, which cover the retained elements too).
 /// </summary>
 internal sealed unsafe class GuiDrawer(TextDrawer text)
 {
@@ -22,7 +23,16 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
     {
         Rlgl.DisableDepthTest();
         DrawRetained(w, width, height);
-        var commands = CollectionsMarshal.AsSpan(w.Gui.Commands);
+        var all = CollectionsMarshal.AsSpan(w.Gui.Commands);
+        int overlay = Math.Clamp(w.Gui.OverlayStart, 0, all.Length);
+        DrawCommands(all[..overlay]);
+        DrawRetainedText(w, width, height);
+        DrawCommands(all[overlay..]);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawCommands(ReadOnlySpan<GuiCommand> commands)
+    {
         foreach (ref readonly var c in commands)
         {
             var color = GpuTexture.ToRaylib(c.Color);
@@ -39,8 +49,6 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
                     break;
             }
         }
-        DrawRetainedText(w, width, height);
-        Rlgl.DrawRenderBatchActive();
     }
 
     private void DrawRetained(World w, int width, int height)

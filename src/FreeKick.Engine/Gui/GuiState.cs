@@ -36,6 +36,12 @@ public sealed class GuiState
     /// <summary>What the last repaint pass drew, in order (reused every frame).</summary>
     public List<GuiCommand> Commands { get; } = new();
 
+    /// <summary>
+    /// Index in <see cref="Commands"/> of the first command drawn at a negative depth (the count when none): those are
+    /// overlays, and a host draws them over its retained elements (images, text) as well.
+    /// </summary>
+    public int OverlayStart { get; private set; }
+
     /// <summary>Commands of the frame being built, and the depth each was drawn at.</summary>
     private readonly List<GuiCommand> building = new();
     private readonly List<int> buildingDepths = new();
@@ -91,8 +97,10 @@ public sealed class GuiState
     internal void EndFrame()
     {
         Commands.Clear();
+        OverlayStart = -1;
         if (anyDepth) AddByDepth();
         else Commands.AddRange(building);
+        if (OverlayStart < 0) OverlayStart = Commands.Count;
         if (!world.Input.GetMouseButton(0)) { hotRect = null; hotSlider = null; }
     }
 
@@ -116,7 +124,11 @@ public sealed class GuiState
                 if (d < depth && (!found || d > next)) { next = d; found = true; }
             if (!found) return;
             for (int i = 0; i < building.Count; i++)
-                if (buildingDepths[i] == next) Commands.Add(building[i]);
+                if (buildingDepths[i] == next)
+                {
+                    if (next < 0 && OverlayStart < 0) OverlayStart = Commands.Count;
+                    Commands.Add(building[i]);
+                }
             depth = next;
         }
     }

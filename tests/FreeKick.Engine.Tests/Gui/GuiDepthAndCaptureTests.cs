@@ -31,11 +31,12 @@ public sealed class Cover : IInputCapture
 public sealed class GuiDepthAndCaptureTests : EngineFixture
 {
     [Theory]
-    [InlineData(new[] { 0, 0, 0 }, "a a' b b' c c'")]
-    [InlineData(new[] { -5, 0, 0 }, "b b' c c' a a'")]
-    [InlineData(new[] { 0, 3, -1 }, "b b' a a' c c'")]
-    [InlineData(new[] { 2, 2, 1 }, "a a' b b' c c'")]
-    public void LowerDepthsDrawOnTopAndEqualDepthsKeepTheirOrder(int[] depths, string drawn)
+    [InlineData(new[] { 0, 0, 0 }, "a a' b b' c c'", 6)]
+    [InlineData(new[] { -5, 0, 0 }, "b b' c c' a a'", 4)]
+    [InlineData(new[] { 0, 3, -1 }, "b b' a a' c c'", 4)]
+    [InlineData(new[] { 2, 2, 1 }, "a a' b b' c c'", 6)]
+    [InlineData(new[] { -1, -2, -1 }, "a a' c c' b b'", 0)]
+    public void LowerDepthsDrawOnTopEqualDepthsKeepTheirOrderAndNegativeOnesAreOverlays(int[] depths, string drawn, int overlayStart)
     {
         var names = new[] { "a", "b", "c" };
         for (int i = 0; i < 3; i++)
@@ -45,6 +46,7 @@ public sealed class GuiDepthAndCaptureTests : EngineFixture
         }
         Host.Step(2);
         Assert.Equal(drawn, string.Join(" ", World.Gui.Commands.Select(c => c.Text)));
+        Assert.Equal(overlayStart, World.Gui.OverlayStart);
     }
 
     [Fact]
