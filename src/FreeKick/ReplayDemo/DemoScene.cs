@@ -36,11 +36,15 @@ public static class DemoScene
         }
     }
 
-    /// <summary>The scene's recorder on its object "KivoReplayManager" (tag "KivoReplay"), keeping the named components on its clones.</summary>
+    /// <summary>
+    /// The scene's recorder on its object "KivoReplayManager" (tag "KivoReplay") with the match's badge and faces,
+    /// keeping the named components on its clones.
+    /// </summary>
     public static KivoReplayManager Recorder(params string[] keep)
     {
         var go = new GameObject(KivoReplayManager.ObjectName) { Tag = KivoReplayManager.ObjectTag };
         var recorder = go.AddComponent<KivoReplayManager>();
+        RecorderArt.ApplyTo(recorder);
         recorder.componentsAndScriptsToKeepAtReplay.AddRange(keep);
         // the demos have save and load buttons of their own, on their fixed files, where the panel's would be
         recorder.useFileButtons = false;

@@ -18,6 +18,12 @@ public static class SceneButtons
     /// <summary>"Load replay".</summary>
     public static readonly Rect Load = new(20, 310, 130, 20);
 
+    /// <summary>The recorder's live panel (10, 20, 150 × 200) and these buttons under it, in screen pixels from the top-left.</summary>
+    public static readonly Rect ControlsArea = new(10, 20, 150, 310);
+
+    /// <summary>True when a pointer position (pixels from the bottom-left) lies on the panel or the buttons.</summary>
+    public static bool Covers(Vector3 pointer) => ControlsArea.Contains(pointer.X, Screen.Height - pointer.Y);
+
     /// <summary>Draws the buttons and does what is pressed; nothing while the recorder is missing or in replay mode.</summary>
     public static void Draw(string fileName)
     {

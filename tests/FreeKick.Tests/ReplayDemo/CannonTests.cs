@@ -69,9 +69,10 @@ public class CannonTests
     private static void Click(DemoRig rig) => rig.Host.Tap(640, 400);
 
     [Fact]
-    public void AClickFiresAlongTheBarrelButNotInReplayModeNorAfterTheFall()
+    public void AClickFiresAlongTheBarrelButNotInReplayModeNorAfterTheFallNorOnTheButtons()
     {
-        using var rig = new DemoRig(SceneNames.Cannon);
+        var data = Directory.CreateTempSubdirectory("freekick-demo-");
+        using var rig = new DemoRig(SceneNames.Cannon, data.FullName);
         Click(rig);
         var ball = Assert.Single(rig.World.FindObjectsOfType<Projectile>());
         var shaft = rig.World.Find(ObjectNames.Cannon)!.Transform.Find(Player.ShaftPath)!;
@@ -86,9 +87,13 @@ public class CannonTests
         rig.Recorder.switchModeTo(ViewMode.LIVE);
         Click(rig);
         Assert.Equal(2, Balls(rig));
+        rig.Host.Tap(85, 290);                    // "Save replay" takes the click, the cannon does not
+        rig.Host.Tap(60, 120);                    // nor does the recorder's panel
+        Assert.Equal(2, Balls(rig));
         MonitorOf(rig).setActive(false);          // the dummy has fallen
         Click(rig);
         Assert.Equal(2, Balls(rig));
+        data.Delete(recursive: true);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace FreeKick.ReplayDemo.Cannon;
 
 /// <summary>
 /// The cannon: worked by the local user, it shoots a projectile with power 40 whenever "Fire1" is released while the
-/// game is on and the recorder is not replaying. The barrel is the child path "Canon/Shaftbase/Shaft"; its local up
+/// game is on and the recorder is not replaying (a release over the scene's buttons or the recorder's panel is theirs). The barrel is the child path "Canon/Shaftbase/Shaft"; its local up
 /// axis is the direction of fire.
 /// </summary>
 public class Player : Behaviour
@@ -37,8 +37,9 @@ public class Player : Behaviour
     public override void LateUpdate()
     {
         var monitor = GameObject.Find(ObjectNames.DemoController)?.GetComponent<Monitor>();
+        // a click on the scene's buttons or the recorder's panel is meant for them, not a shot
         if (isLocalHuman && monitor is { gameActive: true } && KivoReplayManager.get?.currentMode != ViewMode.REPLAY
-            && Input.GetButtonUp("Fire1"))
+            && Input.GetButtonUp("Fire1") && !SceneButtons.Covers(Input.MousePosition))
             shoot(ShotPower);
     }
 
