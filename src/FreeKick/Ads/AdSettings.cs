@@ -40,7 +40,9 @@ public sealed record AdSettings
 #pragma warning disable CS1591 // the values are described in README.md and on the ad controller's fields
     public string AppId { get; init; } = "freekick-house-app";
     public bool UseBanner { get; init; } = true;
-    public bool IsSmartBanner { get; init; }
+    // The standard banner at the top sits between the menu's EXTRAS button and its floodlights, over nothing the
+    // player needs; the full-width one would hide half of EXTRAS.
+    public bool IsSmartBanner { get; init; } = true;
     public bool BannerOnDown { get; init; }
     public string BannerId { get; init; } = "house-banner";
     public bool UseInterstitial { get; init; } = true;

@@ -10,7 +10,7 @@ public class AdsLifecycleTests
     {
         using var rig = new AdsRig();
         Assert.Equal(
-            ["pause True", "initialize freekick-house-app", "banner house-banner SmartBanner Top", "interstitial house-interstitial", "rewarded house-rewarded"],
+            ["pause True", "initialize freekick-house-app", "banner house-banner Banner Top", "interstitial house-interstitial", "rewarded house-rewarded"],
             rig.Network!.Calls);
         Assert.Same(rig.Ads, AdsCallingScript.instanceRef);
         Assert.True(rig.Ads.GameObject.SurvivesLoad);
@@ -18,7 +18,7 @@ public class AdsLifecycleTests
 
     [Theory]
     [InlineData("app", false, false, false, "pause True,initialize app")]
-    [InlineData("", true, false, false, "pause True,banner house-banner SmartBanner Top")]
+    [InlineData("", true, false, false, "pause True,banner house-banner Banner Top")]
     [InlineData("app", false, true, false, "pause True,initialize app,interstitial house-interstitial")]
     [InlineData("", false, false, true, "pause True,rewarded house-rewarded")]
     public void OnlyTheAdsTheFlagsAskForAreRequestedAndWithoutAnAppIdTheNetworkIsNotInitialised(string appId, bool banner, bool inter, bool rewarded, string calls)
