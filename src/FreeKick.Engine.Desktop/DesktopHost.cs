@@ -7,7 +7,8 @@ namespace FreeKick.Engine.Desktop;
 
 /// <summary>
 /// Runs the game in a native window: 1280 × 800 by default (<see cref="RunOptions.Width"/>, <see cref="RunOptions.Height"/>),
-/// resizable (a resize changes the world's screen size), vsync on, title "FreeKick". F11 or Alt+Enter toggles fullscreen,
+/// resizable (a resize changes the world's screen size), vsync on and capped at <see cref="RunOptions.Fps"/> frames a
+/// second (60 by default, 0 for no cap), title "FreeKick". F11 or Alt+Enter toggles fullscreen,
 /// F12 writes a screenshot into the data directory; closing the window ends the run cleanly (settings flushed).
 /// The mouse is the primary touch; input scripts drive the window too. Each frame: the world steps with the real frame time,
 /// then the 3D view is drawn through the main camera and the GUI on top.
@@ -87,7 +88,8 @@ public sealed class DesktopHost : IHost
 
     private static void ConfigureWindow()
     {
-        // Escape belongs to the game, frames are paced by vsync alone, and the game's meshes are drawn from both sides.
+        // Escape belongs to the game, frames are paced by our own pacer (raylib's would need its EndDrawing), and the game's
+        // meshes are drawn from both sides.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();

@@ -26,6 +26,7 @@ internal sealed class WindowLoop
     private readonly WindowInput input = new();
     private readonly Stopwatch clock = new();
     private HostSession? session;
+    private FramePacer? pacer;
     private bool shotRequested, drawFaultLogged, closing, focused = true;
     private double last;
     private float dt = 1f / 60f;
@@ -77,6 +78,7 @@ internal sealed class WindowLoop
                 bool end = closing || session.Over;
                 if (!WriteScreenshots(end)) code = 1;
                 Present();
+                pacer!.Wait();
                 HandleHotkeys();
                 CountFrameTime();
                 if (end) return code;
@@ -88,6 +90,7 @@ internal sealed class WindowLoop
     private void StartSession()
     {
         session = new HostSession(options, new WorldServices { Audio = audio, RealtimeClock = () => clock.Elapsed.TotalSeconds }, input);
+        pacer = new FramePacer(options.Fps, () => clock.Elapsed.TotalSeconds, Sleep);
         var world = session.World;
         // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.
         world.Scenes.PrepareInBackground = true;
@@ -169,6 +172,12 @@ internal sealed class WindowLoop
         scene.Unload();
         fonts.Unload();
         if (audio is RaylibAudioOutput ra) ra.Close();
+    }
+
+    private static void Sleep(double seconds)
+    {
+        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        else Thread.Yield();
     }
 
     private static void SyncScreen(World world) =>

@@ -21,6 +21,9 @@ public static partial class CommandLine
         if (headless && screenshot is not null)
             throw new UsageException("--screenshot needs the window: it cannot be used with --headless (there is no picture to save).");
 
+        if (headless && p.GetValue(o.Fps) == 0)
+            throw new UsageException("--fps 0 lifts the window's frame cap; the headless clock needs a rate above 0.");
+
         var mode = p.GetValue(o.Mode);
         bool autoplay = p.GetValue(o.Autoplay);
         // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match;
@@ -34,7 +37,7 @@ public static partial class CommandLine
         {
             FirstScene = first,
             DataDirectory = DataDirectory(o, p),
-            Seed = p.GetValue(o.Seed),
+            Seed = p.GetValue(o.Seed) ?? Random.Shared.Next(),
             Frames = p.GetValue(o.Frames),
             Seconds = p.GetValue(o.Seconds),
             Fps = p.GetValue(o.Fps),
@@ -59,6 +62,8 @@ public static partial class CommandLine
 
         var host = Hosts.For(headless);
         var logFile = OpenLog(logPath, stderr);
+        // A drawn seed is said, so that any run can be played again with --seed.
+        if (p.GetValue(o.Seed) is null) Engine.Logging.Log.Write($"Seed {options.Seed}");
         try { return host.Run(options); }
         finally
         {

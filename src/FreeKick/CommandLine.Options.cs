@@ -32,7 +32,13 @@ public sealed class GameOptions
     public readonly Option<double?> Seconds = new("--seconds") { Description = "End the run after S seconds of the unscaled clock (the game's pause does not stop it).", HelpName = "S", CustomParser = r => Real(r, "--seconds", 1e9) };
 
     /// <summary>Headless frame rate.</summary>
-    public readonly Option<double> Fps = new("--fps") { Description = "Frames per second of the headless clock.", HelpName = "F", DefaultValueFactory = _ => 60, CustomParser = r => Real(r, "--fps", 1000) ?? 60 };
+    public readonly Option<double> Fps = new("--fps")
+    {
+        Description = "Frames per second: the headless clock's rate and the window's frame cap (default 60; 0: no cap in the window).",
+        HelpName = "F",
+        DefaultValueFactory = _ => 60,
+        CustomParser = r => Real(r, "--fps", 1000, zero: true) ?? 60,
+    };
 
     /// <summary>Input script.</summary>
     public readonly Option<string?> Input = new("--input") { Description = "Play an input script (see README.md), with or without a window.", HelpName = "FILE" };
@@ -49,7 +55,7 @@ public sealed class GameOptions
     public readonly Option<string?> LogFile = new("--log") { Description = "Copy every log line to FILE.", HelpName = "FILE" };
 
     /// <summary>Random seed.</summary>
-    public readonly Option<int> Seed = new("--seed") { Description = "Seed of the random source (default 0).", HelpName = "N", CustomParser = r => Int(r, "--seed", int.MinValue) ?? 0 };
+    public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the random source (default: a fresh one each run, logged as \"Seed N\").", HelpName = "N", CustomParser = r => Int(r, "--seed", int.MinValue) };
 
     /// <summary>Screen size.</summary>
     public readonly Option<(int W, int H)?> Size = new("--size")
@@ -102,11 +108,11 @@ public sealed class GameOptions
         return null;
     }
 
-    private static double? Real(ArgumentResult r, string name, double max)
+    private static double? Real(ArgumentResult r, string name, double max, bool zero = false)
     {
         var text = Token(r);
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= max) return v;
-        r.AddError($"{name} must be a number more than 0 and at most {max.ToString(CultureInfo.InvariantCulture)}, not '{Excerpt.Of(text)}'.");
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && (v > 0 || zero && v == 0) && v <= max) return v;
+        r.AddError($"{name} must be a number {(zero ? "from 0" : "more than 0")} and at most {max.ToString(CultureInfo.InvariantCulture)}, not '{Excerpt.Of(text)}'.");
         return null;
     }
 

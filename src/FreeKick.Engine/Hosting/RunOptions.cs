@@ -30,7 +30,10 @@ public sealed class RunOptions
     /// <summary>End after this many seconds of the host's unscaled clock.</summary>
     public double? Seconds { get; set; }
 
-    /// <summary>Headless frame rate (frames per second of the fixed host clock; default 60).</summary>
+    /// <summary>
+    /// Frames per second (default 60): the rate of the headless host's fixed clock, and the window's frame cap, which holds
+    /// whether or not the display's vsync is honoured. 0 lifts the window's cap (for benchmarks); the headless clock needs a rate above 0.
+    /// </summary>
     public double Fps { get; set; } = 60;
 
     /// <summary>Writes a JSON snapshot of the world here when the run ends.</summary>

@@ -42,7 +42,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames abc", "--frames")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--seconds -2", "--seconds")]
-    [InlineData("--fps 0", "--fps")]
+    [InlineData("--fps 0 --headless", "--fps")]
+    [InlineData("--fps -1", "--fps")]
     [InlineData("--size 1280", "--size")]
     [InlineData("--size 0x800", "--size")]
     [InlineData("--mode 4", "--mode")]
@@ -158,5 +159,25 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("back at", first);
         Assert.Equal(first, RunAndRead("b", "11"));
         Assert.NotEqual(first, RunAndRead("c", "12"));
+    }
+
+    [Fact]
+    public void WithoutASeedEachRunDrawsAFreshOneAndLogsItSoThatSeedPlaysTheRunAgain()
+    {
+        (string log, string dump) RunAndRead(string tag, params string[] seed)
+        {
+            var log = PathOf($"log-{tag}.txt");
+            var dump = PathOf($"dump-{tag}.json");
+            Assert.Equal(0, Run(["--headless", "--scene", "TestWander", "--frames", "30", "--log", log, "--dump", dump, "--data-dir", dir, .. seed]));
+            return (File.ReadAllText(log), File.ReadAllText(dump));
+        }
+        static string SeedLine(string log) => log.Split('\n').Single(l => l.StartsWith("Seed ", StringComparison.Ordinal)).Trim();
+        var a = RunAndRead("a");
+        var b = RunAndRead("b");
+        Assert.NotEqual(SeedLine(a.log), SeedLine(b.log));
+        Assert.NotEqual(a.dump, b.dump);
+        var again = RunAndRead("again", "--seed", SeedLine(a.log)["Seed ".Length..]);
+        Assert.DoesNotContain("Seed ", again.log);
+        Assert.Equal(a.dump, again.dump);
     }
 }

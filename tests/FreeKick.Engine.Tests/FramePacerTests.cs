@@ -1,0 +1,56 @@
+using FreeKick.Engine.Hosting;
+
+namespace FreeKick.Engine.Tests;
+
+public sealed class FramePacerTests
+{
+    /// <summary>A clock that moves only when the pacer sleeps, and a frame's own work moves it by a set amount.</summary>
+    private sealed class FakeClock
+    {
+        public double Now;
+        public double Overshoot;
+        public void Sleep(double s) => Now += s > 0 ? s + Overshoot : 1e-5;
+    }
+
+    /// <summary>Frame start times of <paramref name="frames"/> frames, each taking the given work time before the wait.</summary>
+    private static List<double> Starts(double fps, Func<int, double> work, int frames, double overshoot = 0)
+    {
+        var c = new FakeClock { Overshoot = overshoot };
+        var pacer = new FramePacer(fps, () => c.Now, c.Sleep);
+        var starts = new List<double>();
+        for (int i = 0; i < frames; i++)
+        {
+            starts.Add(c.Now);
+            c.Now += work(i);
+            pacer.Wait();
+        }
+        return starts;
+    }
+
+    [Theory]
+    [InlineData(60, 0.002, 0)]
+    [InlineData(60, 0.015, 0)]
+    [InlineData(60, 0.002, 0.001)]   // sleeps that overshoot by a millisecond
+    [InlineData(144, 0.001, 0)]
+    public void Frames_start_one_interval_apart_whatever_their_work(double fps, double work, double overshoot)
+    {
+        var starts = Starts(fps, _ => work, 120, overshoot);
+        for (int i = 2; i < starts.Count; i++)
+            Assert.InRange(starts[i] - starts[i - 1], 1 / fps - 1e-4, 1 / fps + 1e-4);
+    }
+
+    [Fact]
+    public void A_slow_frame_is_not_followed_by_a_burst_of_short_ones()
+    {
+        var starts = Starts(60, i => i == 10 ? 0.1 : 0.002, 30);
+        Assert.InRange(starts[11] - starts[10], 0.1 - 1e-9, 0.1 + 1e-4);   // the slow frame itself
+        for (int i = 12; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 1 / 60.0 - 1e-4, 1 / 60.0 + 1e-4);
+    }
+
+    [Fact]
+    public void Without_a_cap_the_pacer_never_waits()
+    {
+        var starts = Starts(0, _ => 0.001, 10);
+        for (int i = 1; i < starts.Count; i++) Assert.Equal(0.001, starts[i] - starts[i - 1], 9);
+    }
+}
