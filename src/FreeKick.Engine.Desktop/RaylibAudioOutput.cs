@@ -37,6 +37,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput
     /// <summary>Opens the device; without one, returns a recorder and logs one line.</summary>
     public static IAudioOutput Open()
     {
+        AlsaQuiet.Install();
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new RaylibAudioOutput();
         Log.Write("No audio device: the game runs silently.");

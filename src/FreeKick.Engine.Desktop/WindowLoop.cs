@@ -125,6 +125,7 @@ internal sealed class WindowLoop
         bool nowFocused = IsWindowFocused();
         if (focused && !nowFocused) world.Input.ReleaseAll();
         focused = nowFocused;
+        world.SetFocus(nowFocused);
         if (IsWindowResized()) SyncScreen(world);
     }
 

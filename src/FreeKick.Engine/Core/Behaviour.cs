@@ -74,6 +74,9 @@ public abstract partial class Behaviour : Component
     /// <summary>Once, when the behaviour or its object is destroyed.</summary>
     public virtual void OnDestroy() { }
 
+    /// <summary>When the window gains (true) or loses (false) the focus; see <see cref="Loop.World.SetFocus"/>.</summary>
+    public virtual void OnApplicationFocus(bool hasFocus) { }
+
     /// <summary>
     /// Starts a timed routine. It runs at once up to its first yield, then resumes in the routine phase of later frames.
     /// Yield null (one frame), <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/> or another routine.

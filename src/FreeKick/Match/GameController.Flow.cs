@@ -55,12 +55,7 @@ public partial class GameController
         if (!ads) ads = GameObject.Find(ObjectNames.Ads);
         if (Time.TimeScale == 0) return;
         // During a goal replay the back key skips the replay (the replay's driver takes it) instead of pausing.
-        if (Input.BackReleased && !replaying)
-        {
-            isgp = true;
-            Time.TimeScale = 0;
-            if (Background != null) Background.Stop();
-        }
+        if (Input.BackReleased && !replaying) PauseWithoutAd();
         if (Football.isGoal)
         {
             eventNo = 1;
@@ -80,6 +75,20 @@ public partial class GameController
                 case 2 or 3: durationR += dt; secs -= dt; break;
             }
         }
+    }
+
+    /// <summary>The back key's pause: the pause screen, the clocks stopped, the music off; no ad is asked for.</summary>
+    private void PauseWithoutAd()
+    {
+        isgp = true;
+        Time.TimeScale = 0;
+        if (Background != null) Background.Stop();
+    }
+
+    /// <summary>A running match pauses as the back key pauses it when the window loses the focus, and stays paused when it comes back.</summary>
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus && Time.TimeScale != 0 && !isgp && !AnyEndFlag && !replaying) PauseWithoutAd();
     }
 
     /// <summary>What follows a goal or a miss, every frame while its flag stays set: bar, sound once, then the next level once the logo has gone.</summary>

@@ -21,51 +21,18 @@ public sealed class SeparateRunsTests : IDisposable
         2.6 swipe 500 400 800 400 0.2
         """;
 
-    /// <summary>The program beside the tests: the test project references it, so the build puts it here, up to date.</summary>
-    private static string Program()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "FreeKick.dll");
-        Assert.True(File.Exists(path), $"the built program is missing: {path}");
-        return path;
-    }
-
-    /// <summary>The dotnet the tests run under (the test runner names it), else the one on the path.</summary>
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host
-        : Environment.ProcessPath is { } self && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self
-        : "dotnet";
-
-    private Process Start(string name, string script)
-    {
-        var run = Directory.CreateDirectory(Path.Combine(dir, name)).FullName;
-        var info = new ProcessStartInfo(Dotnet())
-        {
-            WorkingDirectory = run,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[]
-        {
-            "exec", Program(), "--headless", "--mode", "1", "--seed", "7", "--seconds", "7", "--input", script,
+    private Process Start(string name, string script) =>
+        BuiltProgram.Start(Directory.CreateDirectory(Path.Combine(dir, name)).FullName,
+        [
+            "--headless", "--mode", "1", "--seed", "7", "--seconds", "7", "--input", script,
             "--log", "run.log", "--dump", "end.json", "--data-dir", "data",
-        }) info.ArgumentList.Add(a);
-        return Process.Start(info)!;
-    }
+        ]);
 
     private static async Task<string> Finish(Process p)
     {
-        using (p)
-        {
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-            try { await p.WaitForExitAsync(limit.Token); }
-            catch (OperationCanceledException) { p.Kill(entireProcessTree: true); throw; }
-            string text = await output + await errors;
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {text}");
-            return text;
-        }
+        var (code, output, errors) = await BuiltProgram.Finish(p);
+        Assert.True(code == 0, $"exit code {code}: {output}{errors}");
+        return output + errors;
     }
 
     [Fact]
