@@ -18,12 +18,16 @@ public sealed class AimSearch
     /// </summary>
     public (float Angle, float Length, float Miss)? SwipeToward(Transform ball, Rigidbody body, Vector3 target, float screenAngle, int layout, int mode)
     {
+        // Lengths are searched in pixels of an 800-pixel-high screen, as the kick measures them, and answered in this screen's.
+        toScreen = (World.Current?.Screen.Height ?? Football.ReferenceHeight) / Football.ReferenceHeight;
         (float a, float l, float miss)? best = null;
         Sweep(ref best, ball, body, target, layout, mode, screenAngle - 20, screenAngle + 20, 1f, 150, 800, 10);
         if (best is not { } coarse) return null;
         Sweep(ref best, ball, body, target, layout, mode, coarse.a - 1, coarse.a + 1, 0.1f, coarse.l - 10, coarse.l + 10, 1);
-        return best;
+        return best is { } b ? (b.a, b.l * toScreen, b.miss) : null;
     }
+
+    private float toScreen = 1;
 
     private void Sweep(ref (float a, float l, float miss)? best, Transform ball, Rigidbody body, Vector3 target, int layout, int mode,
         float a0, float a1, float da, float l0, float l1, float dl)
@@ -33,7 +37,7 @@ public sealed class AimSearch
             var dir = new Vector3(MathF.Cos(a * MathX.Deg2Rad), MathF.Sin(a * MathX.Deg2Rad), 0);
             for (float l = Math.Max(l0, Football.MinSwipe + 1); l <= l1 + 1e-4f; l += dl)
             {
-                path.Predict(ball, body, dir * l, layout, mode);
+                path.Predict(ball, body, dir * (l * toScreen), layout, mode);
                 if (!path.ReachesGoalLine) continue;
                 float miss = Vector3.Distance(path.End, target);
                 if (best is null || miss < best.Value.miss) best = (a, l, miss);

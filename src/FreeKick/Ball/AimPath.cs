@@ -81,7 +81,7 @@ public sealed class AimPath
         var rotation = Football.BaseYaw(layout) is { } yaw
             ? MathX.Euler(Football.KickAngles(yaw, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
             : ball.Rotation;
-        float d = swipe.Length();
+        float d = Football.SwipePixels(swipe);
         var velocity = Vector3.Transform(Football.KickImpulse(d), rotation) / body.Mass;
         var lift = gameMode != 2 ? Football.KickLift(d) : Vector3.Zero;
         Integrate(ball.Position, velocity, lift, Football.LiftDuration, body.UseGravity ? body.GravityScale : 0, body.Mass, body.Drag,

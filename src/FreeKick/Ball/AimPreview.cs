@@ -55,7 +55,7 @@ public sealed class AimPreview : Behaviour
         if (GameObject.FindWithTag(Tags.Football) is not { } ball || ball.GetComponent<Football>() is not { } football
             || ball.GetComponent<Rigidbody>() is not { } body || Camera.Main is not { } cam) return;
         var swipe = Input.MousePosition - football.mouseStart;
-        if (swipe.Length() <= Football.MinSwipe) return;
+        if (Football.SwipePixels(swipe) <= Football.MinSwipe) return;
         path.Predict(ball.Transform, body, swipe, GameController.scene, football.mode);
         Project(cam);
         visible = shownCount > 0;

@@ -28,7 +28,7 @@ public partial class Football
 
         if (BaseYaw(GameController.scene) is { } f) Transform.EulerAngles = KickAngles(f, GetAngle(), GetLength());
 
-        float d = Vector3.Distance(mouseStart, mouseEnd);
+        float d = SwipePixels(mouseEnd - mouseStart);
         body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
         if (mode != 2) push.Force = KickLift(d);
         push.Enabled = true;

@@ -206,7 +206,7 @@ public partial class Football : Behaviour
         {
             body.IsKinematic = false;
             mouseEnd = Input.MousePosition;
-            if (Vector3.Distance(mouseStart, mouseEnd) > MinSwipe)
+            if (SwipePixels(mouseEnd - mouseStart) > MinSwipe)
             {
                 if (Prefs.GetInt(StoredKeys.FirstTime) == 0)
                 {
@@ -230,20 +230,29 @@ public partial class Football : Behaviour
         StartCoroutine(applyForce());
     }
 
-    /// <summary>A kick swipe must end more than this many pixels from its touch-down.</summary>
+    /// <summary>A kick swipe must end more than this many pixels (of an 800-pixel-high screen) from its touch-down.</summary>
     public const float MinSwipe = 20f;
 
     /// <summary>Direction of the swipe in degrees, −180 to 180: 90 straight up the screen, 0 to the right.</summary>
     public float GetAngle() => SwipeAngle(mouseEnd - mouseStart);
 
-    /// <summary>Length of the swipe in pixels divided by 10.</summary>
+    /// <summary>Length of the swipe in pixels (of an 800-pixel-high screen) divided by 10.</summary>
     public float GetLength() => SwipeLength(mouseEnd - mouseStart);
 
     /// <summary>Direction in degrees, −180 to 180, of a swipe from its touch-down to <paramref name="delta"/> further (pixels, y up).</summary>
     public static float SwipeAngle(Vector3 delta) => MathF.Atan2(delta.Y, delta.X) * 57.29578f;
 
-    /// <summary>Length of a swipe of <paramref name="delta"/> pixels, divided by 10.</summary>
-    public static float SwipeLength(Vector3 delta) => delta.Length() / 10f;
+    /// <summary>Length of a swipe of <paramref name="delta"/> pixels, divided by 10 (see <see cref="SwipePixels"/>).</summary>
+    public static float SwipeLength(Vector3 delta) => SwipePixels(delta) / 10f;
+
+    /// <summary>Screen height in pixels that swipe lengths are measured against.</summary>
+    public const float ReferenceHeight = 800f;
+
+    /// <summary>
+    /// Length of a swipe in pixels of an 800-pixel-high screen: the same gesture gives the same shot in a window of any
+    /// size or in fullscreen (at 800 pixels of height it is the plain pixel length).
+    /// </summary>
+    public static float SwipePixels(Vector3 delta) => delta.Length() * (ReferenceHeight / (World.Current?.Screen.Height ?? ReferenceHeight));
 
     /// <summary>Clears <see cref="isPause"/> 0.1 s of game time later, so the tap that closed a help screen is not read as a swipe.</summary>
     public IEnumerator pauseRelease()
