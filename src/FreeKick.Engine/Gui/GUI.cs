@@ -97,6 +97,11 @@ public static class GUI
         var win = s.ToWindow(r);
         var mouse = s.MouseInGui();
         bool inside = r.Contains(mouse.X, mouse.Y);
+        if (s.EnterPressed(ev, win))
+        {
+            ev.Use();
+            return true;
+        }
         switch (ev.Type)
         {
             case GuiEventType.MouseDown when ev.Button == 0 && inside:
@@ -116,10 +121,29 @@ public static class GUI
                     if (style.Normal.Background is null && ReferenceEquals(style, s.Skin.Button))
                         s.Add(new GuiCommand(GuiCommandKind.Fill, r, s.Matrix, s.Color * (pressed ? new Color(0.2f, 0.2f, 0.2f, 0.9f) : new Color(0.1f, 0.1f, 0.1f, 0.75f))));
                     DrawStyle(s, r, style, state, text);
+                    s.JoinChain(win);
+                    if (s.ShowFocus && s.IsFocused(win)) FocusMark(s, r);
                     return false;
                 }
             default: return false;
         }
+    }
+
+    /// <summary>The next button is the main one of its screen: the keyboard focus starts on it.</summary>
+    public static void DefaultNext() => S.MarkNextDefault();
+
+    /// <summary>Whether buttons drawn from here on in this behaviour's pass take part in keyboard focus (default true; buttons of a screen in play, like a pause button, opt out).</summary>
+    public static bool Focusable { get => S.Focusable; set => S.Focusable = value; }
+
+    /// <summary>A gold frame around the focused button, 4 GUI pixels out, 3 wide.</summary>
+    private static void FocusMark(GuiState s, Rect r)
+    {
+        var c = s.Color * new Color(1f, 0.82f, 0.2f, 1f);
+        float o = 4, w = 3;
+        s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X - o, r.Y - o, r.Width + 2 * o, w), s.Matrix, c));
+        s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X - o, r.YMax + o - w, r.Width + 2 * o, w), s.Matrix, c));
+        s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.X - o, r.Y - o, w, r.Height + 2 * o), s.Matrix, c));
+        s.Add(new GuiCommand(GuiCommandKind.Fill, new Rect(r.XMax + o - w, r.Y - o, w, r.Height + 2 * o), s.Matrix, c));
     }
 
     /// <summary>A button showing a texture.</summary>

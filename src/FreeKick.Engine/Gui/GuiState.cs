@@ -9,7 +9,7 @@ namespace FreeKick.Engine.Gui;
 /// The immediate-mode GUI of a world: the event of the current pass, the matrix and colour, the pressed control,
 /// and the draw list of the frame's repaint pass. The frame loop runs one pass per input event, then one repaint pass.
 /// </summary>
-public sealed class GuiState
+public sealed partial class GuiState
 {
     private readonly World world;
 
@@ -65,6 +65,7 @@ public sealed class GuiState
     /// <summary>Prepares a pass for a raw event; false when the event means nothing to the GUI.</summary>
     internal bool BeginPass(InputEvent e)
     {
+        Navigate(e);
         switch (e.Kind)
         {
             case InputEventKind.PointerDown: Event.Type = GuiEventType.MouseDown; break;
@@ -92,6 +93,7 @@ public sealed class GuiState
         Matrix = Matrix4x4.Identity;
         Color = Color.White;
         Depth = 0;
+        Focusable = true;
     }
 
     internal void EndFrame()
@@ -101,6 +103,7 @@ public sealed class GuiState
         if (anyDepth) AddByDepth();
         else Commands.AddRange(building);
         if (OverlayStart < 0) OverlayStart = Commands.Count;
+        EndFocusFrame();
         if (!world.Input.GetMouseButton(0)) { hotRect = null; hotSlider = null; }
     }
 

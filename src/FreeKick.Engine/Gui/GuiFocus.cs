@@ -1,0 +1,79 @@
+using FreeKick.Engine.Controls;
+using FreeKick.Engine.Mathematics;
+
+namespace FreeKick.Engine.Gui;
+
+/// <summary>
+/// Keyboard focus among the buttons of a screen. Every focusable button drawn in a repaint pass joins the screen's
+/// chain in call order; Tab, Down or Right move the focus to the next button, Shift+Tab, Up or Left to the one before
+/// (round the ends), and Enter presses the focused one (not with Alt, which makes Alt+Enter the window's). When the
+/// buttons on screen change, the focus starts again on the screen's main button (<see cref="GUI.DefaultNext"/>), or the
+/// first. The focused button is marked once the keyboard has been used, until the pointer moves.
+/// </summary>
+public sealed partial class GuiState
+{
+    private List<Rect> chain = new(), shownChain = new();
+    private int chainDefault = -1, focusIndex;
+    private Rect? focusRect;
+    private bool nextDefault;
+
+    /// <summary>Whether buttons drawn now join the focus chain; true at the start of every behaviour's pass.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The focus is marked on screen (the keyboard moved or used it since the pointer last moved).</summary>
+    public bool ShowFocus { get; private set; }
+
+    /// <summary>The window rectangle of the focused button, or null when the screen has none.</summary>
+    public Rect? FocusedRect => focusRect;
+
+    /// <summary>The next focusable button is the screen's main one.</summary>
+    internal void MarkNextDefault() => nextDefault = true;
+
+    /// <summary>A focusable button of the repaint pass, at its window rectangle.</summary>
+    internal void JoinChain(Rect window)
+    {
+        if (!IsRepaint || !Focusable) return;
+        if (nextDefault) chainDefault = chain.Count;
+        nextDefault = false;
+        chain.Add(window);
+    }
+
+    internal bool IsFocused(Rect window) => focusRect == window;
+
+    /// <summary>Enter on the focused button (and not Alt+Enter).</summary>
+    internal bool EnterPressed(GuiEvent ev, Rect window) =>
+        ev.Type == GuiEventType.KeyDown && ev.Key == Key.Enter && focusRect == window
+        && !world.Input.GetKey(Key.LeftAlt) && !world.Input.GetKey(Key.RightAlt);
+
+    /// <summary>Moves the focus for a navigation key, or hides the mark when the pointer moves; before the behaviours' pass of the event.</summary>
+    internal void Navigate(InputEvent e)
+    {
+        if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { ShowFocus = false; return; }
+        if (e.Kind != InputEventKind.KeyDown || shownChain.Count == 0) return;
+        bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
+        int step = e.Key switch
+        {
+            Key.Tab => back ? -1 : 1,
+            Key.Down or Key.Right => 1,
+            Key.Up or Key.Left => -1,
+            _ => 0,
+        };
+        if (step == 0 && e.Key != Key.Enter) return;
+        ShowFocus = true;
+        focusIndex = (focusIndex + step + shownChain.Count) % shownChain.Count;
+        focusRect = shownChain[focusIndex];
+    }
+
+    /// <summary>After the repaint pass: a screen whose buttons changed starts again on its main button.</summary>
+    private void EndFocusFrame()
+    {
+        bool same = chain.Count == shownChain.Count;
+        for (int i = 0; same && i < chain.Count; i++) same = chain[i] == shownChain[i];
+        if (!same) focusIndex = chainDefault >= 0 ? chainDefault : 0;
+        (chain, shownChain) = (shownChain, chain);
+        chain.Clear();
+        chainDefault = -1;
+        nextDefault = false;
+        focusRect = shownChain.Count > 0 ? shownChain[Math.Min(focusIndex, shownChain.Count - 1)] : null;
+    }
+}

@@ -1,0 +1,128 @@
+namespace FreeKick.Engine.Tests.GuiTests;
+
+/// <summary>A screen of buttons "A", "B", "C" (the main one given by <see cref="Main"/>), counting presses.</summary>
+public sealed class Screen3 : Behaviour
+{
+    public int Main = -1;
+    public int Count = 3;
+    public bool InPlayButton;
+    public readonly int[] Presses = new int[4];
+
+    public override void OnGUI()
+    {
+        if (InPlayButton)
+        {
+            GUI.Focusable = false;
+            if (GUI.Button(new Rect(1000, 10, 50, 50), "II")) Presses[3]++;
+            GUI.Focusable = true;
+        }
+        for (int i = 0; i < Count; i++)
+        {
+            if (i == Main) GUI.DefaultNext();
+            if (GUI.Button(new Rect(100 + 200 * i, 300, 150, 60), ((char)('A' + i)).ToString())) Presses[i]++;
+        }
+    }
+}
+
+public sealed class GuiFocusTests : IDisposable
+{
+    private readonly HeadlessHost host;
+    private readonly Screen3 screen;
+
+    public GuiFocusTests()
+    {
+        Log.EchoToStdErr = false;
+        host = HeadlessHost.Empty(1280, 800);
+        World.ThrowCallbackExceptions = true;
+        screen = new GameObject("screen").AddComponent<Screen3>();
+    }
+
+    /// <summary>Shows the screen with its main button (and the in-play button when asked) from its first frame.</summary>
+    private void Show(int main = -1, bool inPlay = false)
+    {
+        screen.Main = main;
+        screen.InPlayButton = inPlay;
+        host.Step(2);
+    }
+
+    public void Dispose() => World.ThrowCallbackExceptions = false;
+
+    private void Press(Key k) => host.PressKey(k);
+
+    private int[] Presses => screen.Presses[..3];
+
+    [Theory]
+    [InlineData(-1, new Key[0], 0)]                                   // no main button: the first
+    [InlineData(1, new Key[0], 1)]                                    // the main button at first
+    [InlineData(1, new[] { Key.Tab }, 2)]
+    [InlineData(1, new[] { Key.Tab, Key.Tab }, 0)]                    // round the end
+    [InlineData(0, new[] { Key.Left }, 2)]                            // and round the start
+    [InlineData(0, new[] { Key.Down, Key.Right }, 2)]
+    [InlineData(2, new[] { Key.Up }, 1)]
+    public void EnterPressesTheFocusedButtonWhichTabAndTheArrowsMove(int main, Key[] moves, int pressed)
+    {
+        Show(main);
+        foreach (var k in moves) Press(k);
+        Press(Key.Enter);
+        var expected = new int[3];
+        expected[pressed] = 1;
+        Assert.Equal(expected, Presses);
+    }
+
+    [Fact]
+    public void ShiftTabMovesBack()
+    {
+        Show();
+        host.Key(Key.LeftShift, true);
+        host.Step();
+        Press(Key.Tab);
+        host.Key(Key.LeftShift, false);
+        host.Step();
+        Press(Key.Enter);
+        Assert.Equal([0, 0, 1], Presses);
+    }
+
+    [Fact]
+    public void AltEnterPressesNothing()
+    {
+        Show();
+        host.Key(Key.LeftAlt, true);
+        host.Step();
+        Press(Key.Enter);
+        Assert.Equal([0, 0, 0], Presses);
+    }
+
+    [Fact]
+    public void WhenTheButtonsChangeTheFocusStartsAgainOnTheMainOne()
+    {
+        Show(main: 0);
+        Press(Key.Tab);
+        Press(Key.Tab);                                   // on C
+        screen.Count = 2;                                 // another screen: A and B
+        host.Step();
+        Press(Key.Enter);
+        Assert.Equal([1, 0, 0], Presses);
+    }
+
+    [Fact]
+    public void ButtonsOutOfTheChainAreNeitherFocusedNorPressedByEnter()
+    {
+        Show(inPlay: true);
+        Press(Key.Enter);
+        Assert.Equal(0, screen.Presses[3]);
+        Assert.Equal([1, 0, 0], Presses);
+    }
+
+    [Fact]
+    public void TheFocusIsMarkedAfterAKeyUntilThePointerMoves()
+    {
+        bool Marked() => host.World.Gui.Commands.Any(c => c.Kind == GuiCommandKind.Fill && c.Color.G > 0.7f && c.Color.B < 0.3f);
+        Show();
+        Assert.False(Marked());
+        Press(Key.Tab);
+        Assert.True(Marked());
+        host.Move(5, 5);
+        host.Step();
+        Assert.False(Marked());
+    }
+}
