@@ -80,10 +80,14 @@ public partial class GameController
     /// <summary>The back key's pause: the pause screen, the clocks stopped, the music off; no ad is asked for.</summary>
     private void PauseWithoutAd()
     {
+        pausedAtFrame = Time.FrameCount;
         isgp = true;
         Time.TimeScale = 0;
         if (Background != null) Background.Stop();
     }
+
+    /// <summary>The frame the match was last paused in: the Escape that paused it must not also resume it.</summary>
+    private int pausedAtFrame = -1;
 
     /// <summary>A running match pauses as the back key pauses it when the window loses the focus, and stays paused when it comes back.</summary>
     public override void OnApplicationFocus(bool hasFocus)

@@ -47,8 +47,13 @@ public partial class GameController
             }
         }
 
-        if (GUI.Button(PauseButtonRect, pauseBtn ?? GUI.Skin.Button))
+        // The pause button belongs to the match in play, not to a screen the keyboard walks through.
+        GUI.Focusable = false;
+        bool pausePressed = GUI.Button(PauseButtonRect, pauseBtn ?? GUI.Skin.Button);
+        GUI.Focusable = true;
+        if (pausePressed)
         {
+            pausedAtFrame = Time.FrameCount;
             if (Background != null) Background.Stop();
             isgp = true;
             Football.isPause = true;

@@ -20,8 +20,13 @@ public partial class GameController
         GUI.DrawTexture(Panel, pauseBG2);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         PauseOptions.Draw();
-        if (Pressed(785, resumeBtn))
+        GUI.DefaultNext();
+        // On the desktop Escape toggles the pause, as players expect: on this screen it presses Resume (not in the
+        // frame whose Escape brought the screen up).
+        bool escape = GuiEvent.Current.Type == GuiEventType.KeyUp && GuiEvent.Current.Key == Key.Escape && Time.FrameCount > pausedAtFrame;
+        if (Pressed(785, resumeBtn) || escape)
         {
+            if (escape) GuiEvent.Current.Use();
             if (Prefs.GetInt(StoredKeys.Mute) == 0 && Background != null) Background.Play();
             isgp = false;
             StartCoroutine(ReleasePauseLock());
@@ -47,6 +52,7 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(BestKey)), hScoreText);
         if (Pressed(400, menuBtn)) LeaveGameOver("1", SceneNames.Menu);
+        GUI.DefaultNext();
         if (Pressed(680, restartBtn)) LeaveGameOver("2", SceneNames.Play);
     }
 
@@ -66,6 +72,7 @@ public partial class GameController
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestTarget)), hScoreText);
         if (Pressed(283, menuBtn)) LeaveTargetWin(SceneNames.Menu);
         if (Pressed(533, restartBtn)) LeaveTargetWin(SceneNames.Play);
+        GUI.DefaultNext();
         if (Pressed(785, nextBtn)) LeaveTargetWin(SceneNames.Play);
     }
 
@@ -83,6 +90,7 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestRandom)), hScoreText);
         if (Pressed(400, menuBtn)) LeaveRandomWin(SceneNames.Menu);
+        GUI.DefaultNext();
         if (Pressed(680, restartBtn)) LeaveRandomWin(SceneNames.Play);
     }
 

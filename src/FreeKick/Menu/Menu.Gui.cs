@@ -52,6 +52,7 @@ public partial class Menu
     private void TitleView()
     {
         GUI.DrawTexture(Layout.TitleLogo, bgLogo);
+        GUI.DefaultNext();
         if (GUI.Button(Layout.Play, playBtn)) isPlay = true;
         if (GUI.Button(Layout.Rate, rateBtn)) OpenStorePage();
         if (GUI.Button(Layout.More, moreBtn)) OpenDeveloperPage();
@@ -62,6 +63,7 @@ public partial class Menu
     {
         GUI.DrawTexture(Layout.ModeLogo, bgLogo);
         GUI.DrawTexture(Layout.ModesHeading, modesLogo);
+        GUI.DefaultNext();
         if (GUI.Button(Layout.TimeAttack, timeAttack)) StartMatch(1);
         if (GUI.Button(Layout.Target, target))
         {
@@ -86,6 +88,7 @@ public partial class Menu
         GUI.DrawTexture(Layout.Full, quitBG);
         GUI.DrawTexture(Layout.QuitPanel, quitBG2);
         if (GUI.Button(Layout.Yes, yesBtn)) Application.Quit();
+        GUI.DefaultNext();
         if (GUI.Button(Layout.No, noBtn)) isQuit = false;
     }
 }
