@@ -155,7 +155,11 @@ public sealed class AutoplayBot : IInputSource
         busyUntil = frame + frames + 4;
     }
 
-    private void TapVirtual(float vx, float vy, float w, float h) => Tap(vx * w / 1280f, vy * h / 800f, 20);
+    private void TapVirtual(float vx, float vy, float w, float h)
+    {
+        var p = GuiFrame.ToWindow(new Vector2(vx, vy), 1280, 800, w, h);
+        Tap(p.X, p.Y, 20);
+    }
 
     private void Tap(float x, float y, int pauseFrames)
     {

@@ -21,11 +21,11 @@ public partial class GameController
     public override void OnGUI()
     {
         if (Prefs.GetInt(StoredKeys.Wait) == 1) return;
-        GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / native_width, Screen.Height / native_height, 1);
+        GUI.Matrix = GuiFrame.Fit(native_width, native_height);
 
         if (isgp || AnyEndFlag)
         {
-            GUI.DrawTexture(FullScreen, pauseBG);
+            GUI.DrawTexture(GuiFrame.Cover(native_width, native_height), pauseBG);
             if (isgp) PauseScreen();
             if (isgoTA || isgoTarget || isgoR) GameOverScreen();
             if (isWinT) TargetWinScreen();

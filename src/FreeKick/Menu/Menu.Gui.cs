@@ -27,8 +27,9 @@ public partial class Menu
     public override void OnGUI()
     {
         if (Prefs.GetInt(StoredKeys.Wait) == 1) return;
-        GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / native_width, Screen.Height / native_height, 1);
-        GUI.DrawTexture(Layout.Full, bg);
+        GUI.Matrix = GuiFrame.Fit(native_width, native_height);
+        var backdrop = GuiFrame.Cover(native_width, native_height);
+        GUI.DrawTexture(backdrop, bg);
 
         // The loading screen covers the views; their buttons must not answer under it (a second mode choice would
         // ask for ads again, the store buttons would open pages the player can't see).
@@ -44,7 +45,7 @@ public partial class Menu
 
         if (isloading)
         {
-            GUI.DrawTexture(Layout.Full, loading);
+            GUI.DrawTexture(backdrop, loading);
             GUI.Label(Layout.LoadingLabel, "LOADING...", loadingText);
         }
     }
@@ -85,7 +86,7 @@ public partial class Menu
 
     private void QuitDialog()
     {
-        GUI.DrawTexture(Layout.Full, quitBG);
+        GUI.DrawTexture(GuiFrame.Cover(native_width, native_height), quitBG);
         GUI.DrawTexture(Layout.QuitPanel, quitBG2);
         if (GUI.Button(Layout.Yes, yesBtn)) Application.Quit();
         GUI.DefaultNext();

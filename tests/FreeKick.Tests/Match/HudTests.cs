@@ -24,21 +24,25 @@ public sealed class HudTests
     /// <summary>Presses a button given by its rectangle in the 1280 × 800 frame.</summary>
     internal static void Press(MatchRig rig, Rect r)
     {
-        float sx = rig.World.Screen.Width / 1280f, sy = rig.World.Screen.Height / 800f;
-        rig.Host.Tap((r.X + r.Width / 2) * sx, (r.Y + r.Height / 2) * sy);
+        var p = GuiFrame.ToWindow(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 1280, 800, rig.World.Screen.Width, rig.World.Screen.Height);
+        rig.Host.Tap(p.X, p.Y);
     }
 
+    // The 1280 x 800 frame fits a 1920 x 1080 screen at 1.35 for both axes, centred: 96 pixels of margin left and right.
     [Fact]
-    public void OnA1920X1080ScreenThePauseButtonCovers180021699945()
+    public void OnA1920X1080ScreenThePauseButtonKeepsItsShapeAndCovers1716216By89By94()
     {
         using var rig = new MatchRig(mode: 1, width: 1920, height: 1080);
         var gc = rig.Controller;
         var drawn = rig.World.Gui.Commands.Single(c => c.Texture == gc.pauseBtn!.Normal.Background);
-        Assert.Equal(new Rect(1800, 216, 99, 94.5f), drawn.ScreenRect);
+        Assert.Equal(1716, drawn.ScreenRect.X, 3);
+        Assert.Equal(216, drawn.ScreenRect.Y, 3);
+        Assert.Equal(66 * 1.35f, drawn.ScreenRect.Width, 3);
+        Assert.Equal(70 * 1.35f, drawn.ScreenRect.Height, 3);
 
-        rig.Host.Tap(1799, 250);
+        rig.Host.Tap(1715, 250);
         Assert.False(gc.isgp);
-        rig.Host.Tap(1800.5f, 216.5f);
+        rig.Host.Tap(1716.5f, 216.5f);
         Assert.True(gc.isgp);
         Assert.Equal(0f, Time.TimeScale);
     }

@@ -66,8 +66,8 @@ public sealed class MenuRig : IDisposable
     /// <summary>Taps the middle of a rectangle of the 1280 × 800 frame, on the real screen.</summary>
     public void Tap(Rect r)
     {
-        float sx = World.Screen.Width / 1280f, sy = World.Screen.Height / 800f;
-        Host.Tap((r.X + r.Width / 2) * sx, (r.Y + r.Height / 2) * sy);
+        var p = GuiFrame.ToWindow(new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 1280, 800, World.Screen.Width, World.Screen.Height);
+        Host.Tap(p.X, p.Y);
     }
 
     public void Escape() => Host.PressKey(Key.Escape);

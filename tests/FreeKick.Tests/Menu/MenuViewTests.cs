@@ -46,18 +46,24 @@ public class MenuViewTests
         Assert.True(rig.World.QuitRequested);
     }
 
+    // One scale for both axes, centred: the 16:10 frame fills 1280 x 800 and 640 x 400, and stands in the middle of a
+    // 16:9 screen, while the backdrop still covers the whole screen with its proportions kept.
     [Theory]
     [InlineData(1280, 800)]
     [InlineData(640, 400)]
     [InlineData(1920, 1080)]
-    public void TheFrameIsScaledToTheScreenAndTapsHitTheScaledButtons(int width, int height)
+    [InlineData(800, 1000)]
+    public void TheFrameKeepsItsProportionsCentredAndTapsHitTheButtons(int width, int height)
     {
         using var rig = new MenuRig(width, height);
-        var bg = rig.World.Gui.Commands.First(c => c.Texture == rig.Menu.bg);
-        Assert.Equal(new Rect(0, 0, width, height), bg.ScreenRect);
+        var bg = rig.World.Gui.Commands.First(c => c.Texture == rig.Menu.bg).ScreenRect;
+        Assert.True(bg.X <= 0.01f && bg.Y <= 0.01f && bg.XMax >= width - 0.01f && bg.YMax >= height - 0.01f, $"backdrop {bg}");
+        Assert.Equal(1.6f, bg.Width / bg.Height, 3);
+        float k = MathF.Min(width / 1280f, height / 800f);
         var play = rig.DrawnWith(rig.Menu.playBtn).Single().ScreenRect;
-        Assert.Equal(470f * width / 1280, play.X, 3);
-        Assert.Equal(678f * height / 800, play.Y, 3);
+        Assert.Equal((width - 1280 * k) / 2 + 470 * k, play.X, 2);
+        Assert.Equal((height - 800 * k) / 2 + 678 * k, play.Y, 2);
+        Assert.Equal(350f / 88f, play.Width / play.Height, 3);
         rig.Tap(Layout.Play);
         Assert.Equal("mode", rig.View());
     }
