@@ -15,7 +15,7 @@ public sealed partial class GuiState
     private List<Rect> chain = new(), shownChain = new();
     private int chainDefault = -1, focusIndex;
     private Rect? focusRect;
-    private bool nextDefault;
+    private bool nextDefault, altInFrame;
 
     /// <summary>Whether buttons drawn now join the focus chain; true at the start of every behaviour's pass.</summary>
     public bool Focusable { get; set; } = true;
@@ -42,13 +42,16 @@ public sealed partial class GuiState
 
     /// <summary>Enter on the focused button (and not Alt+Enter).</summary>
     internal bool EnterPressed(GuiEvent ev, Rect window) =>
-        ev.Type == GuiEventType.KeyDown && ev.Key == Key.Enter && focusRect == window
-        && !world.Input.GetKey(Key.LeftAlt) && !world.Input.GetKey(Key.RightAlt);
+        ev.Type == GuiEventType.KeyDown && ev.Key == Key.Enter && focusRect == window && !AltChord;
+
+    /// <summary>Alt is held, or went down earlier in this frame's events (a quick Alt+Enter can fall between two frames).</summary>
+    private bool AltChord => altInFrame || world.Input.GetKey(Key.LeftAlt) || world.Input.GetKey(Key.RightAlt);
 
     /// <summary>Moves the focus for a navigation key, or hides the mark when the pointer moves; before the behaviours' pass of the event.</summary>
     internal void Navigate(InputEvent e)
     {
         if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { ShowFocus = false; return; }
+        if (e.Kind == InputEventKind.KeyDown && e.Key is Key.LeftAlt or Key.RightAlt) altInFrame = true;
         if (e.Kind != InputEventKind.KeyDown || shownChain.Count == 0) return;
         bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
         int step = e.Key switch
@@ -58,7 +61,7 @@ public sealed partial class GuiState
             Key.Up or Key.Left => -1,
             _ => 0,
         };
-        if (step == 0 && e.Key != Key.Enter) return;
+        if (step == 0 && (e.Key != Key.Enter || AltChord)) return;
         ShowFocus = true;
         focusIndex = (focusIndex + step + shownChain.Count) % shownChain.Count;
         focusRect = shownChain[focusIndex];
@@ -67,6 +70,7 @@ public sealed partial class GuiState
     /// <summary>After the repaint pass: a screen whose buttons changed starts again on its main button.</summary>
     private void EndFocusFrame()
     {
+        altInFrame = false;
         bool same = chain.Count == shownChain.Count;
         for (int i = 0; same && i < chain.Count; i++) same = chain[i] == shownChain[i];
         if (!same) focusIndex = chainDefault >= 0 ? chainDefault : 0;

@@ -89,6 +89,14 @@ public sealed class GuiFocusTests : IDisposable
         host.Key(Key.LeftAlt, true);
         host.Step();
         Press(Key.Enter);
+        host.Key(Key.LeftAlt, false);
+        host.Step();
+        // The whole chord between two frames: Alt down, Enter down, both up.
+        host.Key(Key.LeftAlt, true);
+        host.Key(Key.Enter, true);
+        host.Key(Key.Enter, false);
+        host.Key(Key.LeftAlt, false);
+        host.Step();
         Assert.Equal([0, 0, 0], Presses);
     }
 
