@@ -56,11 +56,20 @@ internal sealed class WindowInput : IInputSource
     }
 
     /// <summary>
-    /// True while either Alt key is held, or when one went down in the last capture: on a slow frame a quick Alt+Enter
-    /// is pressed and let go between two captures, and the key states alone would say Alt was never held.
+    /// True while either Alt key is held, or when one went down or came up in the last capture: on a slow frame a quick
+    /// Alt+Enter is pressed and let go between two captures, or its Alt went down one capture before its Enter and came
+    /// up with it, and the key states alone would say Alt was not held with the Enter.
     /// </summary>
     public bool AltHeld =>
-        IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt) || Pressed(Key.LeftAlt) || Pressed(Key.RightAlt);
+        IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt) || Pressed(Key.LeftAlt) || Pressed(Key.RightAlt)
+        || Released(Key.LeftAlt) || Released(Key.RightAlt);
+
+    /// <summary>True when the key came up in the last capture.</summary>
+    public bool Released(Key k)
+    {
+        foreach (var e in captured) if (e.Kind == InputEventKind.KeyUp && e.Key == k) return true;
+        return false;
+    }
 
     /// <inheritdoc/>
     public void Poll(double realTime, List<InputEvent> into)

@@ -51,7 +51,6 @@ public sealed partial class GuiState
     internal void Navigate(InputEvent e)
     {
         if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { ShowFocus = false; return; }
-        if (e.Kind == InputEventKind.KeyDown && e.Key is Key.LeftAlt or Key.RightAlt) altInFrame = true;
         if (e.Kind != InputEventKind.KeyDown || shownChain.Count == 0) return;
         bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
         int step = e.Key switch
@@ -67,10 +66,21 @@ public sealed partial class GuiState
         focusRect = shownChain[focusIndex];
     }
 
+    /// <summary>
+    /// Before the frame's passes: notes whether Alt went down or up anywhere in the frame's events, so it was held at some
+    /// moment of the frame (a window may report the keys of one frame in any order, and a quick chord's Alt may come up in
+    /// the same frame as its Enter).
+    /// </summary>
+    private void BeginFocusFrame()
+    {
+        altInFrame = false;
+        foreach (var e in world.Input.FrameEvents)
+            if (e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp && e.Key is Key.LeftAlt or Key.RightAlt) altInFrame = true;
+    }
+
     /// <summary>After the repaint pass: a screen whose buttons changed starts again on its main button.</summary>
     private void EndFocusFrame()
     {
-        altInFrame = false;
         bool same = chain.Count == shownChain.Count;
         for (int i = 0; same && i < chain.Count; i++) same = chain[i] == shownChain[i];
         if (!same) focusIndex = chainDefault >= 0 ? chainDefault : 0;

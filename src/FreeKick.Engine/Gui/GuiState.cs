@@ -57,6 +57,7 @@ public sealed partial class GuiState
 
     internal void BeginFrame()
     {
+        BeginFocusFrame();
         building.Clear();
         buildingDepths.Clear();
         anyDepth = false;

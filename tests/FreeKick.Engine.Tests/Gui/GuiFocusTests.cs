@@ -91,9 +91,9 @@ public sealed class GuiFocusTests : IDisposable
         Press(Key.Enter);
         host.Key(Key.LeftAlt, false);
         host.Step();
-        // The whole chord between two frames: Alt down, Enter down, both up.
-        host.Key(Key.LeftAlt, true);
+        // The whole chord between two frames, reported by the window in its own order of keys: Enter before Alt.
         host.Key(Key.Enter, true);
+        host.Key(Key.LeftAlt, true);
         host.Key(Key.Enter, false);
         host.Key(Key.LeftAlt, false);
         host.Step();
