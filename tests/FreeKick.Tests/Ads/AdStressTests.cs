@@ -21,7 +21,7 @@ public class AdStressTests
     [Fact]
     public void HundredsOfAdsLoadingAtOnceAnswerExactlyOnceOnTheFrameThread()
     {
-        for (int round = 0; round < 10; round++)
+        for (int round = 0; round < 40; round++)
         {
             using var rig = new AdsRig(Busy with { UseBanner = false, UseInterstitial = false, UseRewardedVideo = false }, simulated: true);
             var network = rig.Simulated;
@@ -64,7 +64,7 @@ public class AdStressTests
     [Fact]
     public void TheControllerReplacingItsAdsEveryFrameWhileTheirAnswersRaceLosesAndDoublesNothing()
     {
-        for (int round = 0; round < 5; round++)
+        for (int round = 0; round < 20; round++)
         {
             using var rig = new AdsRig(Busy, simulated: true);
             var banners = new List<SimulatedBanner>();
