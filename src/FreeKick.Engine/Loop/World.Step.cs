@@ -21,7 +21,7 @@ public sealed partial class World
     /// <item>actions posted from other threads run (<see cref="Post"/>), in the order they were posted;</item>
     /// <item>physics: as many fixed 0.02 s steps as the game time needs (at most <see cref="TimeState.MaxPhysicsStepsPerFrame"/>);
     /// each runs every fixed step callback, then the simulation, then its contact and trigger callbacks; none while the time scale is 0;</item>
-    /// <item>input is sampled from the frame's events;</item>
+    /// <item>input is sampled from the frame's events, once <see cref="InputState.Capture"/> (what covers the game) has taken its own;</item>
     /// <item>behaviours that became enabled since the last frame start;</item>
     /// <item>per-frame steps; then timed routines resume; then delayed and repeating calls fire; then after-frame steps;</item>
     /// <item>drawing: the host draws the scene (<see cref="Drawing"/>);</item>
