@@ -43,6 +43,6 @@ public class HeliMovement : Behaviour
             Transform.Translate(new Vector3(0, VerticalStep(Transform.Position.Y, h, toleranceY, speed), 0));
         }
         Transform.Translate(new Vector3(speed, 0, 0));
-        topHelix?.Transform.Rotate(new Vector3(0, 0, speed * 200));
+        if (topHelix) topHelix!.Transform.Rotate(new Vector3(0, 0, speed * 200));
     }
 }
