@@ -138,6 +138,8 @@ public static class Fuzz
 
         public FuzzWorld()
         {
+            // A fault inside a frame (a replay step, a clone's callback) must count, not only be logged.
+            World.ThrowCallbackExceptions = true;
             var dir = Path.Combine(Path.GetTempPath(), "freekick-fuzz-" + Environment.ProcessId);
             host.World.Settings = new SettingsStore(Path.Combine(dir, SettingsStore.FileName));
             for (int o = 0; o < 5; o++)

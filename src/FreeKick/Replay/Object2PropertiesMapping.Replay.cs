@@ -99,7 +99,8 @@ public partial class Object2PropertiesMapping
             return;
         }
         int frame = recorderPosition > lastChangedFrame ? lastChangedFrame : recorderPosition;
-        if (savedStates.TryGetValue(frame, out var sample)) sample.synchronizeProperties(clone!);
+        // A file may hold a null sample under a frame: it is a missing one, and a missing sample shows nothing.
+        if (savedStates.TryGetValue(frame, out var sample) && sample is not null) sample.synchronizeProperties(clone!);
     }
 
     /// <summary>

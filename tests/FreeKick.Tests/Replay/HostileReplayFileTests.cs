@@ -163,6 +163,22 @@ public sealed class HostileReplayFileTests
     }
 
     [Fact]
+    public void ANullSampleFromAFileIsAMissingOneTheReplayPlaysThrough()
+    {
+        using var rig = new ReplayRig();
+        rig.Record(6, ReplayRig.Fly);
+        var wrapper = new Object2PropertiesMappingListWrapper(Enumerable.Range(0, 3).Select(i => rig.Recorder.gOs2propMappings.GetAt(i).Value).ToList()) { recordingInterval = 0.05f };
+        wrapper.object2PropertiesMappings[2].savedStates[3] = null!;
+        rig.Recorder.SerializeObject(Path.Combine(rig.Folder, "holes.kivr"), wrapper);
+
+        Assert.True(rig.Recorder.TryLoadFromFile("holes.kivr"));
+        rig.Recorder.play(0, true, false, true);
+        rig.Host.RunUntil(() => rig.Recorder.currentMode == ViewMode.LIVE, 1000);
+        Assert.True(rig.Recorder.replayFinished);
+        Assert.Empty(rig.Errors());
+    }
+
+    [Fact]
     public void TheHandMadeFileWithoutAFaultLoads()
     {
         using var rig = new ReplayRig();
