@@ -26,6 +26,8 @@ public sealed partial class ReplayFileReader
     private readonly Dictionary<SerializationRecordId, Object2PropertiesMapping> mappings = new();
     private readonly HashSet<SerializationRecordId> reading = new();
     private readonly Dictionary<SerializationRecordId, SavedState> states = new();
+    private readonly Dictionary<SerializationRecordId, SerVector3> vectors = new();
+    private readonly Dictionary<SerializationRecordId, SerQuaternion> rotations = new();
     private readonly Dictionary<SerializationRecordId, SerializableDictionary<int, SavedState>> sampleMaps = new();
     private long spanned;
 
@@ -182,14 +184,30 @@ public sealed partial class ReplayFileReader
         if (states.TryGetValue(r.Id, out var known)) return known;
         var p = Class(r, "localPosition", State, Vector) ?? throw new ReplayFileException($"a sample of '{owner}' has no position");
         var q = Class(r, "localRotation", State, Rotation) ?? throw new ReplayFileException($"a sample of '{owner}' has no rotation");
-        var position = new SerVector3(Single(p, "x", Vector), Single(p, "y", Vector), Single(p, "z", Vector));
-        var rotation = new SerQuaternion(Single(q, "x", Rotation), Single(q, "y", Rotation), Single(q, "z", Rotation), Single(q, "w", Rotation));
-        if (!float.IsFinite(position.x) || !float.IsFinite(position.y) || !float.IsFinite(position.z))
-            throw new ReplayFileException($"a sample of '{owner}' has the position ({position.x}, {position.y}, {position.z}), which is not finite");
-        if (!float.IsFinite(rotation.x) || !float.IsFinite(rotation.y) || !float.IsFinite(rotation.z) || !float.IsFinite(rotation.w))
-            throw new ReplayFileException($"a sample of '{owner}' has a rotation that is not finite");
+        var position = ReadVector(p, owner);
+        var rotation = ReadRotation(q, owner);
         var state = new SavedState(position, rotation, Bool(r, "emittingParticles", State), Bool(r, "isActive", State));
         states.Add(r.Id, state);
         return state;
+    }
+
+    private SerVector3 ReadVector(ClassRecord p, string owner)
+    {
+        if (vectors.TryGetValue(p.Id, out var known)) return known;
+        var v = new SerVector3(Single(p, "x", Vector), Single(p, "y", Vector), Single(p, "z", Vector));
+        if (!float.IsFinite(v.x) || !float.IsFinite(v.y) || !float.IsFinite(v.z))
+            throw new ReplayFileException($"a sample of '{owner}' has the position ({v.x}, {v.y}, {v.z}), which is not finite");
+        vectors.Add(p.Id, v);
+        return v;
+    }
+
+    private SerQuaternion ReadRotation(ClassRecord q, string owner)
+    {
+        if (rotations.TryGetValue(q.Id, out var known)) return known;
+        var r = new SerQuaternion(Single(q, "x", Rotation), Single(q, "y", Rotation), Single(q, "z", Rotation), Single(q, "w", Rotation));
+        if (!float.IsFinite(r.x) || !float.IsFinite(r.y) || !float.IsFinite(r.z) || !float.IsFinite(r.w))
+            throw new ReplayFileException($"a sample of '{owner}' has a rotation that is not finite");
+        rotations.Add(q.Id, r);
+        return r;
     }
 }

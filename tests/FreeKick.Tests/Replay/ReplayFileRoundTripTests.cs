@@ -82,10 +82,16 @@ public sealed class ReplayFileRoundTripTests
         // Seven more entries cost a key/value pair each, not seven more samples.
         Assert.InRange(new FileInfo(dense).Length - new FileInfo(sparse).Length, 1, 7 * 40);
 
+        // A position shared by two samples comes back shared too.
+        live.savedStates[9].localPosition = live.savedStates[5].localPosition;
+        Assert.True(rig.Recorder.TrySaveToFile("dense.kivr"));
+
         var read = rig.Recorder.DeSerializeObject(dense);
         var shot = read.object2PropertiesMappings.Single(m => m.isParent());
         Assert.Same(shot.savedStates[0], shot.savedStates[4]);
         Assert.Same(shot.savedStates[5], shot.savedStates[8]);
+        Assert.Same(shot.savedStates[5].localPosition, shot.savedStates[9].localPosition);
+        Assert.NotSame(shot.savedStates[5].localRotation, shot.savedStates[9].localRotation);
         Assert.NotSame(shot.savedStates[4], shot.savedStates[5]);
         // Both children name the one parent object read.
         Assert.All(read.object2PropertiesMappings.Where(m => !m.isParent()), c => Assert.Same(shot, c.parentMapping));
@@ -181,7 +187,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void A_still_recording_loads_on_frame_0_and_a_second_load_replaces_the_slot_until_live_mode_brings_the_own_recording_back()
+    public void AStillRecordingLoadsOnFrame0AndASecondLoadReplacesTheSlotUntilLiveModeBringsTheOwnRecordingBack()
     {
         using var rig = new ReplayRig();
         var r = rig.Recorder;
