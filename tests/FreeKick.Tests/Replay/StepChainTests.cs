@@ -74,4 +74,32 @@ public sealed class StepChainTests
         rig.Host.Step(30);
         Assert.Equal(11, rig.Recorder.recorderPosition);
     }
+
+    [Fact]
+    public void ARecorderThatOutlivesASceneLoadIsStoppedWhenTheSceneHasLoaded()
+    {
+        using var rig = new RecorderRig();
+        SceneRegistry.Register("Recorder Test Empty", () => new GameObject("floor"));
+        World.DontDestroyOnLoad(rig.Recorder.GameObject);
+        rig.Recorder.mark4Recording(new GameObject("still"));
+        rig.Recorder.record();
+        try
+        {
+            rig.World.Scenes.Load("Recorder Test Empty");
+            rig.Host.Step();
+            Assert.Equal((ActionMode.STOPPED, 0), (rig.Action, rig.Recorder.recorderPosition));
+        }
+        finally { SceneRegistry.Unregister("Recorder Test Empty"); }
+    }
+
+    [Fact]
+    public void TheAccessorFindsTheRecorderAgainOnceItsObjectHasGoneAndNeverMakesOne()
+    {
+        using var rig = new RecorderRig();
+        Assert.Same(rig.Recorder, KivoReplayManager.get);
+        Component.DestroyImmediate(rig.Recorder.GameObject);
+        Assert.Null(KivoReplayManager.get);
+        var again = new GameObject(ObjectNames.ReplayManager).AddComponent<KivoReplayManager>();
+        Assert.Same(again, KivoReplayManager.get);
+    }
 }
