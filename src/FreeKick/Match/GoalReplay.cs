@@ -209,7 +209,8 @@ public sealed class GoalReplay : Behaviour
         var cam = GameObject.Find(ObjectNames.MainCamera);
         if (!cam) return;
         float fov = cam!.GetComponent<Camera>()?.FieldOfView ?? 60f;
-        var (at, look) = ReplayCamera.Frame(ShotPath(), fov);
+        float bands = recorder!.useDarkStripesInReplay ? KivoReplayManager.StripeHeight : 0;
+        var (at, look) = ReplayCamera.Frame(ShotPath(), fov, Screen.Width, Screen.Height, bands);
         cam.Transform.SetPositionAndRotation(at, look);
     }
 

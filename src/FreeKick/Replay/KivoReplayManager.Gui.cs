@@ -9,6 +9,9 @@ public partial class KivoReplayManager
     /// <summary>The notice shown when saving or loading is asked for without precaching.</summary>
     public const string PrecachingNotice = "To use this functionality, please enable precaching of game objects (in KivoReplayManager prefab)";
 
+    /// <summary>Height of the dark bands at the top and the bottom of the screen in replay mode, pixels.</summary>
+    public const int StripeHeight = 100;
+
     /// <summary>Font size of the recorder's boxes: its controls are in screen pixels, sized for a small font.</summary>
     public const int BoxFontSize = 12;
 
@@ -30,8 +33,8 @@ public partial class KivoReplayManager
         }
         if (useDarkStripesInReplay)
         {
-            GUI.Box(new Rect(0, 0, w, 100), Kivricon);
-            GUI.Box(new Rect(0, h - 100, w, h - 100), "");
+            GUI.Box(new Rect(0, 0, w, StripeHeight), Kivricon);
+            GUI.Box(new Rect(0, h - StripeHeight, w, h - StripeHeight), "");
         }
         if (useReplayGUI) ReplayControls(box);
     }

@@ -136,11 +136,12 @@ public sealed class GoalReplayTests
         Goal(rig);
         Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
         var cam = Camera.Main!;
-        foreach (var p in Driver.ShotPath().Concat(ReplayCamera.GoalMouth))
-        {
-            var s = cam.WorldToScreenPoint(p);
-            Assert.True(s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 0 and <= 800, $"{p} is at {s}");
-        }
+        var onScreen = Driver.ShotPath().Concat(ReplayCamera.GoalMouth).Select(p => (p, s: cam.WorldToScreenPoint(p))).ToList();
+        foreach (var (p, s) in onScreen)
+            Assert.True(s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 100 and <= 700, $"{p} is at {s}");   // clear of the dark bands
+        // As close as that allows: the picture is filled across its width or its free height.
+        float wide = onScreen.Max(o => o.s.X) - onScreen.Min(o => o.s.X), tall = onScreen.Max(o => o.s.Y) - onScreen.Min(o => o.s.Y);
+        Assert.True(wide > 0.8f * 1280 || tall > 0.8f * 600, $"{wide} x {tall} pixels");
     }
 
     [Fact]
