@@ -82,11 +82,13 @@ public partial class GameController
         if (Football.isGoal && guiTrigger)
         {
             GUI.DrawTexture(LogoRect, goalLogo);
+            if (outcomeCaption is { } said) OutcomeCaption.Draw(said, OutcomeCaption.UnderLogo);
             StartLogoTimer();
         }
         if (Football.isMiss && guiTrigger)
         {
             if (mode != 2) GUI.DrawTexture(LogoRect, missLogo);
+            if (outcomeCaption is { } said) OutcomeCaption.Draw(said, mode != 2 ? OutcomeCaption.UnderLogo : OutcomeCaption.InsteadOfLogo);
             StartLogoTimer();
         }
     }

@@ -96,6 +96,9 @@ public partial class GameController : Behaviour
     /// <summary>The outcome logo of the current shot may show; cleared 2 s after it is first drawn.</summary>
     public bool guiTrigger;
 
+    /// <summary>What the last shot's outcome logo says underneath ("OFF THE WALL", ...), or none; cleared at each new layout.</summary>
+    public string? outcomeCaption;
+
     /// <summary>The 2-second logo timer has not yet been started for the current shot.</summary>
     public bool trigger = true;
 

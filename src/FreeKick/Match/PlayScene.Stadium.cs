@@ -108,12 +108,12 @@ public static partial class PlayScene
         root.Position = at;
         var white = new Color(0.97f, 0.97f, 0.97f);
         float t = FrameThickness, w = GoalWidth / 2 + t / 2, h = GoalHeight + t;
-        foreach (var (name, x) in new[] { ("Goal Post Left", -w), ("Goal Post Right", w) })
+        foreach (var (name, x) in new[] { (ObjectNames.GoalPostLeft, -w), (ObjectNames.GoalPostRight, w) })
         {
             var post = Part(name, root, Mesh.Cylinder, white, new Vector3(x, h / 2, 0), new Vector3(t, h / 2, t));
             Box(post, new Vector3(1, 2, 1));
         }
-        var bar = Part("Goal Crossbar", root, Mesh.Cylinder, white, new Vector3(0, GoalHeight + t / 2, 0), new Vector3(t, w + t / 2, t), new Vector3(0, 0, 90));
+        var bar = Part(ObjectNames.GoalCrossbar, root, Mesh.Cylinder, white, new Vector3(0, GoalHeight + t / 2, 0), new Vector3(t, w + t / 2, t), new Vector3(0, 0, 90));
         Box(bar, new Vector3(1, 2, 1));
         return root;
     }

@@ -130,6 +130,7 @@ public static partial class PlayScene
         go.AddComponent<AudioSource>();
         go.AddComponent<Football>().tin = GameSounds.TargetTin;
         go.AddComponent<FootballSweeper>();
+        go.AddComponent<ShotReport>();
         go.AddComponent<FootballKickSound>().thump = GameSounds.KickThump;
         return go;
     }

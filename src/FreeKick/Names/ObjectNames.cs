@@ -130,4 +130,13 @@ public static class ObjectNames
 
     /// <summary>The aim preview's object in the match.</summary>
     public const string AimPreview = "Aim Preview";
+
+    /// <summary>The goal's left post (its collider's object).</summary>
+    public const string GoalPostLeft = "Goal Post Left";
+
+    /// <summary>The goal's right post.</summary>
+    public const string GoalPostRight = "Goal Post Right";
+
+    /// <summary>The goal's crossbar.</summary>
+    public const string GoalCrossbar = "Goal Crossbar";
 }
