@@ -77,6 +77,9 @@ public partial class GameController
         }
     }
 
+    /// <summary>After-frame step: the match's statistics count the ball's kick and outcome.</summary>
+    public override void LateUpdate() => stats.Watch(footballObj);
+
     /// <summary>The back key's pause: the pause screen, the clocks stopped, the music off; no ad is asked for.</summary>
     private void PauseWithoutAd()
     {

@@ -17,6 +17,7 @@ public partial class GameController
         Time.TimeScale = 0;
         isgoTA = true;
         KeepBest(StoredKeys.BestTimeAttack, StoredKeys.Score);
+        stats.Commit(mode);
         durationR = 0;
     }
 
@@ -29,6 +30,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isgoTarget = true;
             durationR = 0;
+            stats.Commit(mode);
         }
         if (GameObject.FindWithTag(Tags.Target) is null)
         {
@@ -36,6 +38,7 @@ public partial class GameController
             RaiseTargetSpeed();
             isWinT = true;
             durationR = 0;
+            stats.Commit(mode);
         }
         KeepBest(StoredKeys.BestTarget, StoredKeys.Score3);
     }
@@ -49,6 +52,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isgoR = true;
             KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
+            stats.Commit(mode);
         }
         if (barCO > 399)
         {
@@ -56,6 +60,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isWinR = true;
             KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
+            stats.Commit(mode);
         }
     }
 

@@ -13,6 +13,16 @@ public partial class GameController
     /// <summary>The mode's best-score key.</summary>
     private static string BestKey => mode switch { 1 => StoredKeys.BestTimeAttack, 2 => StoredKeys.BestTarget, _ => StoredKeys.BestRandom };
 
+    private static readonly Rect MatchLineSpot = new(240, 503, 840, 26), LifetimeLineSpot = new(240, 531, 840, 24);
+
+    /// <summary>The end screens' two lines: this match's shots, goals, accuracy and best streak, then the mode's lifetime totals.</summary>
+    private void StatsLines()
+    {
+        var (match, lifetime) = StatsArt.Styles;
+        GUI.Label(MatchLineSpot, stats.MatchLine, match);
+        GUI.Label(LifetimeLineSpot, stats.LifetimeLine, lifetime);
+    }
+
     private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);
 
     private void PauseScreen()
@@ -51,6 +61,7 @@ public partial class GameController
         GUI.DrawTexture(Panel, goBG);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(BestKey)), hScoreText);
+        StatsLines();
         if (Pressed(400, menuBtn)) LeaveGameOver("1", SceneNames.Menu);
         GUI.DefaultNext();
         if (Pressed(680, restartBtn)) LeaveGameOver("2", SceneNames.Play);
@@ -70,6 +81,7 @@ public partial class GameController
         GUI.DrawTexture(Panel, winBG);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score3)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestTarget)), hScoreText);
+        StatsLines();
         if (Pressed(283, menuBtn)) LeaveTargetWin(SceneNames.Menu);
         if (Pressed(533, restartBtn)) LeaveTargetWin(SceneNames.Play);
         GUI.DefaultNext();
@@ -89,6 +101,7 @@ public partial class GameController
         GUI.DrawTexture(Panel, winBG);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestRandom)), hScoreText);
+        StatsLines();
         if (Pressed(400, menuBtn)) LeaveRandomWin(SceneNames.Menu);
         GUI.DefaultNext();
         if (Pressed(680, restartBtn)) LeaveRandomWin(SceneNames.Play);

@@ -96,6 +96,9 @@ public partial class GameController : Behaviour
     /// <summary>The outcome logo of the current shot may show; cleared 2 s after it is first drawn.</summary>
     public bool guiTrigger;
 
+    /// <summary>This match's shots, goals and streak, added to the mode's lifetime totals when it ends.</summary>
+    public readonly MatchStats stats = new();
+
     /// <summary>What the last shot's outcome logo says underneath ("OFF THE WALL", ...), or none; cleared at each new layout.</summary>
     public string? outcomeCaption;
 

@@ -59,4 +59,11 @@ public static class StoredKeys
 
     /// <summary>Which splash opens the game: 0 (or absent) the sliding screens with background loading, 1 the logos drawn on the GUI pass.</summary>
     public const string SplashStyle = "splashStyle";
+
+    // Lifetime totals of each mode (TA time attack, T target, R random), added to at the end of every match.
+#pragma warning disable CS1591
+    public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";
+    public const string TotalShotsT = "totalShotsT", TotalGoalsT = "totalGoalsT", TotalMatchesT = "totalMatchesT", BestStreakT = "bestStreakT";
+    public const string TotalShotsR = "totalShotsR", TotalGoalsR = "totalGoalsR", TotalMatchesR = "totalMatchesR", BestStreakR = "bestStreakR";
+#pragma warning restore CS1591
 }
