@@ -15,6 +15,9 @@ public partial class GameController
     /// <summary>Touch area of the pause button in the virtual screen.</summary>
     public static readonly Rect PauseButtonRect = new(1200, 160, 66, 70);
 
+    /// <summary>Where the power bar's label sits, over the bar.</summary>
+    private static readonly Rect PowerLabelSpot = new(1115, 276, 101, 30);
+
     private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR;
 
     /// <summary>One GUI pass of the match HUD.</summary>
@@ -72,6 +75,7 @@ public partial class GameController
                 TargetEndTests();
                 break;
             case 3:
+                GUI.Label(PowerLabelSpot, "POWER", HudTexts.PowerLabel);
                 GUI.DrawTexture(new Rect(1150, 310, 31, 400), powerBG);
                 GUI.DrawTexture(new Rect(1150, 310, 31, barCO), powerBar);
                 RandomEndTests();

@@ -18,9 +18,8 @@ public partial class GameController
     /// <summary>The end screens' two lines: this match's shots, goals, accuracy and best streak, then the mode's lifetime totals.</summary>
     private void StatsLines()
     {
-        var (match, lifetime) = StatsArt.Styles;
-        GUI.Label(MatchLineSpot, stats.MatchLine, match);
-        GUI.Label(LifetimeLineSpot, stats.LifetimeLine, lifetime);
+        GUI.Label(MatchLineSpot, stats.MatchLine, HudTexts.MatchLine);
+        GUI.Label(LifetimeLineSpot, stats.LifetimeLine, HudTexts.LifetimeLine);
     }
 
     private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);

@@ -12,6 +12,7 @@ public partial class Menu
         public static readonly Rect More = new(1042, 564, 241, 61);
         public static readonly Rect ModeLogo = new(500, 90, 750, 450);
         public static readonly Rect ModesHeading = new(0, 55, 494, 102);
+        public static readonly Rect ModeHelp = new(20, 205, MenuArt.ModeHelpWidth, MenuArt.ModeHelpHeight);
         public static readonly Rect TimeAttack = new(347, 567, 435, 90);
         public static readonly Rect Target = new(795, 567, 435, 90);
         public static readonly Rect Random = new(555, 669, 435, 90);
@@ -64,6 +65,7 @@ public partial class Menu
     {
         GUI.DrawTexture(Layout.ModeLogo, bgLogo);
         GUI.DrawTexture(Layout.ModesHeading, modesLogo);
+        GUI.DrawTexture(Layout.ModeHelp, modeHelp);
         GUI.DefaultNext();
         if (GUI.Button(Layout.TimeAttack, timeAttack)) StartMatch(1);
         if (GUI.Button(Layout.Target, target))

@@ -36,6 +36,9 @@ public partial class Menu : Behaviour
     /// <summary>Heading of the mode view.</summary>
     public Texture2D? modesLogo;
 
+    /// <summary>The mode view's one line per mode saying what it asks of the player.</summary>
+    public Texture2D? modeHelp;
+
     /// <summary>Dimmer behind the quit dialog.</summary>
     public Texture2D? quitBG;
 

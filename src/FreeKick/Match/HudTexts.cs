@@ -1,0 +1,20 @@
+using FreeKick.Assets;
+
+namespace FreeKick.Match;
+
+/// <summary>Text styles of the HUD's added lines, in its look: the end screens' statistics and the power bar's label.</summary>
+public static class HudTexts
+{
+    private static readonly Lazy<(GuiStyle Match, GuiStyle Lifetime, GuiStyle Power)> styles = new(() =>
+        (ArtKit.Text(22, ArtKit.Ink, TextAnchor.MiddleCenter), ArtKit.Text(19, ArtKit.Shade(ArtKit.Gold, 0.2f), TextAnchor.MiddleCenter),
+            ArtKit.Text(20, ArtKit.Ink, TextAnchor.MiddleCenter)));
+
+    /// <summary>This match's line on the end screens.</summary>
+    public static GuiStyle MatchLine => styles.Value.Match;
+
+    /// <summary>The lifetime line on the end screens.</summary>
+    public static GuiStyle LifetimeLine => styles.Value.Lifetime;
+
+    /// <summary>The word over the random mode's power bar.</summary>
+    public static GuiStyle PowerLabel => styles.Value.Power;
+}
