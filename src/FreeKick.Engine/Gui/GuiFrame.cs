@@ -47,4 +47,8 @@ public static class GuiFrame
     /// <summary>A point of the frame in window pixels from the top-left.</summary>
     public static Vector2 ToWindow(Vector2 point, float width, float height, float screenWidth, float screenHeight) =>
         point * Scale(width, height, screenWidth, screenHeight) + Offset(width, height, screenWidth, screenHeight);
+
+    /// <summary>A window point (pixels from the top-left) in frame units.</summary>
+    public static Vector2 ToFrame(Vector2 window, float width, float height, float screenWidth, float screenHeight) =>
+        (window - Offset(width, height, screenWidth, screenHeight)) / Scale(width, height, screenWidth, screenHeight);
 }

@@ -66,6 +66,8 @@ public partial class GameController
             eventNo = 2;
             ShotOutcome(missSound, 3f, goal: false);
         }
+        if ((Football.isGoal || Football.isMiss) && outcomeFrame < 0) outcomeFrame = Time.FrameCount;
+        QuickNextStep();
         if (!replaying && Prefs.GetInt(StoredKeys.FirstTime) != 0)
         {
             float dt = Time.DeltaTime;
@@ -79,6 +81,39 @@ public partial class GameController
 
     /// <summary>After-frame step: the match's statistics count the ball's kick and outcome.</summary>
     public override void LateUpdate() => stats.Watch(footballObj);
+
+    /// <summary>Line logged when the player skips ahead to the next layout.</summary>
+    public const string QuickNextLine = "Next layout at once";
+
+    /// <summary>The frame the controller first handled the current goal or miss; −1 from each new layout until the next outcome.</summary>
+    private int outcomeFrame = -1;
+
+    /// <summary>
+    /// A click, a tap, Space or Enter during a goal's or a miss's outcome (its logo, or the wait after it) brings the next
+    /// layout at once, unless "quickNext" is 0. Only once the outcome has been handled (sound, power bar), never while a
+    /// goal replay is on screen (its own skip takes the click), and in one layout: the outcome's own wait, its logo timer
+    /// and a pending goal replay are called off.
+    /// </summary>
+    private void QuickNextStep()
+    {
+        if (outcomeFrame < 0 || outcomeFrame >= Time.FrameCount || replaying || Prefs.GetInt(StoredKeys.QuickNext, 1) == 0) return;
+        bool click = Input.GetMouseButtonUp(0) && !OnPauseButton(Input.MousePosition);
+        if (!click && !Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter)) return;
+        Log.Write(QuickNextLine);
+        StopCoroutine(nameof(LoadLevelMiss));
+        StopCoroutine(nameof(guiTriggerOff));
+        GameObject.Find(ObjectNames.ReplayManager)?.GetComponent<GoalReplay>()?.Drop();
+        // The scored ball waits in the net before it goes; it goes now, so the new ball is the only one.
+        if (GameObject.FindWithTag(Tags.Football) is { } old) World.DestroyImmediate(old);
+        LoadLevel();
+    }
+
+    /// <summary>Whether a touch (pixels from the bottom-left) is on the pause button: that click pauses, it does not skip.</summary>
+    private bool OnPauseButton(Vector3 touch)
+    {
+        var p = GuiFrame.ToFrame(new Vector2(touch.X, Screen.Height - touch.Y), native_width, native_height, Screen.Width, Screen.Height);
+        return PauseButtonRect.Contains(p.X, p.Y);
+    }
 
     /// <summary>The back key's pause: the pause screen, the clocks stopped, the music off; no ad is asked for.</summary>
     private void PauseWithoutAd()

@@ -101,7 +101,7 @@ public partial class GameController
     {
         if (!trigger) return;
         trigger = false;
-        StartCoroutine(guiTriggerOff());
+        StartCoroutine(nameof(guiTriggerOff)); // by name, so a skip to the next layout can call it off
     }
 
     private void ClockAndScore(string clock, int score)

@@ -50,6 +50,7 @@ public partial class GameController
     public void LoadLevel()
     {
         outcomeCaption = null;
+        outcomeFrame = -1;
         while (true)
         {
             Log.Write("Load Level!!");

@@ -155,6 +155,18 @@ public sealed class GoalReplay : Behaviour
         phase = Phase.Playing;
     }
 
+    /// <summary>
+    /// The player went on to the next layout before this shot's replay: it is not shown, and its resume does not lay out
+    /// a second level. A replay already on screen keeps its own skip.
+    /// </summary>
+    public void Drop()
+    {
+        if (phase == Phase.Playing) return;
+        if (phase == Phase.Recording && recorder is { currentAction: ActionMode.RECORD }) recorder.stop();
+        StopCoroutine(nameof(Resume));
+        phase = Phase.Idle;
+    }
+
     private void End(bool skipped)
     {
         var r = recorder!;
@@ -218,7 +230,7 @@ public sealed class GoalReplay : Behaviour
     public override void OnGUI()
     {
         if (phase != Phase.Playing || controller is null || Prefs.GetInt(StoredKeys.Wait) == 1) return;
-        GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / controller.native_width, Screen.Height / controller.native_height, 1);
+        GUI.Matrix = GuiFrame.Fit(controller.native_width, controller.native_height);
         if (controller.replayTrigger) GUI.DrawTexture(FlagRect, controller.replayLogo);
         GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
     }

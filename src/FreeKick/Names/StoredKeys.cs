@@ -60,6 +60,9 @@ public static class StoredKeys
     /// <summary>Which splash opens the game: 0 (or absent) the sliding screens with background loading, 1 the logos drawn on the GUI pass.</summary>
     public const string SplashStyle = "splashStyle";
 
+    /// <summary>1 (or absent): a click, a tap, Space or Enter during a shot's outcome brings the next layout at once; 0 switches it off.</summary>
+    public const string QuickNext = "quickNext";
+
     // Lifetime totals of each mode (TA time attack, T target, R random), added to at the end of every match.
 #pragma warning disable CS1591
     public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";
