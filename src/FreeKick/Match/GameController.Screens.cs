@@ -13,7 +13,7 @@ public partial class GameController
     /// <summary>The mode's best-score key.</summary>
     private static string BestKey => mode switch { 1 => StoredKeys.BestTimeAttack, 2 => StoredKeys.BestTarget, _ => StoredKeys.BestRandom };
 
-    private static readonly Rect MatchLineSpot = new(240, 503, 840, 26), LifetimeLineSpot = new(240, 531, 840, 24);
+    private static readonly Rect MatchLineSpot = new(240, 506, 840, 26), LifetimeLineSpot = new(240, 533, 840, 24);
 
     /// <summary>The end screens' two lines: this match's shots, goals, accuracy and best streak, then the mode's lifetime totals.</summary>
     private void StatsLines()

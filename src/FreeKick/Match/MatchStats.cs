@@ -64,9 +64,10 @@ public sealed class MatchStats
         Prefs.SetInt(k.Goals, Prefs.GetInt(k.Goals) + Goals);
         Prefs.SetInt(k.Matches, Prefs.GetInt(k.Matches) + 1);
         if (BestStreak > Prefs.GetInt(k.BestStreak)) Prefs.SetInt(k.BestStreak, BestStreak);
-        string goals = mode == 2 ? "HITS" : "GOALS";
-        matchLine = Line("THIS MATCH", Shots, Goals, BestStreak, goals);
-        lifetimeLine = Line($"ALL {Prefs.GetInt(k.Matches).ToString(CultureInfo.InvariantCulture)} MATCHES", Prefs.GetInt(k.Shots), Prefs.GetInt(k.Goals), Prefs.GetInt(k.BestStreak), goals);
+        string goal = mode == 2 ? "HIT" : "GOAL";
+        int matches = Prefs.GetInt(k.Matches);
+        matchLine = Line("THIS MATCH", Shots, Goals, BestStreak, goal);
+        lifetimeLine = Line($"ALL TIME, {Count(matches, "MATCH", "MATCHES")}", Prefs.GetInt(k.Shots), Prefs.GetInt(k.Goals), Prefs.GetInt(k.BestStreak), goal);
     }
 
     /// <summary>The end screen's line about this match (after <see cref="Commit"/>).</summary>
@@ -75,9 +76,12 @@ public sealed class MatchStats
     /// <summary>The end screen's line about every match of the mode so far (after <see cref="Commit"/>).</summary>
     public string LifetimeLine => lifetimeLine ?? "";
 
-    private static string Line(string what, int shots, int goals, int streak, string goalWord)
+    private static string Line(string what, int shots, int goals, int streak, string goal)
     {
         int accuracy = shots == 0 ? 0 : (int)MathF.Round(100f * goals / shots);
-        return string.Create(CultureInfo.InvariantCulture, $"{what}:  {shots} SHOTS  ·  {goals} {goalWord}  ·  {accuracy} %  ·  BEST STREAK {streak}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{what}:  {Count(shots, "SHOT", "SHOTS")}  ·  {Count(goals, goal, goal + "S")}  ·  {accuracy} %  ·  BEST STREAK {streak}");
     }
+
+    private static string Count(int n, string one, string many) => string.Create(CultureInfo.InvariantCulture, $"{n} {(n == 1 ? one : many)}");
 }
