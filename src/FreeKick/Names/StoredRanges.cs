@@ -34,5 +34,10 @@ public static class StoredRanges
         [StoredKeys.AimAssist] = Flag,
         [StoredKeys.Keeper] = Flag,
         [StoredKeys.SplashStyle] = Flag,
+        [StoredKeys.AutoReplay] = Flag,
+        [StoredKeys.QuickNext] = Flag,
+        [StoredKeys.TotalShotsTA] = Points, [StoredKeys.TotalGoalsTA] = Points, [StoredKeys.TotalMatchesTA] = Points, [StoredKeys.BestStreakTA] = Points,
+        [StoredKeys.TotalShotsT] = Points, [StoredKeys.TotalGoalsT] = Points, [StoredKeys.TotalMatchesT] = Points, [StoredKeys.BestStreakT] = Points,
+        [StoredKeys.TotalShotsR] = Points, [StoredKeys.TotalGoalsR] = Points, [StoredKeys.TotalMatchesR] = Points, [StoredKeys.BestStreakR] = Points,
     };
 }
