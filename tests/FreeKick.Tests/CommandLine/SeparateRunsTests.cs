@@ -6,6 +6,7 @@ namespace FreeKick.Tests.CommandLine;
 /// The built program, run twice as two processes with the same script and seed, writes the same log and snapshot to the
 /// byte: nothing in a run may hang on the process (hash seeds, the clock, thread timing, what a test left behind).
 /// </summary>
+[Collection(ProcessOnly.SeparateRuns)]
 public sealed class SeparateRunsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("freekick-runs-").FullName;

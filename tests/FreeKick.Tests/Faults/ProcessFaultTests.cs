@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace FreeKick.Tests.Faults;
 
 /// <summary>Faults only a real process shows: quit signals, and runs that must not depend on the process they run in.</summary>
+[Collection(ProcessOnly.Signals)]
 public sealed class ProcessFaultTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("freekick-proc-").FullName;

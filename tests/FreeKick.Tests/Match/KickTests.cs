@@ -10,6 +10,7 @@ public sealed class KickTests
     [InlineData(30, 40, 53.13f, 5)]
     public void SwipeMeasuresGiveAngleInDegreesAndLengthOverTen(float dx, float dy, float angle, float length)
     {
+        HeadlessHost.Empty(1280, 800);   // the length is in pixels of an 800-pixel-high screen: the world's screen
         var ball = new Football { mouseStart = new Vector3(200, 100, 0), mouseEnd = new Vector3(200 + dx, 100 + dy, 0) };
         Assert.Equal(angle, ball.GetAngle(), 2);
         Assert.Equal(length, ball.GetLength(), 4);
