@@ -157,4 +157,32 @@ public sealed class GoalReplayTests
         rig.Host.PressKey(Key.R);
         Assert.True(recorder.useRecordingGUI);
     }
+
+    [Fact]
+    public void AWholeAutoplayMatchWithReplaysOnEndsNormallyWithEveryGoalReplayedAndScored()
+    {
+        var log = Log.Add(new MemorySink());
+        try
+        {
+            GameScenes.RegisterAll();
+            var host = new HeadlessHost();
+            host.Start(new RunOptions
+            {
+                FirstScene = SceneNames.Play,
+                Seed = 3,
+                BeforeFirstScene = w => { w.Settings.SetInt(StoredKeys.Mode, 1); w.Settings.SetInt(StoredKeys.FirstTime, 1); },
+                ExtraInput = w => FreeKick.Autoplay.AutoplayBot.CreateBot(w, 3),
+            });
+            var gc = host.World.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
+            Assert.True(host.RunUntil(() => gc.isgoTA, 200 * 60), "the match ended");
+            int goals = log.Lines.Count(l => l == "Goal!"), started = log.Lines.Count(l => l == GoalReplay.StartedLine);
+            int over = log.Lines.Count(l => l is GoalReplay.EndedLine or GoalReplay.SkippedLine);
+            Assert.True(started >= 1, $"{goals} goals, {started} replays");
+            Assert.InRange(started, goals - 1, goals);                 // a goal in the last seconds may end the match first
+            Assert.Equal(started, over);
+            Assert.Equal(100 * goals, host.World.Settings.GetInt(StoredKeys.Score));
+            Assert.False(GameController.replaying);
+        }
+        finally { Log.Remove(log); }
+    }
 }
