@@ -18,6 +18,9 @@ internal sealed class BodyState
 
     public readonly JBody Body;
     public readonly Transform Transform;
+
+    /// <summary>A non-finite pose or result of this body was refused and logged already.</summary>
+    public bool RefusedLogged;
     public readonly Rigidbody? Rigidbody;
     public readonly Collider? StaticCollider;
     public readonly List<ShapeState> Shapes = new();

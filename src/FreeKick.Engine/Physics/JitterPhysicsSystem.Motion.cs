@@ -22,6 +22,7 @@ internal sealed partial class JitterPhysicsSystem
         {
             var t = s.Transform;
             if (t.ChangeStamp == s.Stamp) continue;
+            if (!FinitePose(s)) continue;
             s.Pose = (t.Position, t.Rotation);
             s.Body.Position = s.Pose.position;
             s.Body.Orientation = s.Pose.rotation;
@@ -37,7 +38,7 @@ internal sealed partial class JitterPhysicsSystem
             else
             {
                 var t = s.Transform;
-                if (t.ChangeStamp != s.Stamp)
+                if (t.ChangeStamp != s.Stamp && FinitePose(s))
                 {
                     b.Position = t.Position;
                     b.Orientation = t.Rotation;
@@ -46,9 +47,13 @@ internal sealed partial class JitterPhysicsSystem
                 }
                 if (rb.pendingForce != Vector3.Zero || rb.pendingTorque != Vector3.Zero || rb.pendingAngularImpulse != Vector3.Zero)
                 {
-                    if (rb.pendingForce != Vector3.Zero) b.Velocity += (Jitter2.LinearMath.JVector)(rb.pendingForce * (dt / rb.Mass));
+                    // Finite forces can still add up to an infinite one.
+                    var push = rb.pendingForce * (dt / rb.Mass);
+                    if (push != Vector3.Zero && FiniteGuard.Accept(push, "velocity change", rb.GameObject.Name, ref rb.refusedLogged))
+                        b.Velocity += (Jitter2.LinearMath.JVector)push;
                     var angular = rb.pendingTorque * dt + rb.pendingAngularImpulse;
-                    if (angular != Vector3.Zero) b.AngularVelocity += (Jitter2.LinearMath.JVector)BodyState.InverseInertiaWorld(b, angular);
+                    if (angular != Vector3.Zero && FiniteGuard.Accept(angular, "angular impulse", rb.GameObject.Name, ref rb.refusedLogged))
+                        b.AngularVelocity += (Jitter2.LinearMath.JVector)BodyState.InverseInertiaWorld(b, angular);
                     if (!b.IsActive) b.SetActivationState(true);
                     rb.pendingForce = rb.pendingTorque = rb.pendingAngularImpulse = Vector3.Zero;
                     changed = true;
@@ -95,6 +100,19 @@ internal sealed partial class JitterPhysicsSystem
         if (anyGone) constantForces.RemoveAll(static f => f.IsGone);
     }
 
+    /// <summary>
+    /// False (logged once) when the transform holds a non-finite pose: the body stays where it is, and is not asked again
+    /// until the transform changes.
+    /// </summary>
+    private static bool FinitePose(BodyState s)
+    {
+        var t = s.Transform;
+        if (FiniteGuard.Finite(t.Position) && FiniteGuard.Finite(t.Rotation)) return true;
+        FiniteGuard.Refused("position", t.GameObject.Name, FiniteGuard.Show(t.Position), ref s.RefusedLogged);
+        s.Stamp = t.ChangeStamp;
+        return false;
+    }
+
     /// <summary>A kinematic body travels to its transform's pose during the step (so it pushes), or jumps there when that is far.</summary>
     private static bool FollowTransform(BodyState s, float dt)
     {
@@ -108,6 +126,7 @@ internal sealed partial class JitterPhysicsSystem
             s.KinematicMoving = false;
             return true;
         }
+        if (!FinitePose(s)) return false;
         s.Stamp = t.ChangeStamp;
         Vector3 target = t.Position;
         Quaternion rotation = t.Rotation;
@@ -142,6 +161,15 @@ internal sealed partial class JitterPhysicsSystem
             movingBodies++;
             if (!s.IsDynamic) continue;
             var t = s.Transform;
+            if (!FiniteGuard.Finite((Vector3)s.Body.Position) || !FiniteGuard.Finite((Vector3)s.Body.Velocity))
+            {
+                // The step itself went wrong for this body: it goes back to where it was before, at rest.
+                FiniteGuard.Refused("result of a step", t.GameObject.Name, FiniteGuard.Show((Vector3)s.Body.Position), ref s.RefusedLogged);
+                s.Body.Position = s.PrePosition;
+                s.Body.Orientation = s.PreRotation;
+                s.Body.Velocity = Vector3.Zero;
+                s.Body.AngularVelocity = Vector3.Zero;
+            }
             t.SetWorldPoseSilently(s.Body.Position, s.Body.Orientation);
             s.Stamp = t.ChangeStamp;
             foreach (var sh in s.Shapes) sh.Stamp = sh.Collider.Transform.ChangeStamp;

@@ -7,6 +7,11 @@ public partial class Rigidbody
 {
     private Vector3 velocity, angularVelocity;
 
+    /// <summary>A non-finite input was refused and logged already (one line per body).</summary>
+    internal bool refusedLogged;
+
+    private bool Accept(Vector3 v, string what) => FiniteGuard.Accept(v, what, GameObject.Name, ref refusedLogged);
+
     /// <summary>Continuous forces and torques gathered for the next physics step (world axes); cleared by the step.</summary>
     internal Vector3 pendingForce, pendingTorque;
 
@@ -19,6 +24,7 @@ public partial class Rigidbody
         get => state?.Body is { } b ? b.Velocity : velocity;
         set
         {
+            if (!Accept(value, "velocity")) return;
             velocity = value;
             if (state?.Body is { } b && !isKinematic) b.Velocity = value;
         }
@@ -30,6 +36,7 @@ public partial class Rigidbody
         get => state?.Body is { } b ? b.AngularVelocity : angularVelocity;
         set
         {
+            if (!Accept(value, "angular velocity")) return;
             angularVelocity = freezeRotation ? Vector3.Zero : value;
             if (state?.Body is { } b && !isKinematic) b.AngularVelocity = angularVelocity;
         }
@@ -42,7 +49,7 @@ public partial class Rigidbody
     /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic) return;
+        if (isKinematic || !Accept(force, "force")) return;
         switch (mode)
         {
             case ForceMode.Impulse: Velocity += force / mass; break;
@@ -63,7 +70,7 @@ public partial class Rigidbody
     /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (isKinematic || freezeRotation) return;
+        if (isKinematic || freezeRotation || !Accept(torque, "torque")) return;
         switch (mode)
         {
             case ForceMode.VelocityChange: AngularVelocity += torque; break;

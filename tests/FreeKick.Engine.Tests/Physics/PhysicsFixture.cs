@@ -15,7 +15,7 @@ public abstract class PhysicsFixture : IDisposable
         World = Host.Start(new RunOptions { FirstScene = "__physics", Fps = 50 });
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         World.ThrowCallbackExceptions = false;
         World.Physics.Dispose();
