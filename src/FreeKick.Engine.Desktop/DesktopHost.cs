@@ -42,16 +42,15 @@ public sealed class DesktopHost : IHost
     /// <summary>Whether the last run had a working audio device.</summary>
     public bool HadAudioDevice { get; private set; }
 
-    /// <summary>A window needs an X or Wayland display on Linux.</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>True when a window can be opened (see <see cref="DisplayProbe"/>: on Linux an X display that answers, with GLX and 24-bit colour).</summary>
+    public static bool DisplayAvailable => DisplayProbe.Problem() is null;
 
     /// <inheritdoc/>
     public int Run(RunOptions options)
     {
-        if (!DisplayAvailable)
+        if (DisplayProbe.Problem() is { } problem)
         {
-            Log.Write("No display: a window needs X11 (run under xvfb-run, or use --headless).");
+            Log.Write($"No window: {problem} (run under xvfb-run, or use --headless).");
             return 1;
         }
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;

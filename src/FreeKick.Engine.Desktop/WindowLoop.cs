@@ -62,13 +62,19 @@ internal sealed class WindowLoop
         return null;
     }
 
-    /// <summary>Makes the world, plays frames until the end and returns the exit code (1 when the end screenshot failed).</summary>
+    /// <summary>
+    /// Makes the world, plays frames until the end (the window closed, the run's limit, the game's quit, or a quit signal:
+    /// each ends after a whole frame) and returns the exit code: 1 when the end screenshot failed, else the session's
+    /// (the store unsaved, or the quit signal's).
+    /// </summary>
     public int Run()
     {
         int code = 0;
+        QuitSignals? signals = null;
         try
         {
             StartSession();
+            signals = QuitSignals.Listen(session!);
             clock.Start();
             while (true)
             {
@@ -81,10 +87,15 @@ internal sealed class WindowLoop
                 pacer!.Wait();
                 HandleHotkeys();
                 CountFrameTime();
-                if (end) return code;
+                if (end) break;
             }
         }
-        finally { Release(); }
+        finally
+        {
+            signals?.Dispose();
+            Release();
+        }
+        return code != 0 ? code : session!.ExitCode;
     }
 
     private void StartSession()

@@ -10,8 +10,8 @@ internal static class Hosts
     public static IHost For(bool headless)
     {
         if (headless) return new HeadlessHost();
-        if (!DesktopHost.DisplayAvailable)
-            throw new InvalidOperationException("no display to open the window on (DISPLAY is not set); run with --headless, or under xvfb-run.");
+        if (DisplayProbe.Problem() is { } problem)
+            throw new InvalidOperationException($"{problem}; run with --headless, or under xvfb-run.");
         return new DesktopHost();
     }
 }

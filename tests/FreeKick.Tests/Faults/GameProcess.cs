@@ -10,9 +10,15 @@ public sealed class GameProcess : IDisposable
 
     public Process Process { get; }
 
-    public GameProcess(params string[] args)
+    public GameProcess(params string[] args) : this(args, null, []) { }
+
+    /// <summary>Starts the game with <paramref name="environment"/> changes (null removes a variable), under <paramref name="wrapper"/> when given.</summary>
+    public GameProcess(string[] args, Dictionary<string, string?>? environment, string[] wrapper)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        var info = new ProcessStartInfo(wrapper.Length > 0 ? wrapper[0] : "dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var w in wrapper.Skip(1)) info.ArgumentList.Add(w);
+        if (wrapper.Length > 0) info.ArgumentList.Add("dotnet");
+        foreach (var (k, v) in environment ?? new()) info.Environment[k] = v;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FreeKick.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         Process = Process.Start(info)!;

@@ -13,15 +13,18 @@ public sealed class ProcessFaultTests : IDisposable
     // --- signals ---
 
     [Theory]
-    [InlineData("INT", 130)]
-    [InlineData("TERM", 143)]
-    [InlineData("HUP", 129)]
-    public void AQuitSignalFinishesTheFrameFlushesTheStoreAndExitsWithItsCode(string signal, int code)
+    [InlineData("INT", 130, true)]
+    [InlineData("TERM", 143, true)]
+    [InlineData("HUP", 129, true)]
+    [InlineData("TERM", 143, false)]
+    public void AQuitSignalFinishesTheFrameFlushesTheStoreAndExitsWithItsCode(string signal, int code, bool headless)
     {
-        var data = Path.Combine(dir, signal);
+        if (!headless && !Engine.Desktop.DesktopHost.DisplayAvailable) return; // the window case needs the test display
+        var data = Path.Combine(dir, signal + headless);
         var dump = Path.Combine(data, "end.json");
         var prefs = Path.Combine(data, "prefs.json");
-        using var game = new GameProcess("--headless", "--autoplay", "--seconds", "1000000", "--data-dir", data, "--dump", dump);
+        string[] args = ["--autoplay", "--seconds", "1000000", "--data-dir", data, "--dump", dump];
+        using var game = new GameProcess(headless ? ["--headless", .. args] : args);
         // The first flush comes a second of game time after the first write: the run is well under way then.
         var until = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(prefs) && DateTime.UtcNow < until && !game.Process.HasExited) Thread.Sleep(50);
@@ -34,6 +37,27 @@ public sealed class ProcessFaultTests : IDisposable
         var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(prefs));
         Assert.Equal(atEnd, stored);
         Assert.Contains("Quit requested by signal", game.StdErr);
+    }
+
+    // --- display check ---
+
+    [Theory]
+    [InlineData(":987", "", "cannot be reached")]
+    [InlineData("garbage!!", "", "cannot be reached")]
+    [InlineData(null, "wayland-dead", "needs an X display")]
+    [InlineData("xvfb", "-screen 0 640x480x8", "8-bit colour")]
+    [InlineData("xvfb", "-screen 0 640x480x24 -extension GLX", "no OpenGL")]
+    public void AnUnusableDisplayGivesTheGamesOwnMessageAndExitOne(string? display, string server, string said)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = display is null ? server : null };
+        // xvfb-run's own exit code can be its clean-up's, so the game's comes through the log.
+        string[] wrapper = display == "xvfb" ? ["xvfb-run", "-a", "-s", server, "sh", "-c", "\"$@\"; echo \"game exit $?\" >&2", "sh"] : [];
+        if (display == "xvfb") env.Remove("DISPLAY");
+        using var game = new GameProcess(["--frames", "5", "--data-dir", Path.Combine(dir, "data")], env, wrapper);
+        int code = game.Wait(TimeSpan.FromSeconds(60));
+        if (display == "xvfb") Assert.Contains("game exit 1", game.StdErr);
+        else Assert.Equal(1, code);
+        Assert.Contains(said, game.StdErr);
     }
 
     // --- determinism ---
