@@ -12,11 +12,29 @@ public static partial class DisplayProbe
     /// <summary>Least colour depth of the screen, in bits (OpenGL needs a true-colour visual).</summary>
     public const int MinDepth = 24;
 
-    /// <summary>Null when a window can be opened; otherwise the reason, as one sentence for the player.</summary>
+    private static readonly Lock Gate = new();
+    private static (string? display, string? problem)? checkedOnce;
+
+    /// <summary>
+    /// Null when a window can be opened; otherwise the reason, as one sentence for the player. The display is asked once per
+    /// process (and again only when DISPLAY changes): once the window library has loaded OpenGL, a second connection of
+    /// ours would run its clean-up hooks when we close it.
+    /// </summary>
     public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
+        lock (Gate)
+        {
+            if (checkedOnce is { } c && c.display == name) return c.problem;
+            var problem = Ask(name);
+            checkedOnce = (name, problem);
+            return problem;
+        }
+    }
+
+    private static string? Ask(string? name)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
         if (string.IsNullOrEmpty(name))
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display to open the window on (DISPLAY is not set)"
@@ -24,6 +42,9 @@ public static partial class DisplayProbe
         string shown = Files.Excerpt.Of(name);
         try
         {
+            // The window library turns on Xlib's thread support, which must come before any other Xlib call in the
+            // process; asking first ourselves keeps that order (a second call does nothing).
+            XInitThreads();
             var display = XOpenDisplay(null);
             if (display == 0) return $"the X display '{shown}' cannot be reached";
             try
@@ -42,6 +63,9 @@ public static partial class DisplayProbe
     }
 
     private const string X11 = "libX11.so.6";
+
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string? name);
