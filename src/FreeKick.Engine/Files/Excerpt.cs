@@ -21,7 +21,8 @@ public static class Excerpt
                 or System.Globalization.UnicodeCategory.Surrogate or System.Globalization.UnicodeCategory.PrivateUse
                 or System.Globalization.UnicodeCategory.OtherNotAssigned or System.Globalization.UnicodeCategory.LineSeparator
                 or System.Globalization.UnicodeCategory.ParagraphSeparator);
-            if (printable) sb.Append(rune.ToString()); else sb.Append('?');
+            // A replacement character stands for bytes that were not text at all.
+            if (printable && rune != Rune.ReplacementChar) sb.Append(rune.ToString()); else sb.Append('?');
         }
         return sb.ToString();
     }
