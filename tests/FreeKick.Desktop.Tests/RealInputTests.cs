@@ -18,14 +18,18 @@ public sealed class RealInputTests
     /// <summary>
     /// Runs xdotool in stages once the window is up and records what the game saw. A stage starts when the last one's
     /// xdotool has exited and the game shows what it should have done, so a busy machine slows the test but cannot
-    /// make two stages' keys land in one frame. The run ends when the last stage is seen, or after 60 s.
+    /// make two stages' keys land in one frame. A stage whose key the game never received (the X server dropped it,
+    /// as it may while the window changes size on a busy machine) is typed again, at most three times; one whose key
+    /// arrived but did not do its work ends the run at once. The run also ends when the last stage is done, or after 60 s.
     /// </summary>
     public sealed class Watcher : Behaviour
     {
-        public static (string commands, Func<bool> done)[] Stages = [];
-        public static int Presses, EscapeDowns, F12Downs, ScrollFrames, StagesDone;
+        public sealed record Stage(string Commands, Func<bool> Done, Func<bool>? KeyArrived = null);
+
+        public static Stage[] Stages = [];
+        public static int Presses, EscapeDowns, F12Downs, F11Downs, EnterDowns, ScrollFrames, StagesDone, Retypes;
         public static bool SawTouchAtBottomLeftOrigin, SawFullscreen, FullscreenAtEnd;
-        private readonly Stopwatch clock = new();
+        private readonly Stopwatch clock = new(), sinceExit = new();
         private Process? tool;
 
         public override void Update()
@@ -35,6 +39,8 @@ public sealed class RealInputTests
             FullscreenAtEnd = full;
             if (Input.GetKeyDown(Key.Escape)) EscapeDowns++;
             if (Input.GetKeyDown(Key.F12)) F12Downs++;
+            if (Input.GetKeyDown(Key.F11)) F11Downs++;
+            if (Input.GetKeyDown(Key.Enter)) EnterDowns++;
             if (Engine.Loop.World.Require().Input.ScrollDelta != 0) ScrollFrames++;
             if (Input.GetMouseButtonDown(0))
                 SawTouchAtBottomLeftOrigin = MathF.Abs(Input.MousePosition.X - 120) < 1 && MathF.Abs(Input.MousePosition.Y - (Screen.Height - 130)) < 1;
@@ -45,14 +51,28 @@ public sealed class RealInputTests
         {
             if (Engine.Timing.Time.FrameCount < 30) return;
             clock.Start();
-            if (tool is { HasExited: true } && Stages[StagesDone].done())
+            if (tool is { HasExited: true })
             {
-                tool.Dispose();
-                tool = null;
-                StagesDone++;
+                var stage = Stages[StagesDone];
+                if (!sinceExit.IsRunning) sinceExit.Restart();
+                if (stage.Done())
+                {
+                    tool.Dispose();
+                    tool = null;
+                    sinceExit.Reset();
+                    StagesDone++;
+                }
+                else if (stage.KeyArrived is { } arrived && sinceExit.Elapsed.TotalSeconds > 2)
+                {
+                    if (arrived() || Retypes == 3) { Application.Quit(); return; }
+                    tool.Dispose();
+                    tool = null;
+                    sinceExit.Reset();
+                    Retypes++;
+                }
             }
             if (tool is null && StagesDone < Stages.Length)
-                tool = Process.Start(new ProcessStartInfo("xdotool", Stages[StagesDone].commands.Split(' ')) { UseShellExecute = false });
+                tool = Process.Start(new ProcessStartInfo("xdotool", Stages[StagesDone].Commands.Split(' ')) { UseShellExecute = false });
             if (StagesDone == Stages.Length || clock.Elapsed.TotalSeconds > 60) Application.Quit();
         }
 
@@ -62,29 +82,31 @@ public sealed class RealInputTests
     [XdotoolFact]
     public void MouseClickKeysAndWheelReachTheGame()
     {
-        Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.ScrollFrames = Watcher.StagesDone = 0;
+        Watcher.Presses = Watcher.EscapeDowns = Watcher.F12Downs = Watcher.F11Downs = Watcher.EnterDowns = 0;
+        Watcher.ScrollFrames = Watcher.StagesDone = Watcher.Retypes = 0;
         Watcher.SawTouchAtBottomLeftOrigin = Watcher.SawFullscreen = false;
         // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
         // that arrive within one frame (xdotool's "click 1", or a slow frame on a busy machine) are not seen at all.
         // Keys are typed at xdotool's speed: a tap shorter than a frame still counts.
         Watcher.Stages =
         [
-            ("mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12 sleep 0.3 key F11",
-                () => Watcher.FullscreenAtEnd),
-            ("key alt+Return", () => !Watcher.FullscreenAtEnd),
+            new("mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12",
+                () => Watcher.F12Downs > 0),
+            new("key F11", () => Watcher.FullscreenAtEnd, () => Watcher.F11Downs > 0),
+            new("key alt+Return", () => !Watcher.FullscreenAtEnd, () => Watcher.EnterDowns > 0),
         ];
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
         run.Host.VSync = true;
         run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 1_000_000);
         Assert.Equal(0, run.ExitCode);
-        Assert.True(Watcher.Presses == 1, $"stages done {Watcher.StagesDone}, presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
+        Assert.True(Watcher.Presses == 1, $"stages done {Watcher.StagesDone}, retyped {Watcher.Retypes}, f11 {Watcher.F11Downs}, enter {Watcher.EnterDowns}, presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
         Assert.True(Watcher.SawTouchAtBottomLeftOrigin, "touch position is pixels from the bottom-left");
         Assert.Equal(1, Watcher.ScrollFrames);
         Assert.Equal(1, Watcher.EscapeDowns); // Escape reaches the game and does not close the window
         Assert.Equal(1, Watcher.F12Downs);
-        Assert.True(Watcher.SawFullscreen, "F11 turns fullscreen on");
-        Assert.False(Watcher.FullscreenAtEnd, "Alt+Enter turns it off again");
+        Assert.True(Watcher.SawFullscreen, $"F11 turns fullscreen on (F11 seen {Watcher.F11Downs} times, retyped {Watcher.Retypes})");
+        Assert.False(Watcher.FullscreenAtEnd, $"Alt+Enter turns it off again (Enter seen {Watcher.EnterDowns} times, retyped {Watcher.Retypes})");
         var dir = Path.GetDirectoryName(run.ShotPath)!;
         Assert.Single(Directory.GetFiles(dir, "freekick-*.png"));
         Assert.Equal(cwdShots, Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length); // raylib's own F12 file is not written
