@@ -10,7 +10,7 @@ public class NamesInOnePlaceTests
 {
     private static readonly Regex LiteralName = new(
         """
-        (\b(GetInt|SetInt|HasKey|DeleteKey|FindWithTag|FindGameObjectsWithTag|CompareTag|LoadScene|LoadNow|SendMessage|SendMessageUpwards|BroadcastMessage|BroadcastToAll|Invoke|InvokeRepeating|CancelInvoke|IsInvoking|SetBool|GetBool|SetTrigger)\(\s*")|(\bFind\(\s*")|(\bTag\s*=\s*")|(SceneRegistry\.(Register|Contains)\(\s*")|(\bFirstScene\s*=\s*")
+        (\b(GetInt|SetInt|HasKey|DeleteKey|FindWithTag|FindGameObjectsWithTag|CompareTag|LoadScene|LoadSceneAsync|LoadAsync|LoadNow|Load|SendMessage|SendMessageUpwards|BroadcastMessage|BroadcastToAll|Invoke|InvokeRepeating|CancelInvoke|IsInvoking|SetBool|GetBool|SetTrigger)\(\s*")|(\bFind\(\s*")|(\bTag\s*=\s*")|(SceneRegistry\.(Register|Contains)\(\s*")|(\bFirstScene\s*=\s*")
         """.Trim(),
         RegexOptions.Compiled);
 
