@@ -52,9 +52,10 @@ public static partial class CommandLine
         {
             Ads.AdsCallingScript.ClearStaleWait(w.Settings);
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
-            if (mode is { } m) w.Settings.SetInt(StoredKeys.Mode, m);
-            // Without a mode the player takes time attack, unless an earlier run chose one.
-            else if (autoplay && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) w.Settings.SetInt(StoredKeys.Mode, 1);
+            if (mode is { } m) Menu.Menu.StoreModeChoice(w.Settings, m);
+            // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
+            // run chose one: a fresh store holds none, and the match would wait for one forever on an empty pitch.
+            else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) Menu.Menu.StoreModeChoice(w.Settings, 1);
         };
         if (replay is not null) LoadReplayAtStart(options, ReplayPath(DataDirectory(o, p), replay));
         if (autoplay)

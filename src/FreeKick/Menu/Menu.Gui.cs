@@ -68,11 +68,7 @@ public partial class Menu
         GUI.DrawTexture(Layout.ModeHelp, modeHelp);
         GUI.DefaultNext();
         if (GUI.Button(Layout.TimeAttack, timeAttack)) StartMatch(1);
-        if (GUI.Button(Layout.Target, target))
-        {
-            StartMatch(2);
-            Prefs.SetInt(StoredKeys.Score3, 0);
-        }
+        if (GUI.Button(Layout.Target, target)) StartMatch(2);
         if (GUI.Button(Layout.Random, random)) StartMatch(3);
         if (GUI.Button(Layout.Back, backBtn)) isPlay = false;
     }

@@ -93,9 +93,19 @@ public partial class Menu : Behaviour
     private void StartMatch(int mode)
     {
         Time.TimeScale = 1;
-        Prefs.SetInt(StoredKeys.Mode, mode);
+        StoreModeChoice(World.Require().Settings, mode);
         StartCoroutine(ShowAd());
-        Prefs.SetInt(StoredKeys.Score, 0);
+    }
+
+    /// <summary>
+    /// What a mode button stores, and the command line's --mode with it: the mode, the running score cleared, and in the
+    /// target mode (2) its own running score "Score3" cleared too.
+    /// </summary>
+    public static void StoreModeChoice(SettingsStore store, int mode)
+    {
+        store.SetInt(StoredKeys.Mode, mode);
+        store.SetInt(StoredKeys.Score, 0);
+        if (mode == 2) store.SetInt(StoredKeys.Score3, 0);
     }
 
     /// <summary>Shows the loading screen, asks the ad object for its ads half a second later, and loads the match a second after that.</summary>

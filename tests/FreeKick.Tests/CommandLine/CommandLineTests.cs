@@ -95,6 +95,36 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    // a stored running score before the run, the mode given → the stored mode, Score, Score3 after it (as the buttons leave them)
+    [InlineData("1", 1, 0, 700)]
+    [InlineData("target", 2, 0, 0)]
+    [InlineData("random", 3, 0, 700)]
+    [InlineData(null, 1, 0, 700)]     // straight into the match on a store without a mode: time attack, as its button stores it
+    public void StraightIntoTheMatchTheCommandLineStoresWhatTheModeButtonsStore(string? mode, int storedMode, int score, int score3)
+    {
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Score, "500", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Score3, "700", "--data-dir", dir));
+        var dump = PathOf("dump.json");
+        string[] choice = mode is null ? ["--scene", SceneNames.Play] : ["--mode", mode];
+        Assert.Equal(0, Run(["--headless", "--frames", "30", "--data-dir", dir, "--dump", dump, .. choice]));
+        var prefs = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("prefs");
+        Assert.Equal((storedMode, score, score3),
+            (prefs.GetProperty(StoredKeys.Mode).GetInt32(), prefs.GetProperty(StoredKeys.Score).GetInt32(), prefs.GetProperty(StoredKeys.Score3).GetInt32()));
+        // the match is under way: a ball lies on the spot
+        Assert.Contains(JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("objects").EnumerateArray(),
+            o => o.GetProperty("tag").GetString() == Tags.Football);
+    }
+
+    [Fact]
+    public void AStoredModeIsKeptWhenTheMatchIsNamedWithoutOne()
+    {
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Mode, "3", "--data-dir", dir));
+        var dump = PathOf("dump.json");
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir, "--dump", dump, "--scene", SceneNames.Play));
+        Assert.Equal(3, JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
+    }
+
+    [Theory]
     [InlineData("time-attack", 1)]
     [InlineData("target", 2)]
     [InlineData("3", 3)]
