@@ -80,6 +80,9 @@ public partial class Football
             if (smoothObj != null) smoothObj.Enabled = false;
             var target = TargetOf(volume);
             SetVisible(target, false);
+            // The hit target stops counting at the hit, not when it goes a second later: the last target hit in the
+            // final second of the match wins it.
+            target.Tag = Tags.Untagged;
             StartCoroutine(TargetOff(target));
             if (GCObj != null) GCObj.SendMessage(Messages.LoadLevelMiss);
         }

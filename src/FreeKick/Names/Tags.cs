@@ -26,4 +26,7 @@ public static class Tags
 
     /// <summary>Each target board of the target mode (and the moving target).</summary>
     public const string Target = "target";
+
+    /// <summary>No tag: what every object has until it is given one; a target takes it at its hit, so it counts as left no more.</summary>
+    public const string Untagged = "Untagged";
 }

@@ -120,6 +120,23 @@ public sealed class RulesTests
     }
 
     [Fact]
+    public void TheLastTargetHitInTheFinalSecondWinsTheMatch()
+    {
+        using var rig = new MatchRig(mode: 2, withAds: true);
+        var gc = rig.Controller;
+        var targets = GameObject.FindGameObjectsWithTag(Tags.Target);
+        foreach (var t in targets[1..]) t.SetActive(false);
+        var last = targets[0];
+        gc.durationR = 59.6f;
+        rig.Football.TriggerEntry(last.GetComponentInChildren<Collider>()!.GameObject);
+        Assert.True(last);                                          // hidden, and gone only a second later
+        rig.Host.RunSeconds(1);                                     // the clock runs out meanwhile
+        Assert.True(gc.isWinT);
+        Assert.False(gc.isgoTarget);
+        Assert.Empty(rig.Ads!.Received);
+    }
+
+    [Fact]
     public void AfterTheFirstWonTargetMatchTheBonusTargetMoves()
     {
         using var rig = new MatchRig(mode: 2, before: w => { w.Settings.SetInt(StoredKeys.Mode3First, 1); w.Settings.SetInt(StoredKeys.Speed, 2); });
