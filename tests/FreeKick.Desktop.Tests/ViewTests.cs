@@ -113,6 +113,40 @@ public sealed class ViewTests
     }
 
     [WindowFact]
+    public void ALineDrawnOverTheSceneShowsAlongItsWholeLengthUnderTheGroundToo()
+    {
+        // Two upright lines from 1 m above the ground to 1 m under it, seen from above: the depth-tested one (red) is
+        // hidden where it runs under the ground, the one drawn over the scene (blue) shows all the way down.
+        var camPos = new Vector3(0, 3, -6);
+        var camEuler = new Vector3(20, 0, 0);
+        using var run = new WindowRun().Run(() =>
+        {
+            SceneKit.Camera(camPos, camEuler).BackgroundColor = Color.Black;
+            SceneKit.Flat("ground", Mesh.Plane, Vector3.Zero, Color.White, 4);
+            foreach (var (x, over, color) in new[] { (-1f, false, new Color(1, 0, 0)), (1f, true, new Color(0, 0, 1)) })
+            {
+                var line = new GameObject("line").AddComponent<LineRenderer>();
+                line.SetVertexCount(2);
+                line.SetPosition(0, new Vector3(x, 1, 0)); line.SetPosition(1, new Vector3(x, -1, 0));
+                line.SetWidth(0.2f, 0.2f);
+                line.Color = color;
+                line.DrawnOver = over;
+            }
+        });
+        var shot = run.Shot();
+        var rot = MathX.Euler(camEuler);
+        (byte r, byte g, byte b) At(Vector3 p)
+        {
+            var s = CameraMath.WorldToScreen(camPos, rot, 60, 1280, 800, p);
+            return shot[(int)s.X, (int)(800 - s.Y)];
+        }
+        Assert.Equal((255, 0, 0), At(new Vector3(-1, 0.5f, 0)));
+        Assert.Equal((255, 255, 255), At(new Vector3(-1, -0.5f, 0)));   // under the ground: hidden
+        Assert.Equal((0, 0, 255), At(new Vector3(1, 0.5f, 0)));
+        Assert.Equal((0, 0, 255), At(new Vector3(1, -0.5f, 0)));        // drawn over the ground
+    }
+
+    [WindowFact]
     public void LinesParticlesDebugLinesAndShadowsAreDrawnWhereTheyAre()
     {
         var camPos = new Vector3(0, 3, -6);

@@ -40,12 +40,24 @@ internal sealed unsafe partial class SceneDrawer
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Line renderers as camera-facing ribbons, the width going from start to end along the points.</summary>
-    private void DrawLines(World w)
+    /// <summary>
+    /// Line renderers as camera-facing ribbons, the width going from start to end along the points: those depth-tested in
+    /// the scene, or (<paramref name="over"/>) those drawn over it, with the depth test off.
+    /// </summary>
+    private void DrawLines(World w, bool over)
     {
         var lines = w.Enabled<LineRenderer>();
+        bool any = false;
         for (int i = 0; i < lines.Count; i++)
-            if (lines[i].PositionCount >= 2) DrawLine(lines[i]);
+        {
+            if (lines[i].PositionCount < 2 || lines[i].DrawnOver != over) continue;
+            if (over && !any) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthTest(); }
+            any = true;
+            DrawLine(lines[i]);
+        }
+        if (!over || !any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawLine(LineRenderer lr)

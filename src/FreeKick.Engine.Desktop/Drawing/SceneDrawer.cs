@@ -10,7 +10,8 @@ namespace FreeKick.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D view of a world through its main camera, with the same view and projection as <see cref="CameraMath"/>
 /// (looking along +z with y up, +x on the right), so world-to-screen conversions land on the drawn pixel.
-/// Order: opaque renderers, blob shadows, see-through renderers, line renderers, particles, debug lines.
+/// Order: opaque renderers, blob shadows, see-through renderers, line renderers, particles, debug lines, then the line
+/// renderers drawn over the scene.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer
 {
@@ -88,9 +89,10 @@ internal sealed unsafe partial class SceneDrawer
         }
         DrawShadows(renderers);
         for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
-        DrawLines(w);
+        DrawLines(w, over: false);
         DrawParticles(w);
         DrawDebugLines(w);
+        DrawLines(w, over: true);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

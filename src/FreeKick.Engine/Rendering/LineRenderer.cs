@@ -18,6 +18,13 @@ public sealed class LineRenderer : Behaviour
     /// <summary>Line colour.</summary>
     public Color Color = Color.White;
 
+    /// <summary>
+    /// Drawn over the whole scene, after everything else in it, where nothing in front of it or behind its points hides
+    /// it (default false: depth-tested like any object). For lines that mark the screen rather than the world, such as
+    /// a finger's trail a few metres in front of the camera, whose points may lie under the ground.
+    /// </summary>
+    public bool DrawnOver;
+
     /// <summary>Number of points in use.</summary>
     public int PositionCount { get; private set; }
 

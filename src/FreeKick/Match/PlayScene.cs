@@ -77,8 +77,12 @@ public static partial class PlayScene
         cam.FieldOfView = 60;
         cam.BackgroundColor = new Color(0.52f, 0.72f, 0.95f);
         go.AddComponent<SmoothFollow1>().Enabled = false;
-        go.AddComponent<LineRenderer>().Color = new Color(1f, 0.95f, 0.6f, 0.85f);
-        go.AddComponent<trail>(); // the thin finger trail, drawn while the finger is down
+        // The thin finger trail, drawn while the finger is down. Its points lie 3 m in front of the camera, under the
+        // grass for the lower part of the screen, so it is drawn over the scene.
+        var line = go.AddComponent<LineRenderer>();
+        line.Color = new Color(1f, 0.95f, 0.6f, 0.85f);
+        line.DrawnOver = true;
+        go.AddComponent<trail>();
         return go;
     }
 
