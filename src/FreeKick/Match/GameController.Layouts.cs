@@ -1,14 +1,22 @@
 using FreeKick.Ball;
+using FreeKick.Opponents;
 
 namespace FreeKick.Match;
 
 /// <summary>The five free-kick layouts and their set-up.</summary>
 public partial class GameController
 {
-    /// <summary>One free-kick situation: ball, kicker, wall, camera and keeper.</summary>
+    /// <summary>One free-kick situation: ball, kicker's turn, wall, camera and keeper.</summary>
     public sealed record Layout(
-        Vector3 Ball, Vector3 Kicker, float KickerYaw, Vector3[] Wall, float WallYaw,
-        Vector3 Camera, Vector3 CameraAngles, float KeeperYaw);
+        Vector3 Ball, float KickerYaw, Vector3[] Wall, float WallYaw,
+        Vector3 Camera, Vector3 CameraAngles, float KeeperYaw)
+    {
+        /// <summary>
+        /// Where the kicker stands (on the grass, turned by <see cref="KickerYaw"/>): behind the ball so that his run-up
+        /// and swing bring the right boot onto it, whatever the layout's angle.
+        /// </summary>
+        public Vector3 KickerMark => new Vector3(Ball.X, 0, Ball.Z) - Vector3.Transform(FigureClips.BallAtContact, MathX.Euler(0, KickerYaw, 0));
+    }
 
     /// <summary>Where the keeper stands in every layout (on the goal line).</summary>
     public static readonly Vector3 KeeperSpot = new(0.02942737f, 0.008688033f, 10.19431f);
@@ -22,19 +30,19 @@ public partial class GameController
     /// <summary>The layouts, index 0 being level 1.</summary>
     public static readonly Layout[] Layouts =
     [
-        new(new(0.01279058f, 0.3073675f, -5.616999f), new(-1.72f, 0, -9.22f), 40,
+        new(new(0.01279058f, 0.3073675f, -5.616999f), 40,
             [new(-0.2443431f, 0.12f, 1.263866f), new(0.4141154f, 0.12f, 1.263866f)], 180,
             new(0.01344872f, 2.49f, -8.83f), new(25.96667f, 0, 0), 180),
-        new(new(-10.57728f, 0.3073675f, -8.410821f), new(-14.47136f, 0, -10.26603f), 78,
+        new(new(-10.57728f, 0.3073675f, -8.410821f), 78,
             [new(-6.017341f, 0.12f, -1.604494f), new(-6.97575f, 0.12f, -1.202734f)], 220,
             new(-12.75901f, 2.535511f, -11.49532f), new(19.00463f, 31.42f, 0), 215),
-        new(new(-1.502272f, 0.3073675f, -1.562275f), new(-3.3896532f, 0, -5.140618f), 40,
+        new(new(-1.502272f, 0.3073675f, -1.562275f), 40,
             [], 0,
             new(-1.55f, 2.62f, -4.61f), new(22.92f, 2.8f, 0), 180),
-        new(new(14.89706f, 0.3073675f, -8.164822f), new(15f, 0, -12.564822f), 18,
+        new(new(14.89706f, 0.3073675f, -8.164822f), 18,
             [new(10f, 0.12f, -1.848961f)], 140,
             new(17.18177f, 1.560271f, -10.80372f), new(11.50283f, 316f, 0), 151),
-        new(new(9.042011f, 0.3073675f, -16.37159f), new(8.97f, 0, -20.52f), 18,
+        new(new(9.042011f, 0.3073675f, -16.37159f), 18,
             [new(4.156797f, 0.12f, -3.035847f), new(4.9017f, 0.12f, -2.422208f)], 166,
             new(10.20088f, 1.853727f, -19.88015f), new(16.77834f, 338.7296f, 0), 162.7f),
     ];
@@ -78,7 +86,7 @@ public partial class GameController
         if (footballObj) footballObj!.Transform.Position = level.Ball;
         if (player)
         {
-            player!.Transform.Position = level.Kicker;
+            player!.Transform.Position = level.KickerMark;
             player.Transform.EulerAngles = new Vector3(0, level.KickerYaw, 0);
         }
         hurdle1 = hurdle2 = null;

@@ -164,7 +164,7 @@ public static partial class PlayScene
     private static GameObject Kicker()
     {
         var go = new GameObject("Player") { Tag = Tags.Player };
-        go.Transform.Position = GameController.Layouts[0].Kicker;
+        go.Transform.Position = GameController.Layouts[0].KickerMark;
         go.Transform.EulerAngles = new Vector3(0, GameController.Layouts[0].KickerYaw, 0);
         Figure(go, Kit.Attack, "Kicker", colliders: false, lift: GroundY);
         go.AddComponent<Animator>().Controller = FigureClips.Kicker;

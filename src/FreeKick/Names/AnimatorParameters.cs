@@ -32,4 +32,7 @@ public static class AnimatorParameters
 
     /// <summary>The kicker is dejected after a miss.</summary>
     public const string IsMiss = "isMiss";
+
+    /// <summary>A target was hit: the kicker goes back to his mark in a slow blend into his ready pose.</summary>
+    public const string TargetHit = "targetHit";
 }

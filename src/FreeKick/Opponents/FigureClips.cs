@@ -17,6 +17,15 @@ public static class FigureClips
     /// <summary>Where the run-up ends, in the kicker's own axes (metres): behind and a little left of its start line, at the ball.</summary>
     public static readonly Vector3 RunUpEnd = new(-0.85f, 0f, 3.3f);
 
+    /// <summary>
+    /// Where the ball lies in the kicker's own axes (metres, on the grass) for the strike to meet it: just in front of
+    /// the right boot as it swings through at <see cref="StrikeContact"/>. The match places the kicker from it.
+    /// </summary>
+    public static readonly Vector3 BallAtContact = new(-0.85f, 0f, 3.95f);
+
+    /// <summary>Seconds the kicker takes back to his mark after a target hit.</summary>
+    public const float BackToTheMark = 1.2f;
+
     private static AnimatorController? keeper, kicker, wall;
 
     /// <summary>The keeper's machine: "Ready" (each new level), dives "DiveRight"/"DiveLeft", "Jump", "Catch".</summary>
@@ -153,13 +162,16 @@ public static class FigureClips
     private static AnimatorController BuildKicker()
     {
         var c = new AnimatorController();
-        foreach (var p in new[] { AnimatorParameters.Strike, AnimatorParameters.IsGoal, AnimatorParameters.IsMiss, AnimatorParameters.LoadLevel }) c.Parameter(p);
+        foreach (var p in new[] { AnimatorParameters.Strike, AnimatorParameters.IsGoal, AnimatorParameters.IsMiss, AnimatorParameters.LoadLevel, AnimatorParameters.TargetHit }) c.Parameter(p);
         c.AddState(AnimatorStates.Stand, KickerStand());
         c.AddState(AnimatorStates.Strike, KickerStrike());
         c.AddState(AnimatorStates.Celebrate, KickerCelebrate());
         c.AddState(AnimatorStates.Dejected, KickerDejected());
         // The outcome flags stay set into the next level, so the ready pose outranks them; the strike outranks all.
         c.FromAny(AnimatorStates.Strike, 0.15f).When(AnimatorParameters.Strike);
+        // After a target hit the camera stays where it is, so the kicker goes back to his mark in a blend (done before
+        // the next layout, 1.5 s later); at a new layout everything is placed afresh, so he is there at once.
+        c.FromAny(AnimatorStates.Stand, BackToTheMark).When(AnimatorParameters.TargetHit);
         c.FromAny(AnimatorStates.Stand, 0f).When(AnimatorParameters.LoadLevel);
         c.FromAny(AnimatorStates.Celebrate, 0.25f).When(AnimatorParameters.IsGoal);
         c.FromAny(AnimatorStates.Dejected, 0.4f).When(AnimatorParameters.IsMiss);

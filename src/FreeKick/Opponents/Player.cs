@@ -6,7 +6,7 @@ namespace FreeKick.Opponents;
 
 /// <summary>
 /// The kicker. It only drives its animator: the run-up and strike when the ball asks for it, a reaction to the shot's
-/// outcome, and the ready pose at each new level (also after a target hit). The ball's flight never waits for it.
+/// outcome, and the ready pose at each new level (after a target hit in a blend back to his mark). The ball's flight never waits for it.
 /// </summary>
 public class Player : Behaviour
 {
@@ -42,6 +42,7 @@ public class Player : Behaviour
             Set(AnimatorParameters.IsMiss, false);
             Set(AnimatorParameters.IsGoal, false);
             Set(AnimatorParameters.LoadLevel, false);
+            Set(AnimatorParameters.TargetHit, false);
             strikeTrig = false;
         }
 
@@ -57,6 +58,7 @@ public class Player : Behaviour
         }
         else if (Football.isTarget)
         {
+            Set(AnimatorParameters.TargetHit, true);
             Set(AnimatorParameters.LoadLevel, true);
             Set(AnimatorParameters.Strike, false);
             Football.isTarget = false;

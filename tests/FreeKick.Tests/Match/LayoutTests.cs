@@ -61,7 +61,7 @@ public sealed class LayoutTests
         Assert.Equal(1f, Football.cam_forward.Length(), 5);
         Assert.True(Vector3.Dot(Football.cam_forward, Vector3.Normalize(GameController.AimPoint - l.Ball)) > 0.99999f);
         var kicker = GameObject.FindWithTag(Tags.Player)!.Transform;
-        Assert.Equal(l.Kicker, kicker.Position);
+        Assert.Equal(l.KickerMark, kicker.Position);
         Assert.Equal(l.KickerYaw, kicker.EulerAngles.Y, 2);
         var cam = GameObject.Find(ObjectNames.MainCamera)!.Transform;
         Assert.Equal(l.Camera, cam.Position);
