@@ -51,6 +51,31 @@ public class InputTests : EngineFixture
         Assert.Equal(0f, Input.GetAxis("NoSuchButton"));
     }
 
+    /// <summary>Feeds a pointer press at (10, 20) when Space goes down.</summary>
+    private sealed class Feeder : Core.Behaviour
+    {
+        public override void Update()
+        {
+            if (Input.GetKeyDown(Key.Space)) World.Current!.Input.Feed(InputEvent.Down(10, 20));
+        }
+    }
+
+    [Fact]
+    public void AFedEventJoinsTheNextFrameAfterTheDevicesAndGoesTheWayOfAnyEvent()
+    {
+        new GameObject("feeder").AddComponent<Feeder>();
+        Host.Key(Key.Space, true);
+        Host.Step();
+        Assert.False(Input.GetMouseButtonDown(0));                   // fed during this frame: not yet
+        Host.Move(300, 400);
+        Host.Step();
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector3(10, 780, 0), Input.MousePosition);  // after the device's move, so it has the last word
+        Host.Step();
+        Assert.False(Input.GetMouseButtonDown(0));                   // once
+        Assert.True(Input.GetMouseButton(0));
+    }
+
     [Fact]
     public void TheBackKeyAndNamedKeysReportTheirRelease()
     {

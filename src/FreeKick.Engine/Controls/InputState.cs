@@ -38,10 +38,24 @@ public sealed class InputState
     /// </summary>
     public IInputCapture? Capture { get; set; }
 
+    private readonly List<InputEvent> fed = new();
+
+    /// <summary>
+    /// Queues an event that the game makes itself, such as a pointer swipe standing in for the keyboard's aim: it joins
+    /// the next frame's events after the devices' own, in the order fed, and from there goes the way of any event (the
+    /// capture, then <see cref="Input"/> and the GUI passes). Call it from the frame thread, in a frame's steps.
+    /// </summary>
+    public void Feed(in InputEvent e) => fed.Add(e);
+
     /// <summary>Applies the frame's events. Called by the frame loop once a frame; <paramref name="screenHeight"/> flips y.</summary>
     internal void BeginFrame(int screenHeight)
     {
         Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        if (fed.Count > 0)
+        {
+            FrameEvents.AddRange(fed);
+            fed.Clear();
+        }
         if (Capture is { } capture) OfferToCapture(capture);
         var before = lastWindowPos;
         ScrollDelta = 0;

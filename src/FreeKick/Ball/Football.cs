@@ -134,6 +134,9 @@ public partial class Football : Behaviour
     /// <summary>The ball has struck the goal frame; target hits no longer count.</summary>
     public bool poleHold;
 
+    /// <summary>This ball has seen the press of a swipe (only a release after one can kick).</summary>
+    private bool pressSeen;
+
     private Rigidbody? bodyPart;
     private ConstantForce? pushPart;
 
@@ -201,12 +204,15 @@ public partial class Football : Behaviour
         {
             mouseStart = Input.MousePosition;
             push.Force = Vector3.Zero;
+            pressSeen = true;
         }
         else if (!Input.GetMouseButton(0) && Input.GetMouseButtonUp(0))
         {
             body.IsKinematic = false;
             mouseEnd = Input.MousePosition;
-            if (SwipePixels(mouseEnd - mouseStart) > MinSwipe)
+            // A release whose press came before this ball (held over the new layout) is no swipe of its own: measured
+            // from nowhere, it would kick hard toward the screen's corner.
+            if (pressSeen && SwipePixels(mouseEnd - mouseStart) > MinSwipe)
             {
                 if (Prefs.GetInt(StoredKeys.FirstTime) == 0)
                 {

@@ -32,6 +32,24 @@ public sealed class KickTests
     }
 
     [Fact]
+    public void APressHeldOverANewLayoutKicksNothingWhenItIsReleased()
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.Host.Down(900, 700);
+        rig.Host.Step();
+        Component.Destroy(rig.Controller.footballObj);
+        rig.Controller.LoadLevel();                                   // a new ball while the button is down
+        rig.Host.Step(5);
+        rig.Host.Up(300, 100);
+        rig.Host.Step();
+        Assert.False(Football.kickDone);
+        Assert.False(rig.Logged("Force applied!"));
+        var from = rig.BallOnScreen();
+        rig.Host.SwipeTouch(from, from + new Vector2(0, 200), 4);    // its own swipe still kicks
+        Assert.True(Football.kickDone);
+    }
+
+    [Fact]
     public void ATapLeavesTheBallWaitingAndALaterSwipeStillKicks()
     {
         using var rig = new MatchRig(mode: 1);
