@@ -2,10 +2,37 @@ using FreeKick.Assets;
 
 namespace FreeKick.Ball;
 
-/// <summary>The aim preview's dot and end ring, drawn by code in the HUD's colours once per run.</summary>
+/// <summary>The aim preview's dot and end ring and the keyboard's aim arrow, drawn by code in the HUD's colours once per run.</summary>
 public static class AimArt
 {
     private static readonly Lazy<(Texture2D Dot, Texture2D Ring)> art = new(() => (Dot(), Ring()));
+    private static readonly Lazy<(Texture2D Shaft, Texture2D Head)> arrow = new(() => (Shaft(), Head()));
+
+    /// <summary>Gives the keyboard's aim its arrow.</summary>
+    public static void ApplyTo(KeyboardKick kick)
+    {
+        kick.shaft = arrow.Value.Shaft;
+        kick.head = arrow.Value.Head;
+    }
+
+    /// <summary>The arrow's shaft, pointing right: gold with the HUD panels' dark rim along both edges (stretched to length).</summary>
+    private static Texture2D Shaft()
+    {
+        var tex = new Texture2D(16, 16, "aimShaft");
+        new TexturePainter(tex).Clear(ArtKit.Navy.WithAlpha(0.7f)).FillRect(0, 4, 16, 8, ArtKit.Gold);
+        return tex;
+    }
+
+    /// <summary>The arrow's head, pointing right, gold with a dark rim.</summary>
+    private static Texture2D Head()
+    {
+        var tex = new Texture2D(64, 64, "aimHead");
+        var p = new TexturePainter(tex);
+        p.Clear(Color.Clear);
+        p.FillTriangle(0, 0, 64, 32, 0, 64, ArtKit.Navy.WithAlpha(0.7f));
+        p.FillTriangle(5, 10, 52, 32, 5, 54, ArtKit.Gold);
+        return tex;
+    }
 
     /// <summary>Gives a preview its textures.</summary>
     public static void ApplyTo(AimPreview preview)

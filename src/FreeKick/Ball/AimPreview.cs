@@ -30,6 +30,7 @@ public sealed class AimPreview : Behaviour
     private readonly Vector3[] shown = new Vector3[AimPath.MaxSteps / StepsPerDot + 2];
     private int shownCount;
     private bool holding, visible;
+    private KeyboardKick? keyboard;
 
     /// <summary>Whether the preview is switched on in the settings.</summary>
     public static bool IsOn => Prefs.GetInt(StoredKeys.AimAssist, 1) != 0;
@@ -51,10 +52,13 @@ public sealed class AimPreview : Behaviour
         }
         if (Input.GetMouseButtonDown(0)) holding = true;
         if (!Input.GetMouseButton(0)) holding = false;
-        if (!holding || !IsOn) return;
+        // The keyboard's aim is previewed as a held swipe is.
+        keyboard ??= GetComponent<KeyboardKick>();
+        var keyed = holding || keyboard is null ? null : keyboard.AimedSwipe;
+        if (!holding && keyed is null || !IsOn) return;
         if (GameObject.FindWithTag(Tags.Football) is not { } ball || ball.GetComponent<Football>() is not { } football
             || ball.GetComponent<Rigidbody>() is not { } body || Camera.Main is not { } cam) return;
-        var swipe = Input.MousePosition - football.mouseStart;
+        var swipe = keyed ?? Input.MousePosition - football.mouseStart;
         if (Football.SwipePixels(swipe) <= Football.MinSwipe) return;
         path.Predict(ball.Transform, body, swipe, GameController.scene, football.mode);
         Project(cam);

@@ -14,7 +14,8 @@ public static class HelpScreens
         Finger(p, 300, 690, 285, 300);
         Arrow(p, 335, 665, 420, 380, ArtKit.Shade(ArtKit.Gold, -0.35f));
         Lines(p, ("Swipe up from the ball.", 34, true), ("The direction of the swipe aims the shot.", 26, false),
-            ("A longer swipe shoots harder and higher:", 26, false), ("too short hits the wall, too long clears the bar.", 26, false));
+            ("A longer swipe shoots harder and higher:", 26, false), ("too short hits the wall, too long clears the bar.", 26, false),
+            ("Keyboard: the arrows aim, Space shoots and goes on.", 22, false));
         TapHint(p, "TAP TO CONTINUE");
         return tex;
     }
@@ -37,7 +38,8 @@ public static class HelpScreens
         Arrow(p, 190, 520, 420, 520, ArtKit.Gold);
         Finger(p, 190, 520, 420, 520);
         Lines(p, ("While the ball is in the air,", 34, true), ("swipe left or right to curl it.", 34, true),
-            ("Hold the swipe longer for more bend.", 26, false), ("Bend it early: the curl only works in the first part of the flight.", 24, false));
+            ("Hold the swipe longer for more bend.", 26, false), ("Bend it early: the curl only works in the first part of the flight.", 24, false),
+            ("Keyboard: hold Left or Right in flight; Space goes on.", 22, false));
         TapHint(p, "TAP TO SHOOT");
         return tex;
     }

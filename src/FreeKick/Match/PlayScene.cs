@@ -189,6 +189,7 @@ public static partial class PlayScene
     {
         var go = new GameObject(ObjectNames.AimPreview);
         AimArt.ApplyTo(go.AddComponent<AimPreview>());
+        AimArt.ApplyTo(go.AddComponent<KeyboardKick>());
     }
 
     /// <summary>A scene part: an object under <paramref name="parent"/> with a local pose and, when a mesh is given, a renderer.</summary>
