@@ -147,7 +147,11 @@ internal sealed class WindowLoop
         {
             shotRequested = false;
             var path = Screenshots.NextFreeName(options.DataDirectory ?? screenshotDirectory);
-            if (Screenshots.Write(path)) Log.Write($"Screenshot saved to {path}.");
+            if (Screenshots.Write(path))
+            {
+                Log.Write($"Screenshot saved to {path}.");
+                session!.World.NoteScreenshot(Path.GetFullPath(path));
+            }
         }
         return !end || options.ScreenshotFile is not { } file || Screenshots.Write(file);
     }

@@ -51,6 +51,7 @@ public static partial class CommandLine
         options.BeforeFirstScene = w =>
         {
             Ads.AdsCallingScript.ClearStaleWait(w.Settings);
+            if (!headless) Notices.ScreenshotNotice.Attach();
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
             if (mode is { } m) Menu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier

@@ -128,8 +128,11 @@ public static class ObjectNames
     /// <summary>The name the engine gives a copy of <paramref name="template"/>.</summary>
     public static string Clone(string template) => template + "(Clone)";
 
-    /// <summary>The aim preview's object in the match.</summary>
+    /// <summary>The aim preview's object in the match (the keyboard's aim sits on it too).</summary>
     public const string AimPreview = "Aim Preview";
+
+    /// <summary>The object that says on the screen where a screenshot went; kept over scene loads.</summary>
+    public const string ScreenshotNotice = "Screenshot Notice";
 
     /// <summary>The goal's left post (its collider's object).</summary>
     public const string GoalPostLeft = "Goal Post Left";
