@@ -18,9 +18,9 @@ public sealed class RealInputTests
     /// <summary>
     /// Runs xdotool in stages once the window is up and records what the game saw. A stage starts when the last one's
     /// xdotool has exited and the game shows what it should have done, so a busy machine slows the test but cannot
-    /// make two stages' keys land in one frame. A stage whose key the game never received (the X server dropped it,
-    /// as it may while the window changes size on a busy machine) is typed again, at most three times; one whose key
-    /// arrived but did not do its work ends the run at once. The run also ends when the last stage is done, or after 60 s.
+    /// make two stages' keys land in one frame. A stage whose key the game never received (it went to another test's
+    /// window, say) is typed again, at most three times; one whose key arrived but did not do its work ends the run at
+    /// once. The run also ends when the last stage is done, or after 60 s.
     /// </summary>
     public sealed class Watcher : Behaviour
     {
@@ -72,7 +72,10 @@ public sealed class RealInputTests
                 }
             }
             if (tool is null && StagesDone < Stages.Length)
-                tool = Process.Start(new ProcessStartInfo("xdotool", Stages[StagesDone].Commands.Split(' ')) { UseShellExecute = false });
+                tool = Process.Start(new ProcessStartInfo("xdotool", Stages[StagesDone].Commands.Split(' '))
+                {
+                    UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true,
+                });
             if (StagesDone == Stages.Length || clock.Elapsed.TotalSeconds > 60) Application.Quit();
         }
 
@@ -88,12 +91,18 @@ public sealed class RealInputTests
         // The button is held a moment as a hand does: raylib keeps button states, not events, so a press and release
         // that arrive within one frame (xdotool's "click 1", or a slow frame on a busy machine) are not seen at all.
         // Keys are typed at xdotool's speed: a tap shorter than a frame still counts.
+        // Other tests' windows open and close on the shared display meanwhile: one that closes takes the keyboard focus
+        // with it, and one on top takes the mouse. So the window gets a screen of its own where there is a virtual
+        // screen server to make one; and (for the shared screen) each stage first raises and focuses this window, and
+        // so does every key typed after the mouse moved.
+        using var display = File.Exists(PrivateDisplay.Server) ? PrivateDisplay.Start() : null;
+        string ours = $"search --onlyvisible --pid {Environment.ProcessId} windowraise windowfocus";
         Watcher.Stages =
         [
-            new("mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 key --delay 0 Escape sleep 0.2 key --delay 0 F12",
+            new($"{ours} mousemove 120 130 sleep 0.3 mousedown 1 sleep 0.5 mouseup 1 sleep 0.3 click 4 sleep 0.2 {ours} key --delay 0 Escape sleep 0.2 {ours} key --delay 0 F12",
                 () => Watcher.F12Downs > 0),
-            new("key F11", () => Watcher.FullscreenAtEnd, () => Watcher.F11Downs > 0),
-            new("key alt+Return", () => !Watcher.FullscreenAtEnd, () => Watcher.EnterDowns > 0),
+            new($"{ours} key F11", () => Watcher.FullscreenAtEnd, () => Watcher.F11Downs > 0),
+            new($"{ours} key alt+Return", () => !Watcher.FullscreenAtEnd, () => Watcher.EnterDowns > 0),
         ];
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
