@@ -44,6 +44,46 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
+    public void AScriptedFirstRunPlayedWithTheKeyboardAloneShootsAimsAndBends()
+    {
+        Log.EchoToStdErr = false;
+        var sink = Log.Add(new MemorySink());
+        World.ThrowCallbackExceptions = true;
+        var dir = Directory.CreateTempSubdirectory("freekick-test-").FullName;
+        try
+        {
+            GameScenes.RegisterAll();
+            var script = InputScript.Parse("""
+                # Space closes help screen 1; the arrows aim; Space shoots, which calls up help screen 2; Enter shoots;
+                # Right held in flight bends
+                0.5 key space
+                1.0 key up
+                1.1 key left
+                1.5 key space
+                2.0 key enter
+                3.7 keydown right
+                3.9 keyup right
+                """);
+            new HeadlessHost().Run(new RunOptions
+            {
+                FirstScene = SceneNames.Play, DataDirectory = dir, Script = script, Seconds = 6,
+                BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
+            });
+
+            var lines = sink.Lines.Where(l => l.StartsWith("keyboard:", StringComparison.Ordinal) || l is "Force applied!" or "Right Swipe").ToList();
+            Assert.Equal(4, lines.Count);
+            Assert.StartsWith("keyboard: swipe of 270 px at ", lines[0]);
+            Assert.Equal(["Force applied!", "keyboard: bend right over 12 frames", "Right Swipe"], lines[1..]);
+        }
+        finally
+        {
+            World.ThrowCallbackExceptions = false;
+            Log.Remove(sink);
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AGoalOnLayout1Scores100ShowsItsLogoFor2SAndTheNextLevelFollows()
     {
         using var rig = new MatchRig(mode: 1);
