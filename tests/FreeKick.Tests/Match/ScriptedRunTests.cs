@@ -6,8 +6,11 @@ public sealed class ScriptedRunTests
     private static readonly HashSet<string> ShotLines =
         ["Load Level!!", "Force applied!", "Misscheck", "Goal!", "Miss!", "Target hit", "turning gui trigger off", "Miss load!"];
 
-    [Fact]
-    public void AScriptedFirstRunWritesTheHelpFlowAMissAndTheNextLevelInOrder()
+    /// <summary>
+    /// A first run of a time-attack match on a fresh data directory, played by <paramref name="script"/> for
+    /// <paramref name="seconds"/>: the log's lines and the stored file afterwards.
+    /// </summary>
+    private static (List<string> Lines, string Stored) FirstRun(string script, double seconds)
     {
         Log.EchoToStdErr = false;
         var sink = Log.Add(new MemorySink());
@@ -16,24 +19,12 @@ public sealed class ScriptedRunTests
         try
         {
             GameScenes.RegisterAll();
-            var script = InputScript.Parse("""
-                # help screen 1 goes at the first tap; the first swipe calls up help screen 2; the next tap shoots
-                0.5 tap 100 700
-                1.0 swipe 640 520 640 480 0.1
-                1.5 tap 100 700
-                """);
-            var host = new HeadlessHost();
-            host.Run(new RunOptions
+            new HeadlessHost().Run(new RunOptions
             {
-                FirstScene = SceneNames.Play, DataDirectory = dir, Script = script, Seconds = 11,
+                FirstScene = SceneNames.Play, DataDirectory = dir, Script = InputScript.Parse(script), Seconds = seconds,
                 BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
             });
-
-            var lines = sink.Lines.Where(ShotLines.Contains).ToList();
-            Assert.Equal(["Load Level!!", "Force applied!", "Misscheck", "Miss!", "turning gui trigger off", "Miss load!", "Load Level!!"], lines);
-            var stored = File.ReadAllText(Path.Combine(dir, "prefs.json"));
-            Assert.Contains("\"firstTime\": 1", stored);
-            Assert.Contains("\"Score\": 0", stored);
+            return (sink.Lines.ToList(), File.ReadAllText(Path.Combine(dir, "prefs.json")));
         }
         finally
         {
@@ -44,43 +35,39 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
+    public void AScriptedFirstRunWritesTheHelpFlowAMissAndTheNextLevelInOrder()
+    {
+        var (log, stored) = FirstRun("""
+            # help screen 1 goes at the first tap; the first swipe calls up help screen 2; the next tap shoots
+            0.5 tap 100 700
+            1.0 swipe 640 520 640 480 0.1
+            1.5 tap 100 700
+            """, 11);
+        var lines = log.Where(ShotLines.Contains).ToList();
+        Assert.Equal(["Load Level!!", "Force applied!", "Misscheck", "Miss!", "turning gui trigger off", "Miss load!", "Load Level!!"], lines);
+        Assert.Contains("\"firstTime\": 1", stored);
+        Assert.Contains("\"Score\": 0", stored);
+    }
+
+    [Fact]
     public void AScriptedFirstRunPlayedWithTheKeyboardAloneShootsAimsAndBends()
     {
-        Log.EchoToStdErr = false;
-        var sink = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
-        var dir = Directory.CreateTempSubdirectory("freekick-test-").FullName;
-        try
-        {
-            GameScenes.RegisterAll();
-            var script = InputScript.Parse("""
-                # Space closes help screen 1; the arrows aim; Space shoots, which calls up help screen 2; Enter shoots;
-                # Right held in flight bends
-                0.5 key space
-                1.0 key up
-                1.1 key left
-                1.5 key space
-                2.0 key enter
-                3.7 keydown right
-                3.9 keyup right
-                """);
-            new HeadlessHost().Run(new RunOptions
-            {
-                FirstScene = SceneNames.Play, DataDirectory = dir, Script = script, Seconds = 6,
-                BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
-            });
-
-            var lines = sink.Lines.Where(l => l.StartsWith("keyboard:", StringComparison.Ordinal) || l is "Force applied!" or "Right Swipe").ToList();
-            Assert.Equal(4, lines.Count);
-            Assert.StartsWith("keyboard: swipe of 270 px at ", lines[0]);
-            Assert.Equal(["Force applied!", "keyboard: bend right over 12 frames", "Right Swipe"], lines[1..]);
-        }
-        finally
-        {
-            World.ThrowCallbackExceptions = false;
-            Log.Remove(sink);
-            Directory.Delete(dir, recursive: true);
-        }
+        var (log, stored) = FirstRun("""
+            # Space closes help screen 1; the arrows aim; Space shoots, which calls up help screen 2; Enter shoots;
+            # Right held in flight bends
+            0.5 key space
+            1.0 key up
+            1.1 key left
+            1.5 key space
+            2.0 key enter
+            3.7 keydown right
+            3.9 keyup right
+            """, 6);
+        var lines = log.Where(l => l.StartsWith("keyboard:", StringComparison.Ordinal) || l is "Force applied!" or "Right Swipe").ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.StartsWith("keyboard: swipe of 270 px at ", lines[0]);
+        Assert.Equal(["Force applied!", "keyboard: bend right over 12 frames", "Right Swipe"], lines[1..]);
+        Assert.Contains("\"firstTime\": 1", stored);
     }
 
     [Fact]
