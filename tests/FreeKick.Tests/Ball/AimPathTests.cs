@@ -135,30 +135,21 @@ public sealed class AimPreviewTests
         Assert.Equal(end, Preview.Path.End);
     }
 
-    /// <summary>Managed bytes a frame while a swipe is held and dragged, with the preview on or off.</summary>
-    private static long BytesPerHeldFrame(int aim)
-    {
-        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.AimAssist, aim));
-        Hold(rig, 250);
-        var from = rig.BallOnScreen();
-        void Drag() { for (int i = 0; i < 60; i++) { rig.Host.Move(from.X - i, rig.World.Screen.Height - from.Y - 260 - i); rig.Host.Step(); } }
-        Drag();                                            // buffers grow to the longest path once
-        long least = long.MaxValue;
-        for (int run = 0; run < 3; run++)                  // the least of three, so that a one-off elsewhere does not count
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Drag();
-            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 60);
-        }
-        Assert.Equal(aim == 1, Preview.IsShowing);
-        return least;
-    }
-
     [Fact]
-    public void ThePreviewAddsNoGarbageToAHeldSwipe()
+    public void PredictingAndProjectingTheHeldSwipeMakesNoGarbage()
     {
-        // The finger's trails cost what they cost with or without the preview; the preview itself adds nothing.
-        long without = BytesPerHeldFrame(0), with = BytesPerHeldFrame(1);
-        Assert.True(with - without <= 4, $"{with} B a frame with the preview, {without} B without");
+        // The preview's own per-frame work, apart from the rest of the frame (the finger's trails allocate as they go).
+        using var rig = new MatchRig(mode: 1);
+        Hold(rig, 250);
+        var preview = Preview;
+        var from = rig.BallOnScreen();
+        rig.Host.Move(from.X + 40, rig.World.Screen.Height - from.Y - 420);
+        rig.Host.Step();                                   // the longest path of the test: its buffers have grown
+        Assert.True(preview.IsShowing);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) preview.Update();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(preview.IsShowing);
+        Assert.True(bytes == 0, $"{bytes} B in 200 predictions");
     }
 }
