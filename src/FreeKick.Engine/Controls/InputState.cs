@@ -47,10 +47,14 @@ public sealed class InputState
     /// </summary>
     public void Feed(in InputEvent e) => fed.Add(e);
 
+    /// <summary>How many of this frame's events, at the end of <see cref="FrameEvents"/>, were fed by game code rather than the devices.</summary>
+    public int FedThisFrame { get; private set; }
+
     /// <summary>Applies the frame's events. Called by the frame loop once a frame; <paramref name="screenHeight"/> flips y.</summary>
     internal void BeginFrame(int screenHeight)
     {
         Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        FedThisFrame = fed.Count;
         if (fed.Count > 0)
         {
             FrameEvents.AddRange(fed);

@@ -8,7 +8,7 @@ namespace FreeKick.Engine.Gui;
 /// chain in call order; Tab, Down or Right move the focus to the next button, Shift+Tab, Up or Left to the one before
 /// (round the ends), and Enter presses the focused one (not with Alt, which makes Alt+Enter the window's). When the
 /// buttons on screen change, the focus starts again on the screen's main button (<see cref="GUI.DefaultNext"/>), or the
-/// first. The focused button is marked once the keyboard has been used, until the pointer moves.
+/// first. The focused button is marked once a key has been pressed (other than Alt, F11, F12), until the pointer moves.
 /// </summary>
 public sealed partial class GuiState
 {
@@ -47,11 +47,15 @@ public sealed partial class GuiState
     /// <summary>Alt is held, or went down earlier in this frame's events (a quick Alt+Enter can fall between two frames).</summary>
     private bool AltChord => altInFrame || world.Input.GetKey(Key.LeftAlt) || world.Input.GetKey(Key.RightAlt);
 
-    /// <summary>Moves the focus for a navigation key, or hides the mark when the pointer moves; before the behaviours' pass of the event.</summary>
-    internal void Navigate(InputEvent e)
+    /// <summary>Moves the focus for a navigation key, or hides the mark when the player's pointer moves; before the behaviours' pass of the event.</summary>
+    internal void Navigate(InputEvent e, bool fed)
     {
-        if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { ShowFocus = false; return; }
-        if (e.Kind != InputEventKind.KeyDown || shownChain.Count == 0) return;
+        // The player's own pointer hides the mark; a pointer that game code drives for the keyboard (a kick made with Space) does not.
+        if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { if (!fed) ShowFocus = false; return; }
+        if (e.Kind != InputEventKind.KeyDown) return;
+        // A player on the keyboard (shooting with the arrows and Space, say) sees the focus on the next screen at once.
+        if (e.Key is not (Key.LeftAlt or Key.RightAlt or Key.F11 or Key.F12)) ShowFocus = true;
+        if (shownChain.Count == 0) return;
         bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
         int step = e.Key switch
         {
@@ -61,7 +65,6 @@ public sealed partial class GuiState
             _ => 0,
         };
         if (step == 0 && (e.Key != Key.Enter || AltChord)) return;
-        ShowFocus = true;
         focusIndex = (focusIndex + step + shownChain.Count) % shownChain.Count;
         focusRect = shownChain[focusIndex];
     }

@@ -64,9 +64,9 @@ public sealed partial class GuiState
     }
 
     /// <summary>Prepares a pass for a raw event; false when the event means nothing to the GUI.</summary>
-    internal bool BeginPass(InputEvent e)
+    internal bool BeginPass(InputEvent e, bool fed = false)
     {
-        Navigate(e);
+        Navigate(e, fed);
         switch (e.Kind)
         {
             case InputEventKind.PointerDown: Event.Type = GuiEventType.MouseDown; break;

@@ -116,7 +116,7 @@ public sealed partial class World
         var events = Input.FrameEvents;
         for (int e = 0; e < events.Count; e++)
         {
-            if (!Gui.BeginPass(events[e])) continue;
+            if (!Gui.BeginPass(events[e], fed: e >= events.Count - Input.FedThisFrame)) continue;
             RunGuiPass();
         }
         Gui.BeginRepaint();

@@ -132,5 +132,13 @@ public sealed class GuiFocusTests : IDisposable
         host.Move(5, 5);
         host.Step();
         Assert.False(Marked());
+        screen.Count = 0;                                 // play, with no screen up: the keyboard shoots
+        host.Step();
+        Press(Key.Space);
+        host.World.Input.Feed(InputEvent.Down(400, 400)); // the kick that Space makes moves no real pointer
+        host.Step();
+        screen.Count = 3;                                 // the next screen shows its focus at once
+        host.Step(2);
+        Assert.True(Marked());
     }
 }
