@@ -78,6 +78,7 @@ public sealed class DesktopHost : IHost
         UsedBuiltInFont = run.UsedBuiltInFont;
         HadAudioDevice = run.HadAudioDevice;
         int code = run.Run();
+        run.Stats.PeakMemoryBytes = FrameStats.ReadPeakMemory();
         StatsReport = run.Stats.Report();
         DrawingBytesPerFrame = run.Stats.DrawBytesPerFrame;
         FramesDrawn = run.Stats.Frames;

@@ -7,14 +7,27 @@ namespace FreeKick.Engine.Desktop;
 /// maximum frame time and the slowest frame (its number, counting from 1, and its time); and managed bytes allocated per
 /// frame. The first <see cref="WarmUpFrames"/> frames (first uploads, JIT) count for neither times nor allocations, so the
 /// figures show the hitches of play; a run that never gets past them reports all its frames' times and says so.
+/// Beside them: how long after the process started the first frame was on the screen, the longest frame of each scene
+/// switch (the frame that builds the scene and the <see cref="SwitchFrames"/> - 1 after it, which upload and start it;
+/// warm-up or not), and the process's peak resident memory.
 /// </summary>
 internal sealed class FrameStats
 {
     /// <summary>Frames counted neither for times nor for allocations (first uploads, JIT).</summary>
     public const int WarmUpFrames = 60;
 
+    /// <summary>Frames of a scene switch: the one that builds the new scene and those that first draw and start it.</summary>
+    public const int SwitchFrames = 3;
+
     private double[] times = new double[1 << 14];
     private long allocStart = -1, lastAlloc, drawStart, drawBytes;
+    private readonly List<int> switches = new();
+
+    /// <summary>Seconds from the process's start to the end of the first frame (NaN before it).</summary>
+    public double FirstFrameAfterStart { get; set; } = double.NaN;
+
+    /// <summary>Peak resident memory of the process in bytes, read at the end of the run (0 when the system doesn't say).</summary>
+    public long PeakMemoryBytes { get; set; }
 
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
@@ -26,6 +39,22 @@ internal sealed class FrameStats
         times[Frames++] = seconds;
         if (Frames == WarmUpFrames) allocStart = allocatedBytes;
         lastAlloc = allocatedBytes;
+    }
+
+    /// <summary>Marks a scene switch in the frame being played (the next one <see cref="Add"/> records).</summary>
+    public void MarkSwitch() { if (switches.Count == 0 || switches[^1] != Frames) switches.Add(Frames); }
+
+    /// <summary>The longest frame of each scene switch in seconds, in order (a switch's last frames may still be missing).</summary>
+    public IReadOnlyList<double> SwitchStalls()
+    {
+        var stalls = new List<double>(switches.Count);
+        foreach (int first in switches)
+        {
+            double max = 0;
+            for (int i = first; i < Math.Min(Frames, first + SwitchFrames); i++) max = Math.Max(max, times[i]);
+            stalls.Add(max);
+        }
+        return stalls;
     }
 
     /// <summary>Marks the start of the drawing code of a frame.</summary>
@@ -58,6 +87,32 @@ internal sealed class FrameStats
         return string.Format(inv,
             "frames drawn: {0}\nframe time of {1}: median {2:0.00} ms, 99th percentile {3:0.00} ms, max {4:0.00} ms ({5:0.0} fps median)\n" +
             "slowest frame: {6} ({7:0.00} ms)\nmanaged bytes allocated per frame: {8}",
-            Frames, which, Pct(0.5), Pct(0.99), sorted[^1] * 1000, 1000 / Math.Max(1e-6, Pct(0.5)), slowest + 1, times[slowest] * 1000, alloc);
+            Frames, which, Pct(0.5), Pct(0.99), sorted[^1] * 1000, 1000 / Math.Max(1e-6, Pct(0.5)), slowest + 1, times[slowest] * 1000, alloc)
+            + Extras(inv);
+    }
+
+    private string Extras(IFormatProvider inv)
+    {
+        var lines = new List<string>();
+        if (double.IsFinite(FirstFrameAfterStart)) lines.Add(string.Format(inv, "first frame {0:0.000} s after the process started", FirstFrameAfterStart));
+        var stalls = SwitchStalls();
+        if (stalls.Count > 0)
+            lines.Add(string.Format(inv, "scene switches: {0}, longest frame of each: {1} ms", stalls.Count,
+                string.Join(", ", stalls.Select(s => (s * 1000).ToString("0.0", inv)))));
+        if (PeakMemoryBytes > 0) lines.Add(string.Format(inv, "peak resident memory: {0:0.0} MiB", PeakMemoryBytes / 1048576.0));
+        return lines.Count == 0 ? "" : "\n" + string.Join("\n", lines);
+    }
+
+    /// <summary>The process's peak resident set (VmHWM of /proc/self/status) in bytes; 0 where there is none.</summary>
+    public static long ReadPeakMemory()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture) * 1024;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException) { }
+        return 0;
     }
 }

@@ -109,6 +109,7 @@ internal sealed class WindowLoop
         // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
         world.Drawing += w => Draw(w, overlay: false);
         world.DrawingGui += w => Draw(w, overlay: true);
+        world.Scenes.SceneLoaded += _ => Stats.MarkSwitch();
     }
 
     private void Draw(World w, bool overlay)
@@ -176,6 +177,7 @@ internal sealed class WindowLoop
     {
         double now = clock.Elapsed.TotalSeconds;
         Stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
+        if (Stats.Frames == 1) Stats.FirstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         dt = (float)Math.Clamp(now - last, 1e-4, 0.25);
         last = now;
     }
