@@ -13,6 +13,10 @@ namespace FreeKick.Engine.Desktop.Drawing;
 internal sealed unsafe class GpuTexture
 {
     public RlTexture Texture;
+
+    /// <summary>True when some pixel of the uploaded picture is not fully opaque.</summary>
+    public bool HasAlpha;
+
     private int version;
 
     private static readonly List<(EngineTexture owner, GpuTexture gpu)> All = new();
@@ -50,11 +54,18 @@ internal sealed unsafe class GpuTexture
         fixed (byte* src = t.Pixels) Buffer.MemoryCopy(src, img.Data, t.Pixels.Length, t.Pixels.Length);
         foreach (var o in t.TextOverlays)
             text.DrawInto(ref img, o.Text, o.Area, o.Size, o.Bold, o.Alignment, ToRaylib(o.Color));
+        HasAlpha = AnyAlpha((byte*)img.Data, t.Width * t.Height);
         Texture = LoadTextureFromImage(img);
         UnloadImage(img);
         SetTextureFilter(Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         version = t.Version;
+    }
+
+    private static bool AnyAlpha(byte* rgba, int pixels)
+    {
+        for (int i = 0; i < pixels; i++) if (rgba[i * 4 + 3] != 255) return true;
+        return false;
     }
 
     public static Raylib_cs.Color ToRaylib(Mathematics.Color c) =>

@@ -10,15 +10,16 @@ namespace FreeKick.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D view of a world through its main camera, with the same view and projection as <see cref="CameraMath"/>
 /// (looking along +z with y up, +x on the right), so world-to-screen conversions land on the drawn pixel.
-/// Order: opaque renderers, blob shadows, see-through renderers, line renderers, particles, debug lines, then the line
-/// renderers drawn over the scene.
+/// Order: opaque renderers nearest first (so the depth test spares the pixels hidden behind them) and without blending
+/// unless their texture has see-through pixels, blob shadows, see-through renderers in the scene's order, line
+/// renderers, particles, debug lines, then the line renderers drawn over the scene.
 /// </summary>
 internal sealed unsafe partial class SceneDrawer
 {
     public const int RlLines = 1, RlQuads = 7;
 
     private readonly LitShader shader = new();
-    private Raylib_cs.Material material;
+    private Raylib_cs.Material material, plainMaterial;
     private Raylib_cs.Texture2D white, blob, dot;
     private readonly TextDrawer text;
     private Matrix4x4 view, proj;
@@ -28,6 +29,10 @@ internal sealed unsafe partial class SceneDrawer
     public const float CoarseBelowPixels = 48f;
     private Vector3 camPos, camRight, camUp;
     private readonly List<Renderer> transparent = new(64);
+    private Renderer[] opaque = new Renderer[256];
+    private float[] opaqueDepth = new float[256];
+    private int opaqueCount;
+    private bool blending;
 
     public SceneDrawer(TextDrawer text) => this.text = text;
 
@@ -35,7 +40,9 @@ internal sealed unsafe partial class SceneDrawer
     {
         if (!shader.Load()) return false;
         material = LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        material.Shader = shader.Texture.Shader;
+        plainMaterial = LoadMaterialDefault();
+        plainMaterial.Shader = shader.Plain.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         blob = MakeRadial(64, soft: true);
         dot = MakeRadial(32, soft: false);
@@ -80,15 +87,21 @@ internal sealed unsafe partial class SceneDrawer
 
         SetLight(w);
         transparent.Clear();
+        opaqueCount = 0;
         var renderers = w.Enabled<Renderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (r.SharedMaterial.Color.A < 0.999f) transparent.Add(r);
-            else DrawRenderer(r);
+            else AddOpaque(r);
         }
+        Array.Sort(opaqueDepth, opaque, 0, opaqueCount);
+        blending = true;
+        for (int i = 0; i < opaqueCount; i++) DrawRenderer(opaque[i], opaquePass: true);
+        Array.Clear(opaque, 0, opaqueCount);
+        SetBlending(true);
         DrawShadows(renderers);
-        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i]);
+        for (int i = 0; i < transparent.Count; i++) DrawRenderer(transparent[i], opaquePass: false);
         DrawLines(w, over: false);
         DrawParticles(w);
         DrawDebugLines(w);
@@ -118,21 +131,44 @@ internal sealed unsafe partial class SceneDrawer
         shader.SetLight(dir, color, ambient);
     }
 
-    private void DrawRenderer(Renderer r)
+    /// <summary>Queues an opaque renderer by its distance along the view.</summary>
+    private void AddOpaque(Renderer r)
+    {
+        if (opaqueCount == opaque.Length)
+        {
+            Array.Resize(ref opaque, opaque.Length * 2);
+            Array.Resize(ref opaqueDepth, opaque.Length);
+        }
+        opaque[opaqueCount] = r;
+        opaqueDepth[opaqueCount++] = Vector3.Transform(r.Transform.LocalToWorld.Translation, view).Z;
+    }
+
+    private void DrawRenderer(Renderer r, bool opaquePass)
     {
         var m = r.SharedMaterial;
         var gm = GpuMesh.Of(r.Mesh);
-        var tex = m.MainTexture is { } mt ? GpuTexture.Of(mt, text).Texture : white;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = GpuTexture.ToRaylib(m.Color);
         var world = r.Transform.LocalToWorld;
         var s = r.Transform.LossyScale;
         float radius = gm.Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
         var c = Vector3.Transform(world.Translation, view);
         if (Outside(c, radius)) return;
+        var gt = m.MainTexture is { } mt ? GpuTexture.Of(mt, text) : null;
+        // An opaque surface blends only where its texture lets the background through.
+        if (opaquePass) SetBlending(gt is { HasAlpha: true });
+        ref var mat = ref gt is null ? ref plainMaterial : ref material;
+        mat.Maps[(int)MaterialMapIndex.Albedo].Texture = gt is null ? white : gt.Texture;
+        mat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuTexture.ToRaylib(m.Color);
         bool coarse = c.Z > near && radius * screenH / (c.Z * tanHalf) < CoarseBelowPixels;
-        shader.SetSurface(m.TextureOffset, m.TextureScale, m.Lit);
-        DrawMesh(coarse ? gm.Coarse : gm.Mesh, material, Matrix4x4.Transpose(world));
+        (gt is null ? shader.Plain : shader.Texture).SetSurface(m.TextureOffset, m.TextureScale, m.Lit);
+        DrawMesh(coarse ? gm.Coarse : gm.Mesh, mat, Matrix4x4.Transpose(world));
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == blending) return;
+        blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     private static Raylib_cs.Texture2D MakeRadial(int size, bool soft)
