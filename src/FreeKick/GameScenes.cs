@@ -15,7 +15,7 @@ public static class GameScenes
         Engine.Settings.SettingsStore.KnownRanges = Names.StoredRanges.Table;
         SceneRegistry.Register(SceneNames.Splash, SplashScene.Build);
         SceneRegistry.Register(SceneNames.Menu, MenuScene.Build, MenuScene.Preparation);
-        SceneRegistry.Register(SceneNames.Play, PlayScene.Build);
+        SceneRegistry.Register(SceneNames.Play, PlayScene.Build, PlayScene.Preparation);
         SceneRegistry.Register(SceneNames.Practice, PracticeScene.Build);
         SceneRegistry.Register(SceneNames.Helicopters, ReplayDemo.Helicopters.HelicopterScene.Build);
         SceneRegistry.Register(SceneNames.Cannon, ReplayDemo.Cannon.CannonScene.Build);

@@ -34,6 +34,9 @@ public static class AimArt
         return tex;
     }
 
+    /// <summary>Paints the dot and the ring now (a background load of the match does it before the scene is built).</summary>
+    public static void Prepare() => _ = art.Value;
+
     /// <summary>Gives a preview its textures.</summary>
     public static void ApplyTo(AimPreview preview)
     {

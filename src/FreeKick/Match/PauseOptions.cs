@@ -31,6 +31,9 @@ public static class PauseOptions
     private static readonly Lazy<GuiStyle[][]> styles = new(() =>
         All.Select(o => o.Captions.Select((c, v) => ArtKit.ImageButton((int)Width, (int)Height, c, v == o.Default ? ArtKit.Blue : ArtKit.Gold, "option " + c)).ToArray()).ToArray());
 
+    /// <summary>Paints the options' buttons now (a background load of the match does it before the scene is built).</summary>
+    public static void Prepare() => _ = styles.Value;
+
     /// <summary>The current value of an option, within its captions.</summary>
     public static int ValueOf(Option o) => Math.Clamp(Prefs.GetInt(o.Key, o.Default), 0, o.Captions.Length - 1);
 

@@ -50,6 +50,21 @@ public static partial class PlayScene
     /// </summary>
     public const float PitchFriction = 0.02f;
 
+    /// <summary>
+    /// What a background load of the match makes before the scene is built, one picture set or sound per step: the
+    /// pitch's and the stadium's textures, the HUD, the aim preview's and the recorder's art, the pause options, the
+    /// match's sounds and the figures' animator machines. Each is kept once made, so the builder finds it at once.
+    /// </summary>
+    public static Action[] Preparation =>
+    [
+        () => _ = PitchArt.Grass, () => _ = PitchArt.Crowd, () => _ = PitchArt.Hoarding, () => _ = PitchArt.Net,
+        () => _ = PitchArt.Ball, () => _ = PitchArt.FlagSheet, () => _ = PitchArt.Target, () => _ = PitchArt.BonusTarget,
+        () => _ = HudArt.Art, AimArt.Prepare, Replay.RecorderArt.Prepare, PauseOptions.Prepare,
+        () => _ = GameSounds.Crowd, () => _ = GameSounds.GoalCheer, () => _ = GameSounds.MissGroan,
+        () => _ = GameSounds.TargetTin, () => _ = GameSounds.KickThump,
+        () => _ = (FigureClips.Keeper, FigureClips.Kicker, FigureClips.Wall),
+    ];
+
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
     {

@@ -108,9 +108,15 @@ public partial class Menu : Behaviour
         if (mode == 2) store.SetInt(StoredKeys.Score3, 0);
     }
 
-    /// <summary>Shows the loading screen, asks the ad object for its ads half a second later, and loads the match a second after that.</summary>
+    /// <summary>
+    /// Shows the loading screen, asks the ad object for its ads half a second later, and switches to the match a second
+    /// after that. The match's pictures and sounds are made in the background meanwhile, so the loading screen keeps
+    /// moving and the switch itself only builds the scene.
+    /// </summary>
     private IEnumerator ShowAd()
     {
+        var load = SceneManager.LoadSceneAsync(SceneNames.Play);
+        if (load is not null) load.AllowSceneActivation = false;
         isloading = true;
         if (loadingLine) loadingLine!.SetActive(true);
         yield return new WaitForSeconds(0.5f);
@@ -122,7 +128,7 @@ public partial class Menu : Behaviour
             Prefs.SetInt(StoredKeys.InterFirst, 1);
         }
         yield return new WaitForSeconds(1f);
-        SceneManager.LoadScene(SceneNames.Play);
+        if (load is not null) load.AllowSceneActivation = true;
     }
 
     private void OpenStorePage() => Application.OpenUrl(links.StorePageUrl);

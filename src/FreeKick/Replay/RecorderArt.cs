@@ -10,6 +10,9 @@ public static class RecorderArt
 {
     private static readonly Lazy<Texture2D[]> faces = new(Build);
 
+    /// <summary>Paints the badge and the faces now (a background load of the match does it before the scene is built).</summary>
+    public static void Prepare() => _ = faces.Value;
+
     /// <summary>Gives a recorder its badge and faces.</summary>
     public static void ApplyTo(KivoReplayManager r)
     {
