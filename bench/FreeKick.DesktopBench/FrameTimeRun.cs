@@ -14,6 +14,7 @@ public static partial class FrameTimeRun
     private const double PlaySeconds = 6, SwitchSeconds = 17;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly string Dir = AppContext.BaseDirectory;
+    private static string gameDir = Dir;
 
     /// <summary>One window run's figures: seconds to the first frame, median and 99th-percentile frame (ms), peak MiB, switch stalls (ms).</summary>
     private sealed record Figures(double First, double Median, double P99, double Peak, double[] Switches)
@@ -21,32 +22,34 @@ public static partial class FrameTimeRun
         public double Fps => 1000 / Median;
     }
 
-    public static int Run(int rounds)
+    /// <summary>Runs the rounds; <paramref name="game"/> is the folder of the game's build to measure (default: the one beside the bench).</summary>
+    public static int Run(int rounds, string? game = null)
     {
+        gameDir = game is null ? Dir : Path.GetFullPath(game);
         var data = Path.Combine(Path.GetTempPath(), "freekick-frame-time-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         // the help screens of a first match are out of the way
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"firstTime\": 1, \"interFirst\": 1 }");
         // a build from before the window's frame cap has none, and refuses --fps 0
-        string[] uncapped = Launch(Path.Combine(Dir, "FreeKick.dll"), ["--fps", "0", "--list-scenes"], null, quiet: true).code == 0 ? ["--fps", "0"] : [];
-        string[] game = ["--no-ads", .. uncapped, "--stats", "--data-dir", data];
+        string[] uncapped = Launch(Path.Combine(gameDir, "FreeKick.dll"), ["--fps", "0", "--list-scenes"], null, quiet: true).code == 0 ? ["--fps", "0"] : [];
+        string[] args = ["--no-ads", .. uncapped, "--stats", "--data-dir", data];
         var clock = Stopwatch.StartNew();
         try
         {
             var table = new List<(string what, string goal, string game, string trivial, string ratio)>();
             var match = new List<(Figures g, Figures t)>();
             for (int r = 0; r < rounds; r++)
-                match.Add((Game([.. game, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)]), Trivial(PlaySeconds)));
+                match.Add((Game([.. args, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)]), Trivial(PlaySeconds)));
             var one = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" };
-            var slow = (g: Game([.. game, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)], one), t: Trivial(PlaySeconds, one));
-            var switches = Game([.. game, "--scene", "Menu", "--input", SwitchScript(data), "--seconds", S(SwitchSeconds)]);
+            var slow = (g: Game([.. args, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)], one), t: Trivial(PlaySeconds, one));
+            var switches = Game([.. args, "--scene", "Menu", "--input", SwitchScript(data), "--seconds", S(SwitchSeconds)]);
             var menuStart = new List<(Figures g, Figures t)>();
             var matchStart = new List<(Figures g, Figures t)>();
             for (int r = 0; r < 3; r++)
             {
                 var t = Trivial(0.01);
-                menuStart.Add((Game([.. game, "--scene", "Menu", "--frames", "1"]), t));
-                matchStart.Add((Game([.. game, "--scene", "Play", "--mode", "1", "--frames", "1"]), t));
+                menuStart.Add((Game([.. args, "--scene", "Menu", "--frames", "1"]), t));
+                matchStart.Add((Game([.. args, "--scene", "Play", "--mode", "1", "--frames", "1"]), t));
             }
 
             foreach (var (g, t) in match)
@@ -92,7 +95,7 @@ public static partial class FrameTimeRun
 
     private static Figures Game(string[] args, Dictionary<string, string>? env = null)
     {
-        var (output, _) = Launch(Path.Combine(Dir, "FreeKick.dll"), args, env);
+        var (output, _) = Launch(Path.Combine(gameDir, "FreeKick.dll"), args, env);
         return new Figures(
             Number(output, @"first frame ([\d.]+) s after"),
             Number(output, @"median ([\d.]+) ms"),

@@ -33,7 +33,7 @@ while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
     DrawText("A trivial Raylib-cs window", 20, 20, 30, Color.Black);
     EndDrawing();
     double now = clock.Elapsed.TotalSeconds;
-    if (double.IsNaN(first)) first = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    if (double.IsNaN(first)) first = SecondsSinceStart();
     times.Add(now - last);
     last = now;
 }
@@ -47,3 +47,11 @@ foreach (var line in File.ReadLines("/proc/self/status"))
     if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = long.Parse(line[6..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) * 1024;
 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first={0:0.000} median={1:0.000} p99={2:0.000} frames={3} peak={4:0.0}",
     first, Pct(0.5), Pct(0.99), times.Count, peak / 1048576.0));
+
+// from the kernel's clock, as the game's --stats does: /proc/uptime against the process's start in /proc/self/stat
+static double SecondsSinceStart()
+{
+    double up = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
+    var stat = File.ReadAllText("/proc/self/stat");
+    return up - long.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[19], CultureInfo.InvariantCulture) / 100.0;
+}

@@ -56,6 +56,15 @@ public sealed class DesktopHost : IHost
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;
         // The window shows every texture soon: paint them as they are made, not at their first draw mid-game.
         Engine.Rendering.TexturePainter.Deferred = false;
+        // Opening the window takes a while: meanwhile other cores look up the fonts and make the first scene's pictures
+        // and sounds (the builder waits for any still being made).
+        var fontFiles = FontFiles;
+        var fonts = Task.Run(() =>
+        {
+            var (regular, bold) = fontFiles is { } ff ? (ff.regular ?? "", ff.bold ?? "") : Drawing.FontSet.FindSystemFonts();
+            return Drawing.FontSet.Rasterise(regular, bold);
+        });
+        Scenes.SceneRegistry.PrepareAhead(options.FirstScene);
         SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
@@ -66,14 +75,14 @@ public sealed class DesktopHost : IHost
             Log.Write("The window could not be opened (no display or no OpenGL 3.3).");
             return 1;
         }
-        try { return RunWindow(options); }
+        try { return RunWindow(options, fonts); }
         finally { CloseWindow(); }
     }
 
-    private int RunWindow(RunOptions options)
+    private int RunWindow(RunOptions options, Task<Drawing.FontSet.Rasterised> fonts)
     {
         ConfigureWindow();
-        var run = WindowLoop.Open(options, FontFiles, ScreenshotDirectory);
+        var run = WindowLoop.Open(options, fonts.GetAwaiter().GetResult(), ScreenshotDirectory);
         if (run is null) return 1;
         UsedBuiltInFont = run.UsedBuiltInFont;
         HadAudioDevice = run.HadAudioDevice;

@@ -103,6 +103,23 @@ internal sealed class FrameStats
         return lines.Count == 0 ? "" : "\n" + string.Join("\n", lines);
     }
 
+    /// <summary>
+    /// Seconds since the process started, from the kernel's own clock (/proc/uptime against the start in /proc/self/stat,
+    /// to a hundredth of a second; the wall clock can be set meanwhile); NaN where there is none.
+    /// </summary>
+    public static double SecondsSinceProcessStart()
+    {
+        try
+        {
+            double up = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
+            // the fields after the command's closing parenthesis; the start is the 22nd field of the line
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return up - long.Parse(fields[19], CultureInfo.InvariantCulture) / 100.0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return double.NaN; }
+    }
+
     /// <summary>The process's peak resident set (VmHWM of /proc/self/status) in bytes; 0 where there is none.</summary>
     public static long ReadPeakMemory()
     {

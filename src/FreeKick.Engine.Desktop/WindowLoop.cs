@@ -50,10 +50,10 @@ internal sealed class WindowLoop
     /// <summary>Whether an audio device could be opened.</summary>
     public bool HadAudioDevice => audio is RaylibAudioOutput;
 
-    /// <summary>Loads the fonts (the given files, or the system's) and the 3D shader; null, logged, when the shader cannot be built.</summary>
-    public static WindowLoop? Open(RunOptions options, (string? regular, string? bold)? fontFiles, string screenshotDirectory)
+    /// <summary>Uploads the fonts and loads the 3D shaders; null, logged, when the shaders cannot be built.</summary>
+    public static WindowLoop? Open(RunOptions options, FontSet.Rasterised rasterisedFonts, string screenshotDirectory)
     {
-        var fonts = fontFiles is { } ff ? FontSet.Load(ff.regular ?? "", ff.bold ?? "") : FontSet.Load();
+        var fonts = FontSet.Load(rasterisedFonts);
         var text = new TextDrawer(fonts);
         var scene = new SceneDrawer(text);
         if (scene.Load()) return new WindowLoop(options, screenshotDirectory, fonts, text, scene);
@@ -177,7 +177,7 @@ internal sealed class WindowLoop
     {
         double now = clock.Elapsed.TotalSeconds;
         Stats.Add(now - last, GC.GetAllocatedBytesForCurrentThread());
-        if (Stats.Frames == 1) Stats.FirstFrameAfterStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (Stats.Frames == 1) Stats.FirstFrameAfterStart = FrameStats.SecondsSinceProcessStart();
         dt = (float)Math.Clamp(now - last, 1e-4, 0.25);
         last = now;
     }

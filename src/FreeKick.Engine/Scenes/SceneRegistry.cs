@@ -25,6 +25,23 @@ public static class SceneRegistry
         Preparations[name] = prepare ?? [];
     }
 
+    /// <summary>
+    /// Starts the preparation steps of a scene on worker threads, side by side, and returns at once: a host calls it
+    /// before its own slow start (opening a window), so the scene's assets are made meanwhile and its first build finds
+    /// them. A step that throws is left alone (the builder makes what it needs). Nothing for an unknown name or a scene
+    /// without steps.
+    /// </summary>
+    public static Task PrepareAhead(string name)
+    {
+        var steps = PreparationOf(name);
+        if (steps.Length == 0) return Task.CompletedTask;
+        return Task.Run(() => Parallel.ForEach(steps, step =>
+        {
+            try { step(); }
+            catch (Exception) { /* the builder makes it again and reports what goes wrong */ }
+        }));
+    }
+
     /// <summary>True when a scene of that name is registered.</summary>
     public static bool Contains(string name) => Builders.ContainsKey(name);
 

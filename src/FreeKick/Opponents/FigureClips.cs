@@ -26,16 +26,17 @@ public static class FigureClips
     /// <summary>Seconds the kicker takes back to his mark after a target hit.</summary>
     public const float BackToTheMark = 1.2f;
 
-    private static AnimatorController? keeper, kicker, wall;
+    // made once, on whichever thread asks first (a background load of the match makes them)
+    private static readonly Lazy<AnimatorController> keeper = new(BuildKeeper), kicker = new(BuildKicker), wall = new(BuildWall);
 
     /// <summary>The keeper's machine: "Ready" (each new level), dives "DiveRight"/"DiveLeft", "Jump", "Catch".</summary>
-    public static AnimatorController Keeper => keeper ??= BuildKeeper();
+    public static AnimatorController Keeper => keeper.Value;
 
     /// <summary>The kicker's machine: "Stand", "Strike" (run-up and kick), "Celebrate", "Dejected".</summary>
-    public static AnimatorController Kicker => kicker ??= BuildKicker();
+    public static AnimatorController Kicker => kicker.Value;
 
     /// <summary>The wall players' machine: one idle state; the "jump" parameter is declared and drives nothing.</summary>
-    public static AnimatorController Wall => wall ??= BuildWall();
+    public static AnimatorController Wall => wall.Value;
 
     private static PartKey K(float t, float x = 0, float y = 0, float z = 0) => PartKey.Turn(t, x, y, z);
 
