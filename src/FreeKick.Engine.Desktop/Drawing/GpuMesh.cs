@@ -1,3 +1,4 @@
+using System.Numerics;
 using FreeKick.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -14,7 +15,24 @@ internal sealed unsafe class GpuMesh
     /// <summary>Radius of the mesh's bounding sphere about its origin, in mesh units.</summary>
     public float Radius;
 
+    /// <summary>For a static batch: the world point the merged mesh is placed about, and the last frame it was queued in.</summary>
+    public Vector3 Centre;
+    public int QueuedFrame = -1;
+
     private static readonly List<(Rendering.Mesh owner, GpuMesh gpu)> All = new();
+    private static readonly List<(StaticBatch owner, GpuMesh gpu)> Batches = new();
+
+    /// <summary>The uploaded merged mesh of a static batch, made on first use.</summary>
+    public static GpuMesh Of(StaticBatch batch)
+    {
+        if (batch.BackendHandle is GpuMesh g) return g;
+        var (geo, centre) = MeshGeometry.Merge(batch);
+        g = new GpuMesh { Mesh = Upload(geo), Radius = geo.BoundRadius(), Centre = centre };
+        g.Coarse = g.Mesh;
+        batch.BackendHandle = g;
+        Batches.Add((batch, g));
+        return g;
+    }
 
     /// <summary>The uploaded form of a mesh, made on first use.</summary>
     public static GpuMesh Of(Rendering.Mesh mesh)
@@ -38,6 +56,12 @@ internal sealed unsafe class GpuMesh
             owner.BackendHandle = null;
         }
         All.Clear();
+        foreach (var (owner, g) in Batches)
+        {
+            UnloadMesh(g.Mesh);
+            owner.BackendHandle = null;
+        }
+        Batches.Clear();
     }
 
     private static RlMesh Upload(MeshGeometry geo)

@@ -29,6 +29,38 @@ internal sealed class MeshGeometry
         _ => Custom(mesh),
     };
 
+    /// <summary>
+    /// The members of a static batch in one mesh: each member's full geometry taken to where it stands (normals by the
+    /// inverse transpose, so a squashed cube's faces keep their light), its texture offset and scale worked into the
+    /// texture coordinates, all about the centre of their bounds (returned, in world units).
+    /// </summary>
+    public static (MeshGeometry geometry, Vector3 centre) Merge(StaticBatch batch)
+    {
+        var g = new MeshGeometry();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < batch.Members.Count; i++)
+        {
+            var part = Of(batch.Members[i].Mesh);
+            var (world, offset, scale) = batch.Placement(i);
+            var normals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            int b = g.Positions.Count;
+            for (int v = 0; v < part.Positions.Count; v++)
+            {
+                var p = Vector3.Transform(part.Positions[v], world);
+                var n = Vector3.TransformNormal(part.Normals[v], normals);
+                float len = n.Length();
+                g.Vertex(p, len > 1e-12f ? n / len : Vector3.UnitY, part.Uvs[v] * scale + offset);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            foreach (int index in part.Indices) g.Indices.Add(b + index);
+        }
+        var centre = g.Positions.Count > 0 ? (min + max) * 0.5f : Vector3.Zero;
+        for (int v = 0; v < g.Positions.Count; v++) g.Positions[v] -= centre;
+        return (g, centre);
+    }
+
     private static float SphereR(float t) => MathF.Sin(t * MathF.PI) * 0.5f;
     private static float SphereH(float t) => -MathF.Cos(t * MathF.PI) * 0.5f;
 

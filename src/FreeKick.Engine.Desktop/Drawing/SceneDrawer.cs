@@ -10,7 +10,7 @@ namespace FreeKick.Engine.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D view of a world through its main camera, with the same view and projection as <see cref="CameraMath"/>
 /// (looking along +z with y up, +x on the right), so world-to-screen conversions land on the drawn pixel.
-/// Order: opaque renderers nearest first (so the depth test spares the pixels hidden behind them) and without blending
+/// Order: opaque renderers (a batch of static scenery as one, see <see cref="StaticBatch"/>) nearest first (so the depth test spares the pixels hidden behind them) and without blending
 /// unless their texture has see-through pixels, blob shadows, see-through renderers in the scene's order, line
 /// renderers, particles, debug lines, then the line renderers drawn over the scene.
 /// </summary>
@@ -29,9 +29,12 @@ internal sealed unsafe partial class SceneDrawer
     public const float CoarseBelowPixels = 48f;
     private Vector3 camPos, camRight, camUp;
     private readonly List<Renderer> transparent = new(64);
-    private Renderer[] opaque = new Renderer[256];
+    private Opaque[] opaque = new Opaque[256];
     private float[] opaqueDepth = new float[256];
-    private int opaqueCount;
+    private int opaqueCount, frame;
+
+    /// <summary>An opaque draw: a renderer, or a static batch drawn for its members.</summary>
+    private readonly record struct Opaque(Renderer? Renderer, StaticBatch? Batch);
     private bool blending;
 
     public SceneDrawer(TextDrawer text) => this.text = text;
@@ -88,16 +91,20 @@ internal sealed unsafe partial class SceneDrawer
         SetLight(w);
         transparent.Clear();
         opaqueCount = 0;
+        frame++;
         var renderers = w.Enabled<Renderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.SharedMaterial.Color.A < 0.999f) transparent.Add(r);
-            else AddOpaque(r);
+            if (r.Batch is { } batch && batch.IsIntact(frame)) AddBatch(batch);
+            else if (r.SharedMaterial.Color.A < 0.999f) transparent.Add(r);
+            else AddOpaque(new Opaque(r, null), r.Transform.LocalToWorld.Translation);
         }
         Array.Sort(opaqueDepth, opaque, 0, opaqueCount);
         blending = true;
-        for (int i = 0; i < opaqueCount; i++) DrawRenderer(opaque[i], opaquePass: true);
+        for (int i = 0; i < opaqueCount; i++)
+            if (opaque[i].Batch is { } b) DrawBatch(b);
+            else DrawRenderer(opaque[i].Renderer!, opaquePass: true);
         Array.Clear(opaque, 0, opaqueCount);
         SetBlending(true);
         DrawShadows(renderers);
@@ -131,16 +138,39 @@ internal sealed unsafe partial class SceneDrawer
         shader.SetLight(dir, color, ambient);
     }
 
-    /// <summary>Queues an opaque renderer by its distance along the view.</summary>
-    private void AddOpaque(Renderer r)
+    /// <summary>Queues an opaque draw by the distance of <paramref name="at"/> along the view.</summary>
+    private void AddOpaque(Opaque item, Vector3 at)
     {
         if (opaqueCount == opaque.Length)
         {
             Array.Resize(ref opaque, opaque.Length * 2);
             Array.Resize(ref opaqueDepth, opaque.Length);
         }
-        opaque[opaqueCount] = r;
-        opaqueDepth[opaqueCount++] = Vector3.Transform(r.Transform.LocalToWorld.Translation, view).Z;
+        opaque[opaqueCount] = item;
+        opaqueDepth[opaqueCount++] = Vector3.Transform(at, view).Z;
+    }
+
+    /// <summary>Queues a batch once a frame, at its first member met.</summary>
+    private void AddBatch(StaticBatch batch)
+    {
+        var gm = GpuMesh.Of(batch);
+        if (gm.QueuedFrame == frame) return;
+        gm.QueuedFrame = frame;
+        AddOpaque(new Opaque(null, batch), gm.Centre);
+    }
+
+    private void DrawBatch(StaticBatch batch)
+    {
+        var gm = GpuMesh.Of(batch);
+        if (Outside(Vector3.Transform(gm.Centre, view), gm.Radius)) return;
+        var look = batch.Look;
+        var gt = look.MainTexture is { } mt ? GpuTexture.Of(mt, text) : null;
+        SetBlending(gt is { HasAlpha: true });
+        ref var mat = ref gt is null ? ref plainMaterial : ref material;
+        mat.Maps[(int)MaterialMapIndex.Albedo].Texture = gt is null ? white : gt.Texture;
+        mat.Maps[(int)MaterialMapIndex.Albedo].Color = GpuTexture.ToRaylib(look.Color);
+        (gt is null ? shader.Plain : shader.Texture).SetSurface(Vector2.Zero, Vector2.One, look.Lit);
+        DrawMesh(gm.Mesh, mat, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(gm.Centre)));
     }
 
     private void DrawRenderer(Renderer r, bool opaquePass)

@@ -21,6 +21,9 @@ public sealed class Renderer : Behaviour
     /// <summary>Draw a soft round shadow on the ground below the object.</summary>
     public bool BlobShadow;
 
+    /// <summary>The batch of static scenery this renderer is drawn with (see <see cref="StaticBatch.Combine"/>); null for most.</summary>
+    public StaticBatch? Batch { get; internal set; }
+
     // Not copied with the object: a copy starts out sharing the original's material and makes its own on first use.
     private Material? instance;
 

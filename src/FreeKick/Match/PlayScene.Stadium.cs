@@ -22,7 +22,7 @@ public static partial class PlayScene
     private static readonly Color Chalk = new(0.96f, 0.96f, 0.96f);
 
     /// <summary>The pitch "field": one solid, slick slab under mown stripes parallel to the goal line.</summary>
-    private static void Pitch()
+    private static Transform Pitch()
     {
         var field = new GameObject(ObjectNames.Field);
         field.Transform.Position = new Vector3(0, GroundY, 0);
@@ -38,10 +38,11 @@ public static partial class PlayScene
                 new Vector3(0, 0, z - 2.75f), new Vector3(12, 1, 0.55f), texture: PitchArt.Grass);
             stripe.GetComponent<Renderer>()!.Material.TextureScale = new Vector2(24, 1);
         }
+        return field.Transform;
     }
 
     /// <summary>White lines: goal line, penalty area, goal area, spot, arc, touchlines, corner arcs, halfway line.</summary>
-    private static void Markings()
+    private static Transform Markings()
     {
         var root = new GameObject("Pitch Markings").Transform;
         root.Position = new Vector3(0, GroundY + 0.004f, 0);
@@ -79,10 +80,11 @@ public static partial class PlayScene
         Arc(half, LineZ, 1, 180, 270);
         Line(-half, LineZ - halfway, half, LineZ - halfway);
         Arc(0, LineZ - halfway, 9.15f, 90, 270);
+        return root;
     }
 
     /// <summary>The goal: posts and bar ("Goal ..."), the net with its solid sides, and the goal volume "Goal Col" behind the line.</summary>
-    private static void Goal()
+    private static Transform Goal()
     {
         var root = GoalPosts(new Vector3(0, GroundY, LineZ));
         var white = new Color(0.97f, 0.97f, 0.97f);
@@ -99,6 +101,7 @@ public static partial class PlayScene
         var goalCol = new GameObject(ObjectNames.GoalCol);
         goalCol.Transform.Position = new Vector3(0, GroundY + (GoalHeight - BallRadius) / 2, LineZ + 0.22f + 0.25f);
         Box(goalCol, new Vector3(GoalWidth - 2 * BallRadius, GoalHeight - BallRadius, 0.5f), trigger: true);
+        return root;
     }
 
     /// <summary>The goal's solid posts and crossbar under a new "Goal Frame" whose origin is on the grass between the posts.</summary>
@@ -136,7 +139,7 @@ public static partial class PlayScene
     /// Hoardings and stands around the pitch (solid "Miss" surfaces), floodlights, and fans' flags waving in the stand
     /// behind the goal. Each hoarding scrolls through its four pictures on its own material, a second after the one before.
     /// </summary>
-    private static void Stadium()
+    private static Transform Stadium()
     {
         var root = new GameObject("Stadium").Transform;
         void Hoarding(string name, Vector3 pos, float length, float yaw, float wait)
@@ -172,6 +175,7 @@ public static partial class PlayScene
             Part("Floodlight Mast", root, Mesh.Cylinder, new Color(0.6f, 0.6f, 0.65f), new Vector3(x, 14, LineZ + 20), new Vector3(0.6f, 14, 0.6f));
             Part("Floodlight Lamps", root, Mesh.Cube, new Color(1f, 1f, 0.85f), new Vector3(x, 28.5f, LineZ + 19.5f), new Vector3(6, 3, 0.6f), new Vector3(-20, -x * 0.6f, 0), lit: false);
         }
+        return root;
     }
 
     /// <summary>

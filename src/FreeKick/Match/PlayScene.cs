@@ -70,10 +70,8 @@ public static partial class PlayScene
     {
         var camera = MainCamera();
         Sun();
-        Pitch();
-        Markings();
-        Goal();
-        Stadium();
+        // the scenery never moves: each part is drawn as a few merged meshes
+        foreach (var scenery in new[] { Pitch(), Markings(), Goal(), Stadium() }) StaticBatch.Combine(scenery.GameObject);
         var keeper = Goalkeeper();
         var kicker = Kicker();
         Controller(BallTemplate(), WallTemplate(), keeper, kicker);
