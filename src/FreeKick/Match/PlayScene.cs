@@ -53,7 +53,8 @@ public static partial class PlayScene
     /// <summary>
     /// What a background load of the match makes before the scene is built, one picture set or sound per step: the
     /// pitch's and the stadium's textures, the HUD, the aim preview's and the recorder's art, the pause options, the
-    /// match's sounds and the figures' animator machines. Each is kept once made, so the builder finds it at once.
+    /// match's sounds and the figures' animator machines; then it compiles the physics and the match's code, so the
+    /// first frame of the match does not. Each is kept once made, so the builder finds it at once.
     /// </summary>
     public static Action[] Preparation =>
     [
@@ -63,7 +64,11 @@ public static partial class PlayScene
         () => _ = GameSounds.Crowd, () => _ = GameSounds.GoalCheer, () => _ = GameSounds.MissGroan,
         () => _ = GameSounds.TargetTin, () => _ = GameSounds.KickThump,
         () => _ = (FigureClips.Keeper, FigureClips.Kicker, FigureClips.Wall),
+        CodePreparation.CompilePhysics, () => CodePreparation.Compile(typeof(PlayScene).Assembly, MatchCode),
     ];
+
+    /// <summary>The namespaces of the match's own code, compiled ahead by a background load.</summary>
+    private static readonly string[] MatchCode = ["FreeKick.Match", "FreeKick.Ball", "FreeKick.Opponents", "FreeKick.Replay", "FreeKick.Splash"];
 
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
