@@ -109,7 +109,12 @@ internal sealed class WindowLoop
         // The scene is drawn after the after-frame steps, the GUI over it after the GUI passes.
         world.Drawing += w => Draw(w, overlay: false);
         world.DrawingGui += w => Draw(w, overlay: true);
-        world.Scenes.SceneLoaded += _ => Stats.MarkSwitch();
+        world.Scenes.SceneLoaded += _ =>
+        {
+            Stats.MarkSwitch();
+            // the new scene's meshes and textures go up in the frame that built it; its first frame has its own work
+            scene.Upload(world);
+        };
     }
 
     private void Draw(World w, bool overlay)

@@ -138,6 +138,19 @@ internal sealed unsafe partial class SceneDrawer
         shader.SetLight(dir, color, ambient);
     }
 
+    /// <summary>Uploads what the scene's renderers draw (meshes, merged batches, textures) now instead of at their first draw.</summary>
+    public void Upload(World w)
+    {
+        var renderers = w.Enabled<Renderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Batch is { } b) GpuMesh.Of(b);
+            else GpuMesh.Of(r.Mesh);
+            if (r.SharedMaterial.MainTexture is { } t) GpuTexture.Of(t, text);
+        }
+    }
+
     /// <summary>Queues an opaque draw by the distance of <paramref name="at"/> along the view.</summary>
     private void AddOpaque(Opaque item, Vector3 at)
     {
