@@ -21,6 +21,17 @@ public static partial class PlayScene
     private const float LineWidth = 0.12f;
     private static readonly Color Chalk = new(0.96f, 0.96f, 0.96f);
 
+    /// <summary>
+    /// The stripes' surface: the plane primitive's 10 × 10 m, facing up, with its texture coordinates, in one cell. The
+    /// primitive's 10 × 10 cells add nothing to a flat, evenly lit stripe, and without a GPU each of them is a thin
+    /// triangle across the screen that the rasteriser sets up and bins on the game's own thread.
+    /// </summary>
+    private static readonly Mesh Turf = new(
+        [new(-5, 0, -5), new(5, 0, -5), new(-5, 0, 5), new(5, 0, 5)],
+        [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+        [new(0, 0), new(1, 0), new(0, 1), new(1, 1)],
+        [0, 2, 1, 1, 2, 3]);
+
     /// <summary>The pitch "field": one solid, slick slab under mown stripes parallel to the goal line.</summary>
     private static Transform Pitch()
     {
@@ -34,7 +45,7 @@ public static partial class PlayScene
         int i = 0;
         for (float z = LineZ + 15; z > -70; z -= 5.5f, i++)
         {
-            var stripe = Part($"Pitch Stripe {i}", field.Transform, Mesh.Plane, i % 2 == 0 ? light : dark,
+            var stripe = Part($"Pitch Stripe {i}", field.Transform, Turf, i % 2 == 0 ? light : dark,
                 new Vector3(0, 0, z - 2.75f), new Vector3(12, 1, 0.55f), texture: PitchArt.Grass);
             stripe.GetComponent<Renderer>()!.Material.TextureScale = new Vector2(24, 1);
         }
