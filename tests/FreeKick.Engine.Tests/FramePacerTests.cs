@@ -32,7 +32,7 @@ public sealed class FramePacerTests
     [InlineData(60, 0.015, 0)]
     [InlineData(60, 0.002, 0.001)]   // sleeps that overshoot by a millisecond
     [InlineData(144, 0.001, 0)]
-    public void Frames_start_one_interval_apart_whatever_their_work(double fps, double work, double overshoot)
+    public void FramesStartOneIntervalApartWhateverTheirWork(double fps, double work, double overshoot)
     {
         var starts = Starts(fps, _ => work, 120, overshoot);
         for (int i = 2; i < starts.Count; i++)
@@ -40,7 +40,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void A_slow_frame_is_not_followed_by_a_burst_of_short_ones()
+    public void ASlowFrameIsNotFollowedByABurstOfShortOnes()
     {
         var starts = Starts(60, i => i == 10 ? 0.1 : 0.002, 30);
         Assert.InRange(starts[11] - starts[10], 0.1 - 1e-9, 0.1 + 1e-4);   // the slow frame itself
@@ -48,7 +48,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void Without_a_cap_the_pacer_never_waits()
+    public void WithoutACapThePacerNeverWaits()
     {
         var starts = Starts(0, _ => 0.001, 10);
         for (int i = 1; i < starts.Count; i++) Assert.Equal(0.001, starts[i] - starts[i - 1], 9);

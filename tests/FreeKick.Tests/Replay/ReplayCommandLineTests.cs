@@ -62,7 +62,7 @@ public sealed class ReplayCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Replays_lists_each_file_with_its_frames_and_size_and_says_what_is_wrong_with_a_bad_one()
+    public void ReplaysListsEachFileWithItsFramesAndSizeAndSaysWhatIsWrongWithABadOne()
     {
         Assert.Equal(0, Run("replays"));
         Assert.Contains("No replay files in", stdout.ToString());
@@ -84,7 +84,7 @@ public sealed class ReplayCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Replay_starts_the_scene_with_the_file_loaded_and_a_missing_file_is_a_bad_argument()
+    public void ReplayStartsTheSceneWithTheFileLoadedAndAMissingFileIsABadArgument()
     {
         Write("shot.kivr", 30);
         Assert.Equal(0, Run("--headless", "--frames", "3", "--scene", "TestReplayScene", "--replay", "shot.kivr"));

@@ -72,7 +72,7 @@ public sealed class ReplayFolderTests
     }
 
     [Fact]
-    public void The_panel_buttons_save_under_the_date_and_time_and_load_the_newest_file()
+    public void ThePanelButtonsSaveUnderTheDateAndTimeAndLoadTheNewestFile()
     {
         using var rig = new ReplayRig();
         Assert.Null(rig.Recorder.LoadNewest());

@@ -23,7 +23,7 @@ public sealed class SerializableDictionaryXmlTests
     private static Holder Read(string xml) => (Holder)new XmlSerializer(typeof(Holder)).Deserialize(new StringReader(xml))!;
 
     [Fact]
-    public void The_xml_form_keeps_the_entries_in_order_with_their_values_to_the_bit()
+    public void TheXmlFormKeepsTheEntriesInOrderWithTheirValuesToTheBit()
     {
         var h = new Holder();
         h.samples.Add(7, new SavedState(new SerVector3(1.1f, -0f, float.Epsilon), new SerQuaternion(0, 0.7071068f, 0, 0.7071068f), true, false));
@@ -47,7 +47,7 @@ public sealed class SerializableDictionaryXmlTests
     [InlineData("<counts><item><key><string>a</string></key><value><int>x</int></value></item></counts>")]
     [InlineData("<counts><item><key><string>a</string></key><value><int>1</int></value></item><item><key><string>a</string></key><value><int>2</int></value></item></counts>")]
     [InlineData("<counts><thing/></counts>")]
-    public void A_malformed_map_raises_the_one_xml_error(string counts)
+    public void AMalformedMapRaisesTheOneXmlError(string counts)
     {
         var map = new SerializableDictionary<string, int>();
         using var reader = XmlReader.Create(new StringReader(counts));
@@ -57,7 +57,7 @@ public sealed class SerializableDictionaryXmlTests
     }
 
     [Fact]
-    public void An_empty_element_leaves_the_map_as_it_was()
+    public void AnEmptyElementLeavesTheMapAsItWas()
     {
         var map = new SerializableDictionary<string, int> { { "kept", 1 } };
         using var reader = XmlReader.Create(new StringReader("<counts/>"));

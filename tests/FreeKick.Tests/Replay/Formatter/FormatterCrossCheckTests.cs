@@ -35,7 +35,7 @@ public sealed class FormatterCrossCheckTests
     [Theory]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_ORDER)]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_NAME)]
-    public void The_formatter_reads_our_file_into_the_same_graph(ChildIdentificationMode mode)
+    public void TheFormatterReadsOurFileIntoTheSameGraph(ChildIdentificationMode mode)
     {
         var game = Recording(mode);
         var ms = new MemoryStream();
@@ -50,7 +50,7 @@ public sealed class FormatterCrossCheckTests
     [Theory]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_ORDER)]
     [InlineData(ChildIdentificationMode.IDENTIFY_BY_NAME)]
-    public void We_read_a_file_the_formatter_wrote_from_the_twins_into_the_same_graph(ChildIdentificationMode mode)
+    public void WeReadAFileTheFormatterWroteFromTheTwinsIntoTheSameGraph(ChildIdentificationMode mode)
     {
         var game = Recording(mode);
         var ms = new MemoryStream();
@@ -64,7 +64,7 @@ public sealed class FormatterCrossCheckTests
     }
 
     [Fact]
-    public void Our_file_is_no_larger_than_the_formatters()
+    public void OurFileIsNoLargerThanTheFormatters()
     {
         var game = Recording(ChildIdentificationMode.IDENTIFY_BY_ORDER);
         var ours = new MemoryStream();
