@@ -157,8 +157,7 @@ public class PracticeTests
         Assert.False(second.GetComponent<ConstantForce>()!.Enabled);   // switched on only at its launch
 
         rig.Host.RunSeconds(0.3);
-        // no wind on the first ball; the crates it hits may nudge it by millimetres, and by how much depends on the
-        // order the simulation meets the contacts in, which varies with the shapes the process made before
+        // no wind on the first ball; the crates it hits may nudge it sideways by millimetres
         Assert.InRange(first.Transform.Position.X, -0.05f, 0.05f);
         rig.Swipe(0, 200);
         rig.Host.RunSeconds(0.3);
