@@ -56,14 +56,11 @@ public sealed class DesktopHost : IHost
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;
         // The window shows every texture soon: paint them as they are made, not at their first draw mid-game.
         Engine.Rendering.TexturePainter.Deferred = false;
-        // Opening the window takes a while: meanwhile other cores look up the fonts and make the first scene's pictures
-        // and sounds (the builder waits for any still being made).
-        var fontFiles = FontFiles;
-        var fonts = Task.Run(() =>
-        {
-            var (regular, bold) = fontFiles is { } ff ? (ff.regular ?? "", ff.bold ?? "") : Drawing.FontSet.FindSystemFonts();
-            return Drawing.FontSet.Rasterise(regular, bold);
-        });
+        // Opening the window takes a while: meanwhile other cores rasterise the fonts and make the first scene's pictures
+        // and sounds (the builder waits for any still being made). The font files are looked up before: starting a
+        // process (fc-match) while the window library sets up OpenGL on another thread can crash the GL driver.
+        var (regular, bold) = FontFiles is { } ff ? (ff.regular ?? "", ff.bold ?? "") : Drawing.FontSet.FindSystemFonts();
+        var fonts = Task.Run(() => Drawing.FontSet.Rasterise(regular, bold));
         Scenes.SceneRegistry.PrepareAhead(options.FirstScene);
         SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
