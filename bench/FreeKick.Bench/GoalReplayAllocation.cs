@@ -50,8 +50,10 @@ public static class GoalReplayAllocation
         });
         host.Step();
         var gc = host.World.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
+        int draws = 0;
         do
         {
+            if (draws++ == 200) throw new InvalidOperationException("Layout 1 did not come in 200 draws.");
             Component.Destroy(gc.footballObj);
             gc.LoadLevel();
             host.Step();

@@ -33,7 +33,7 @@ public static class Newcomer
         }
         var runner = new ShotRunner { Keeper = keeper };
         int worst = 100;
-        for (int layout = 1; layout <= 5; layout++)
+        for (int layout = 1; layout <= GameController.Layouts.Length; layout++)
         {
             int scored = 0, shots = 0;
             for (int seed = 0; seed < seeds; seed++)

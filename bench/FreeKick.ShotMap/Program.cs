@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using FreeKick.Engine.Logging;
+using FreeKick.Match;
 
 namespace FreeKick.ShotMap;
 
@@ -35,7 +36,7 @@ public static class Program
     {
         string outDir = "docs/shotmap";
         float angleStep = 5, lengthStep = 25, angleFrom = 45, angleTo = 135, lengthFrom = 50, lengthTo = 600;
-        int[] layouts = [1, 2, 3, 4, 5];
+        int[] layouts = Enumerable.Range(1, GameController.Layouts.Length).ToArray();
         bool bend = true;
         int keeper = 0;
         float? mass = null, gravity = null, drag = null, angular = null, bounce = null, friction = null, fieldBounce = null, fieldFriction = null, radius = null;
@@ -49,7 +50,11 @@ public static class Program
                 case "--length-step": lengthStep = Number(Next(), "--length-step"); break;
                 case "--angles": (angleFrom, angleTo) = Range(Next(), "--angles", 45, 135); break;
                 case "--lengths": (lengthFrom, lengthTo) = Range(Next(), "--lengths", 21, 2000); break;
-                case "--layouts": layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray(); break;
+                case "--layouts":
+                    layouts = Next().Split(',').Select(s => (int)Number(s, "--layouts")).ToArray();
+                    if (layouts.FirstOrDefault(n => GameController.LayoutOf(n) is null) is > 0 and var off)
+                        throw new ArgumentException($"--layouts: {off} is not a layout (1 to {GameController.Layouts.Length}).");
+                    break;
                 case "--no-bend": bend = false; break;
                 case "--keeper": keeper = Next() switch { "classic" => 0, "pro" => 1, var k => throw new ArgumentException($"--keeper: '{k}' is not classic or pro.") }; break;
                 case "--mass": mass = Number(Next(), "--mass"); break;

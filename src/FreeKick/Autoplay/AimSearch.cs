@@ -1,4 +1,5 @@
 using FreeKick.Ball;
+using FreeKick.Match;
 
 namespace FreeKick.Autoplay;
 
@@ -16,7 +17,11 @@ public sealed class AimSearch
     /// <paramref name="target"/>, and how far from it (metres); null when no swipe reaches the line in the air.
     /// <paramref name="screenAngle"/> is the on-screen direction from the ball to the target, where the sweep is centred.
     /// </summary>
-    public (float Angle, float Length, float Miss)? SwipeToward(Transform ball, Rigidbody body, Vector3 target, float screenAngle, int layout, int mode)
+    public (float Angle, float Length, float Miss)? SwipeToward(Transform ball, Rigidbody body, Vector3 target, float screenAngle, int layout, int mode) =>
+        SwipeToward(ball, body, target, screenAngle, GameController.LayoutOf(layout), mode);
+
+    /// <summary>As <see cref="SwipeToward(Transform, Rigidbody, Vector3, float, int, int)"/> on <paramref name="layout"/>.</summary>
+    public (float Angle, float Length, float Miss)? SwipeToward(Transform ball, Rigidbody body, Vector3 target, float screenAngle, LevelLayout? layout, int mode)
     {
         // Lengths are searched in pixels of an 800-pixel-high screen, as the kick measures them, and answered in this screen's.
         toScreen = (World.Current?.Screen.Height ?? Football.ReferenceHeight) / Football.ReferenceHeight;
@@ -29,7 +34,7 @@ public sealed class AimSearch
 
     private float toScreen = 1;
 
-    private void Sweep(ref (float a, float l, float miss)? best, Transform ball, Rigidbody body, Vector3 target, int layout, int mode,
+    private void Sweep(ref (float a, float l, float miss)? best, Transform ball, Rigidbody body, Vector3 target, LevelLayout? layout, int mode,
         float a0, float a1, float da, float l0, float l1, float dl)
     {
         for (float a = a0; a <= a1 + 1e-4f; a += da)

@@ -76,10 +76,14 @@ public sealed class AimPath
     /// kick routine would launch it: turned by the layout's yaw and the swipe, the impulse of its length, the lift outside
     /// the target mode.
     /// </summary>
-    public void Predict(Transform ball, Rigidbody body, Vector3 swipe, int layout, int gameMode)
+    public void Predict(Transform ball, Rigidbody body, Vector3 swipe, int layout, int gameMode) =>
+        Predict(ball, body, swipe, GameController.LayoutOf(layout), gameMode);
+
+    /// <summary>As <see cref="Predict(Transform, Rigidbody, Vector3, int, int)"/> on <paramref name="layout"/>; null keeps the ball's turn.</summary>
+    public void Predict(Transform ball, Rigidbody body, Vector3 swipe, LevelLayout? layout, int gameMode)
     {
-        var rotation = Football.BaseYaw(layout) is { } yaw
-            ? MathX.Euler(Football.KickAngles(yaw, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
+        var rotation = layout is { } level
+            ? MathX.Euler(Football.KickAngles(level.BaseYaw, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
             : ball.Rotation;
         float d = Football.SwipePixels(swipe);
         var velocity = Vector3.Transform(Football.KickImpulse(d), rotation) / body.Mass;

@@ -60,7 +60,7 @@ public sealed class AimPreview : Behaviour
             || ball.GetComponent<Rigidbody>() is not { } body || Camera.Main is not { } cam) return;
         var swipe = keyed ?? Input.MousePosition - football.mouseStart;
         if (Football.SwipePixels(swipe) <= Football.MinSwipe) return;
-        path.Predict(ball.Transform, body, swipe, GameController.scene, football.mode);
+        path.Predict(ball.Transform, body, swipe, GameController.CurrentLayout, football.mode);
         Project(cam);
         visible = shownCount > 0;
     }

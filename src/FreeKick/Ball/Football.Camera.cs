@@ -5,17 +5,6 @@ namespace FreeKick.Ball;
 
 public partial class Football
 {
-    /// <summary>Pull-back position of the camera for layouts 1 to 5 (index 0 unused).</summary>
-    internal static readonly Vector3[] PullBackPositions =
-    [
-        Vector3.Zero,
-        new(0.01344872f, 6.432703f, -14.1033f),
-        new(-14.7f, 6.028412f, -15.94138f),
-        new(-1.97f, 4.263848f, -7.95f),
-        new(19.492252f, 3.472516f, -13.76233f),
-        new(11.90281f, 4.360013f, -24.252047f),
-    ];
-
     /// <summary>Speed factor of the camera moves (interpolation factor per second of game time).</summary>
     internal const float CameraRate = 4f;
 
@@ -29,8 +18,7 @@ public partial class Football
         var cam = GameObject.Find(ObjectNames.MainCamera);
         if (camMove)
         {
-            int s = GameController.scene;
-            if (s >= 1 && s <= 5) origCo = PullBackPositions[s];
+            if (GameController.CurrentLayout is { } level) origCo = level.PullBack;
             if (cam != null)
             {
                 MoveCameraToward(cam.Transform, origCo);

@@ -26,7 +26,7 @@ public partial class Football
         body.IsKinematic = false;
         yield return new WaitForSeconds(RunUpWait);
 
-        if (BaseYaw(GameController.scene) is { } f) Transform.EulerAngles = KickAngles(f, GetAngle(), GetLength());
+        if (GameController.CurrentLayout is { } level) Transform.EulerAngles = KickAngles(level.BaseYaw, GetAngle(), GetLength());
 
         float d = SwipePixels(mouseEnd - mouseStart);
         body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
@@ -38,15 +38,6 @@ public partial class Football
         checkTime = true;
         StartCoroutine(missCheck());
     }
-
-    /// <summary>The ball's yaw on a layout before the swipe's angle is taken off it, degrees; null off the five layouts (the ball keeps its turn).</summary>
-    public static float? BaseYaw(int layout) => layout switch
-    {
-        1 or 3 or 5 => 90f,
-        2 => 102f,
-        4 => 83f,
-        _ => null,
-    };
 
     /// <summary>The ball's Euler angles at the impulse: the swipe's length (pixels / 10) lifts it, its angle turns it off the layout's yaw.</summary>
     public static Vector3 KickAngles(float baseYaw, float swipeAngle, float swipeLength) => new(-swipeLength, baseYaw - swipeAngle, 0);
@@ -108,14 +99,12 @@ public partial class Football
     /// <summary>The alternative kick (no caller in the game; it does not set <see cref="kickDone"/>).</summary>
     public void Kick()
     {
-        force1 = GameController.scene switch { 5 => 80, 3 => 50, _ => 60 };
+        var level = GameController.CurrentLayout ?? GameController.Layouts[0];
+        force1 = (int)level.AltKickForce;
         if (smoothObj != null) smoothObj.Enabled = true;
         checkTime = true;
         StartCoroutine(missCheck());
-        if (GameController.scene == 3)
-            body.AddForce(new Vector3(cam_forward.X * (force1 + 70), 150, cam_forward.Z * (force1 + 70)));
-        else
-            body.AddForce(new Vector3(cam_forward.X * (force1 + 150), 200, cam_forward.Z * (force1 + 150)));
+        body.AddForce(new Vector3(cam_forward.X * (force1 + level.AltKickBoost), level.AltKickUp, cam_forward.Z * (force1 + level.AltKickBoost)));
         isSpin = true;
         actCount = 0;
         StartCoroutine(bounce());

@@ -78,7 +78,7 @@ public partial class Keeper : Behaviour
     private void Decide(Vector3 b)
     {
         SetBool(AnimatorParameters.LoadLevel, false);
-        if (GameController.scene == 3)
+        if (GameController.CurrentLayout is { FingerDecides: true })
         {
             float fx = Football.lastPoint.X;
             if (fx < FingerSplit) { SetBool(AnimatorParameters.HighRight, true); moveLeft = true; StartCoroutine(off()); }

@@ -83,16 +83,26 @@ public sealed class MatchRig : IDisposable
     public List<string> GameLines(int from = 0) =>
         Log.Lines.Skip(from).Select(l => l.Line).Where(l => !l.StartsWith("Scene ", StringComparison.Ordinal)).ToList();
 
-    /// <summary>Lays out levels (replacing the ball) until layout <paramref name="level"/> comes, then lets it settle.</summary>
+    /// <summary>Draws a layout this many times at most before <see cref="ForceLevel"/> gives up (a layout left out of the draw).</summary>
+    public const int MostDraws = 200;
+
+    /// <summary>
+    /// Lays out levels (replacing the ball) until layout <paramref name="level"/> comes, then lets it settle; fails,
+    /// saying what it waited for and what came, when it does not come in <see cref="MostDraws"/> draws.
+    /// </summary>
     public void ForceLevel(int level)
     {
         var gc = Controller;
-        do
+        var drawn = new SortedSet<int>();
+        for (int draws = 0; GameController.scene != level || draws == 0; draws++)
         {
+            if (draws == MostDraws)
+                throw new InvalidOperationException($"Layout {level} did not come in {MostDraws} draws (came: {string.Join(", ", drawn)}).");
             Component.Destroy(gc.footballObj);
             gc.LoadLevel();
             Host.Step();
-        } while (GameController.scene != level);
+            drawn.Add(GameController.scene);
+        }
         Host.Step(10);
     }
 
