@@ -23,10 +23,12 @@ internal sealed class WindowLoop
     private readonly SceneDrawer scene;
     private readonly GuiDrawer gui;
     private readonly IAudioOutput audio;
+    private readonly ScaledView scaledView = new();
     private readonly WindowInput input = new();
     private readonly Stopwatch clock = new();
     private HostSession? session;
     private FramePacer? pacer;
+    private RenderScaleGovernor? governor;
     private bool shotRequested, drawFaultLogged, closing, focused = true;
     private double last;
     private float dt = 1f / 60f;
@@ -84,6 +86,7 @@ internal sealed class WindowLoop
                 bool end = closing || session.Over;
                 if (!WriteScreenshots(end)) code = 1;
                 Present();
+                ChooseRenderScale();
                 pacer!.Wait();
                 HandleHotkeys();
                 CountFrameTime();
@@ -123,7 +126,12 @@ internal sealed class WindowLoop
         try
         {
             if (overlay) gui.Draw(w, w.Screen.Width, w.Screen.Height);
-            else scene.Draw(w, w.Screen.Width, w.Screen.Height);
+            else
+            {
+                bool scaled = scaledView.Begin(w.Screen.RenderScaleInEffect, w.Screen.Width, w.Screen.Height);
+                scene.Draw(w, w.Screen.Width, w.Screen.Height);
+                if (scaled) scaledView.End(w.Screen.Width, w.Screen.Height);
+            }
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -171,6 +179,22 @@ internal sealed class WindowLoop
         input.Capture();
     }
 
+    /// <summary>The render scale of the next frame: the chosen one, or the automatic one from this frame's work (up to the presented picture).</summary>
+    private void ChooseRenderScale()
+    {
+        var screen = session!.World.Screen;
+        if (screen.RenderScale != ScreenState.AutomaticRenderScale)
+        {
+            // A later switch to automatic starts afresh from the full picture.
+            governor = null;
+            screen.RenderScaleInEffect = screen.RenderScale;
+            return;
+        }
+        double now = clock.Elapsed.TotalSeconds;
+        governor ??= new RenderScaleGovernor(pacer!.Interval > 0 ? pacer.Interval : 1 / FramePacer.DefaultFps);
+        screen.RenderScaleInEffect = governor.Update(now, now - last);
+    }
+
     private void HandleHotkeys()
     {
         if (input.Pressed(Key.F12)) shotRequested = true;
@@ -192,6 +216,7 @@ internal sealed class WindowLoop
         session?.Finish();
         GpuTexture.UnloadAll();
         GpuMesh.UnloadAll();
+        scaledView.Unload();
         scene.Unload();
         fonts.Unload();
         if (audio is RaylibAudioOutput ra) ra.Close();

@@ -48,11 +48,13 @@ public static partial class CommandLine
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
         bool noAds = p.GetValue(o.NoAds);
+        var renderScale = p.GetValue(o.RenderScale);
         options.BeforeFirstScene = w =>
         {
             Ads.AdsCallingScript.ClearStaleWait(w.Settings);
             if (!headless) Notices.ScreenshotNotice.Attach();
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
+            Display.RenderScaleSetting.Apply(w, renderScale);
             if (mode is { } m) Menu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
             // run chose one: a fresh store holds none, and the match would wait for one forever on an empty pitch.

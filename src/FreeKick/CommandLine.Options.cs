@@ -87,13 +87,21 @@ public sealed class GameOptions
         HelpName = "FILE",
     };
 
+    /// <summary>The 3D view's render scale for this run (not stored): 100, 75, 50 or automatic.</summary>
+    public readonly Option<int?> RenderScale = new("--render-scale")
+    {
+        Description = "Draw the 3D view at 100, 75 or 50 % of the window's pixels (the GUI stays sharp), or auto: lowered while frames miss the cap; this run only (the stored renderScale otherwise, default 100).",
+        HelpName = "100|75|50|auto",
+        CustomParser = ParseRenderScale,
+    };
+
     /// <summary>Every option of the game command, in help order.</summary>
     public List<Option> All { get; }
 
     /// <summary>Makes the options.</summary>
     public GameOptions()
     {
-        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds, Replay];
+        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds, Replay, RenderScale];
     }
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
@@ -131,6 +139,14 @@ public sealed class GameOptions
         var n = ModeNumber(text);
         if (n is null) r.AddError($"--mode must be 1, 2, 3, time-attack, target or random, not '{Excerpt.Of(text)}'.");
         return n;
+    }
+
+    private static int? ParseRenderScale(ArgumentResult r)
+    {
+        var text = Token(r);
+        var v = Display.RenderScaleSetting.Parse(text);
+        if (v is null) r.AddError($"--render-scale must be 100, 75, 50 or auto, not '{Excerpt.Of(text)}'.");
+        return v;
     }
 
     private static (int, int)? ParseSize(ArgumentResult r)

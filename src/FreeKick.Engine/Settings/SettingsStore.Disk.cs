@@ -102,7 +102,7 @@ public sealed partial class SettingsStore
         foreach (var (key, range) in ranges)
         {
             if (!values.TryGetValue(key, out var v) || range.Holds(v)) continue;
-            Log.Write($"Stored value \"{key}\" = {v} is outside {range.Min} to {range.Max}; it is read as {range.Default}.");
+            Log.Write($"Stored value \"{key}\" = {v} is outside {range.Describe()}; it is read as {range.Default}.");
             if (range.Default == 0) values.Remove(key); else values[key] = range.Default;
         }
     }

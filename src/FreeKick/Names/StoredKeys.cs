@@ -63,6 +63,12 @@ public static class StoredKeys
     /// <summary>1 (or absent): a click, a tap, Space or Enter during a shot's outcome brings the next layout at once; 0 switches it off.</summary>
     public const string QuickNext = "quickNext";
 
+    /// <summary>
+    /// The 3D view's resolution, percent of the window's pixels along each side: 100 (or absent), 75 or 50; 0 is automatic
+    /// (lowered while frames miss the frame cap, raised when there is room). The GUI always has the window's full size.
+    /// </summary>
+    public const string RenderScale = "renderScale";
+
     // Lifetime totals of each mode (TA time attack, T target, R random), added to at the end of every match.
 #pragma warning disable CS1591
     public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";

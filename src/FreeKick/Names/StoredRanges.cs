@@ -36,6 +36,8 @@ public static class StoredRanges
         [StoredKeys.SplashStyle] = Flag,
         [StoredKeys.AutoReplay] = Flag,
         [StoredKeys.QuickNext] = Flag,
+        // Any other number would be a resolution the window does not draw at: read as the full one.
+        [StoredKeys.RenderScale] = StoredRange.OneOf(100, 100, 75, 50, 0),
         [StoredKeys.TotalShotsTA] = Points, [StoredKeys.TotalGoalsTA] = Points, [StoredKeys.TotalMatchesTA] = Points, [StoredKeys.BestStreakTA] = Points,
         [StoredKeys.TotalShotsT] = Points, [StoredKeys.TotalGoalsT] = Points, [StoredKeys.TotalMatchesT] = Points, [StoredKeys.BestStreakT] = Points,
         [StoredKeys.TotalShotsR] = Points, [StoredKeys.TotalGoalsR] = Points, [StoredKeys.TotalMatchesR] = Points, [StoredKeys.BestStreakR] = Points,

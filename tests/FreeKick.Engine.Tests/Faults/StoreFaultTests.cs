@@ -17,6 +17,7 @@ public sealed class StoreFaultTests : EngineFixture
         ["firstTime"] = new(0, 1),
         ["wait"] = new(0, 0),
         ["Speed"] = new(0, 4, Default: 1),
+        ["renderScale"] = StoredRange.OneOf(100, 100, 75, 50, 0),
     };
 
     public override void Dispose()
@@ -38,6 +39,8 @@ public sealed class StoreFaultTests : EngineFixture
     [InlineData("firstTime", 1000, 0)]
     [InlineData("wait", 1, 0)]
     [InlineData("Speed", 9, 1)]
+    [InlineData("renderScale", 60, 100)]   // between the listed values
+    [InlineData("renderScale", 101, 100)]
     public void AKnownKeyOutsideItsRangeIsLoggedAndReadAsItsDefault(string key, int stored, int read)
     {
         File.WriteAllText(StoreFile, $"{{ \"{key}\": {stored}, \"Score\": -5, \"firstTimeX\": 7 }}");
@@ -50,9 +53,9 @@ public sealed class StoreFaultTests : EngineFixture
     [Fact]
     public void ValuesWithinTheirRangeAndWritesDuringARunAreNotTouched()
     {
-        File.WriteAllText(StoreFile, "{ \"firstTime\": 1, \"Speed\": 4 }");
+        File.WriteAllText(StoreFile, "{ \"firstTime\": 1, \"Speed\": 4, \"renderScale\": 0 }");
         var s = new SettingsStore(StoreFile, ranges: Ranges);
-        Assert.Equal((1, 4), (s.GetInt("firstTime"), s.GetInt("Speed")));
+        Assert.Equal((1, 4, 0), (s.GetInt("firstTime"), s.GetInt("Speed"), s.GetInt("renderScale")));
         s.SetInt("Speed", 40);
         Assert.Equal(40, s.GetInt("Speed"));
         Assert.Empty(LogLines.Lines);

@@ -28,10 +28,13 @@ public sealed class CommandLineTests : IDisposable
         return FreeKick.CommandLine.Run(args, stdout, stderr);
     }
 
+    private static int renderScaleSeen;
+
     private sealed class Wanderer : Behaviour
     {
         public override void Update()
         {
+            renderScaleSeen = Screen.RenderScale;
             Transform.Position += Rand.InsideUnitSphere;
             if (Input.GetMouseButtonDown(0)) Log.Write($"down at {Input.MousePosition} frame {Time.FrameCount} roll {Rand.Range(0, 1000)}");
             if (Input.GetKeyUp("escape")) Log.Write($"back at {Time.RealTime:F3}");
@@ -47,6 +50,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--size 1280", "--size")]
     [InlineData("--size 0x800", "--size")]
     [InlineData("--mode 4", "--mode")]
+    [InlineData("--render-scale 60", "--render-scale")]
     [InlineData("--seed twelve", "--seed")]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--scene Nowhere --headless", "--scene")]
@@ -113,6 +117,26 @@ public sealed class CommandLineTests : IDisposable
         // the match is under way: a ball lies on the spot
         Assert.Contains(JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("objects").EnumerateArray(),
             o => o.GetProperty("tag").GetString() == Tags.Football);
+    }
+
+    [Theory]
+    // stored renderScale (null: none), the command line's --render-scale (null: none) → the scale the run draws at
+    [InlineData(null, null, 100)]   // nothing chosen: the full picture, as always
+    [InlineData("75", null, 75)]
+    [InlineData("0", null, 0)]
+    [InlineData("50", "auto", 0)]   // the command line wins for its run
+    [InlineData(null, "50", 50)]
+    [InlineData("0", "100", 100)]
+    public void TheRenderScaleIsTheStoredOneUnlessTheCommandLineSetsOneForItsRun(string? stored, string? given, int drawn)
+    {
+        if (stored is not null) Assert.Equal(0, Run("prefs", "set", StoredKeys.RenderScale, stored, "--data-dir", dir));
+        var dump = PathOf("dump.json");
+        string[] option = given is null ? [] : ["--render-scale", given];
+        Assert.Equal(0, Run(["--headless", "--scene", "TestWander", "--frames", "2", "--data-dir", dir, "--dump", dump, .. option]));
+        Assert.Equal(drawn, renderScaleSeen);
+        // the command line's choice is not stored
+        var prefs = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("prefs");
+        Assert.Equal(stored, prefs.TryGetProperty(StoredKeys.RenderScale, out var v) ? v.GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture) : null);
     }
 
     [Fact]
