@@ -56,8 +56,20 @@ public static partial class CommandLine
         foreach (var option in o.All) root.Options.Add(option);
         root.Subcommands.Add(BuildPrefs(o, stdout));
         root.Subcommands.Add(BuildReplays(o, stdout));
+        root.Subcommands.Add(BuildIcon(stdout));
         root.SetAction(parsed => RunGame(o, parsed, stdout, stderr));
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion(stdout);
         return root;
+    }
+
+    /// <summary>--version: the game's version (the library's own action would print the entry assembly's, a test runner's under tests).</summary>
+    private sealed class PrintVersion(TextWriter stdout) : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            stdout.WriteLine(Branding.GameVersion.Text);
+            return 0;
+        }
     }
 }
 
