@@ -13,6 +13,6 @@ if (args.Length > 0 && args[0] == "frame-time") return FrameTimeRun.Run(args.Len
 double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 10;
 if (args.Length > 2) { BenchScene.WithGui = !args[2].Contains("nogui"); BenchScene.WithEffects = !args[2].Contains("noeffects"); }
 SceneRegistry.Register("bench", BenchScene.Build);
-var options = new RunOptions { FirstScene = "bench", Seconds = seconds, Stats = true, ScreenshotFile = args.Length > 1 ? args[1] : null };
+var options = new RunOptions { FirstScene = "bench", Seconds = seconds, Stats = true, Output = Console.Out, ScreenshotFile = args.Length > 1 ? args[1] : null };
 Console.WriteLine($"{BenchScene.Objects} lit objects with blob shadows, a line, particles and a full-screen GUI; 1280 x 800, vsync off, {seconds} s");
 return new DesktopHost { VSync = false }.Run(options);

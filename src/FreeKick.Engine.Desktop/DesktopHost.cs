@@ -88,7 +88,7 @@ public sealed class DesktopHost : IHost
         StatsReport = run.Stats.Report();
         DrawingBytesPerFrame = run.Stats.DrawBytesPerFrame;
         FramesDrawn = run.Stats.Frames;
-        if (options.Stats) Console.WriteLine(StatsReport);
+        if (options.Stats) options.Output.WriteLine(StatsReport);
         return code;
     }
 

@@ -44,6 +44,7 @@ public static partial class CommandLine
             DumpFile = dump,
             ScreenshotFile = screenshot,
             Stats = p.GetValue(o.Stats),
+            Output = stdout,
         };
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);

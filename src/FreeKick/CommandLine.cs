@@ -13,8 +13,11 @@ public static partial class CommandLine
     /// <summary>Parses <paramref name="args"/> and runs; <paramref name="stdout"/> and <paramref name="stderr"/> default to the console.</summary>
     public static int Run(string[] args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
+        // The command line owns the process's console and hands its writers on; nothing else in the game names it.
+#pragma warning disable RS0030
         stdout ??= Console.Out;
         stderr ??= Console.Error;
+#pragma warning restore RS0030
         try
         {
             GameScenes.RegisterAll();

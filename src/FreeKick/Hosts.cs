@@ -1,6 +1,9 @@
 using FreeKick.Engine.Desktop;
 using FreeKick.Engine.Hosting;
 
+// The one file of the game that may name the window host (BannedSymbols.Game.txt bans it everywhere else).
+#pragma warning disable RS0030
+
 namespace FreeKick;
 
 /// <summary>The one place where the game picks its host: the desktop window, or the headless host with --headless.</summary>

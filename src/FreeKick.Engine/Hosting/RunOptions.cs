@@ -42,8 +42,14 @@ public sealed class RunOptions
     /// <summary>Writes a PNG of the last frame here when the run ends (window only).</summary>
     public string? ScreenshotFile { get; set; }
 
-    /// <summary>Print frame statistics at exit (window only).</summary>
+    /// <summary>Print frame statistics at exit (window only), to <see cref="Output"/>.</summary>
     public bool Stats { get; set; }
+
+    /// <summary>
+    /// Where a host prints what the run was asked to report (the statistics of <see cref="Stats"/>); nowhere by default.
+    /// The command line gives its standard output: the engine never names the console itself.
+    /// </summary>
+    public TextWriter Output { get; set; } = TextWriter.Null;
 
     /// <summary>Runs on the new world before the first scene is built (e.g. to store the chosen mode).</summary>
     public Action<World>? BeforeFirstScene { get; set; }

@@ -84,7 +84,11 @@ public interface ILogSink
 public sealed class StdErrSink : ILogSink
 {
     /// <inheritdoc/>
+    // The log's echo is the process's standard error whoever started the process (the command line, a bench, a test
+    // runner): the one place in the engine that names the console.
+#pragma warning disable RS0030
     public void Write(string line) => Console.Error.WriteLine(line);
+#pragma warning restore RS0030
 }
 
 /// <summary>
@@ -110,7 +114,9 @@ public sealed class FileSink : ILogSink, IDisposable
     public bool Broken => broken;
 
     /// <summary>Where failures are reported (standard error by default; tests catch it).</summary>
+#pragma warning disable RS0030 // the default of the same standard error as the echo above
     public TextWriter ErrorOutput { get; set; } = Console.Error;
+#pragma warning restore RS0030
 
     /// <inheritdoc/>
     public void Write(string line) => Guard(() => writer.WriteLine(line));

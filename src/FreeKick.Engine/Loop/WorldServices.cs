@@ -17,4 +17,10 @@ public sealed class WorldServices
     /// null (the headless default) reads the frame's clock.
     /// </summary>
     public Func<double>? RealtimeClock { get; init; }
+
+    /// <summary>
+    /// The wall clock, for what is named or stamped by the date and time (a saved file's name), never for game time; the
+    /// system's by default. The engine and the game read the wall clock only here, so a host or a test can fix it.
+    /// </summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
 }

@@ -22,7 +22,8 @@ public partial class KivoReplayManager
     /// <summary>The "Save" button: the current slot to a new file named by the local date and time; returns its name, or null.</summary>
     public string? SaveNamedByClock()
     {
-        var name = ReplayFolder.NameFromClock(ReplaysFolder, DateTime.Now);
+        var clock = GameObject.World?.Services.WallClock ?? TimeProvider.System;
+        var name = ReplayFolder.NameFromClock(ReplaysFolder, clock.GetLocalNow().DateTime);
         if (!TrySaveToFile(name)) return null;
         Log.Write($"KivoReplayManager: Saved the recording to {name} in {ReplaysFolder} ({Describe(gOs2propMappings)}).");
         return name;

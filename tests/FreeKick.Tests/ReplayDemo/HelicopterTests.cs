@@ -108,7 +108,13 @@ public class HelicopterTests
         var cloneLines = clones.Select(c => c.GetComponent<DrawLines>()!).ToList();
         Assert.Contains(cloneLines, d => ReferenceEquals(d.positions, live.positions));   // the clone shares the live list
         int segments = cloneLines.Sum(d => d.positions.Count - 1);
+        Assert.True(segments > 3, "the clones share paths of several positions");
+        // The path lines are development lines: a debug build of the game draws them, a release build compiles them out.
+#if DEBUG
         Assert.Equal(segments, DebugDraw.LinesOf(rig.World).Length);
+#else
+        Assert.Equal(0, DebugDraw.LinesOf(rig.World).Length);
+#endif
         Assert.All(DebugDraw.LinesOf(rig.World).ToArray(), l => Assert.Equal(new Engine.Mathematics.Color(1, 0, 0), l.Color));
     }
 
