@@ -69,6 +69,18 @@ public static class StoredKeys
     /// </summary>
     public const string RenderScale = "renderScale";
 
+    /// <summary>
+    /// 1: after the strike the camera eases toward a view that keeps the ball, the keeper and the goal mouth in the
+    /// picture; 0 (or absent) the camera rests at the pulled-back position while the ball flies.
+    /// </summary>
+    public const string FollowCam = "followCam";
+
+    /// <summary>
+    /// 1: a swipe's direction on screen is the direction on the pitch it points at (on every layout); 0 (or absent) the
+    /// swipe's angle turns the ball from the layout's base direction.
+    /// </summary>
+    public const string ScreenAim = "screenAim";
+
     // Lifetime totals of each mode (TA time attack, T target, R random), added to at the end of every match.
 #pragma warning disable CS1591
     public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";

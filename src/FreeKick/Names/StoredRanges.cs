@@ -38,6 +38,8 @@ public static class StoredRanges
         [StoredKeys.QuickNext] = Flag,
         // Any other number would be a resolution the window does not draw at: read as the full one.
         [StoredKeys.RenderScale] = StoredRange.OneOf(100, 100, 75, 50, 0),
+        [StoredKeys.FollowCam] = Flag,
+        [StoredKeys.ScreenAim] = Flag,
         [StoredKeys.TotalShotsTA] = Points, [StoredKeys.TotalGoalsTA] = Points, [StoredKeys.TotalMatchesTA] = Points, [StoredKeys.BestStreakTA] = Points,
         [StoredKeys.TotalShotsT] = Points, [StoredKeys.TotalGoalsT] = Points, [StoredKeys.TotalMatchesT] = Points, [StoredKeys.BestStreakT] = Points,
         [StoredKeys.TotalShotsR] = Points, [StoredKeys.TotalGoalsR] = Points, [StoredKeys.TotalMatchesR] = Points, [StoredKeys.BestStreakR] = Points,
