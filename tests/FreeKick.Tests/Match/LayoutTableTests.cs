@@ -45,12 +45,23 @@ public sealed class LayoutTableTests
         }
     }
 
+    /// <summary>The five layouts (1 to 5) and every challenge's (ladder number + 100).</summary>
+    public static TheoryData<int> EveryLayoutAndChallenge()
+    {
+        var data = EveryLayout();
+        for (int n = 1; n <= FreeKick.Challenges.ChallengeLadder.All.Length; n++) data.Add(100 + n);
+        return data;
+    }
+
+    private static LevelLayout LayoutNumbered(int number) =>
+        number > 100 ? FreeKick.Challenges.ChallengeLayout.Of(FreeKick.Challenges.ChallengeLadder.Number(number - 100)!) : GameController.Layouts[number - 1];
+
     [Theory]
-    [MemberData(nameof(EveryLayout))]
+    [MemberData(nameof(EveryLayoutAndChallenge))]
     public void ASwipeAtTheBaseYawHeadsForTheGoalMouth(int number)
     {
         // a record whose base yaw does not match its camera would send a swipe at the goal somewhere else
-        var level = GameController.Layouts[number - 1];
+        var level = LayoutNumbered(number);
         var d = ExpectedKick(level, level.BaseYaw, 250);
         float t = (GameController.GoalLineZ - level.Ball.Z) / d.Z;
         float x = level.Ball.X + d.X * t;
@@ -58,10 +69,10 @@ public sealed class LayoutTableTests
     }
 
     [Theory]
-    [MemberData(nameof(EveryLayout))]
+    [MemberData(nameof(EveryLayoutAndChallenge))]
     public void EachRecordIsWhole(int number)
     {
-        var level = GameController.Layouts[number - 1];
+        var level = LayoutNumbered(number);
         Assert.Equal(GameController.BallHeight, level.Ball.Y);
         Assert.True(level.Ball.Z < GameController.GoalLineZ - 5, "the ball lies in front of the goal");
         Assert.All(level.Wall, w => Assert.True(w.Z > level.Ball.Z && w.Z < GameController.GoalLineZ, $"wall player {w} stands between the ball and the goal"));
