@@ -27,6 +27,9 @@ public static partial class CommandLine
             if (text is null) throw new UsageException("prefs set: VALUE is missing (prefs set KEY VALUE).");
             if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
                 throw new UsageException($"prefs set: VALUE must be a signed 32-bit integer, not '{Excerpt.Of(text)}'.");
+            // A value the game would read as never written is refused here rather than stored and then ignored.
+            if (SettingsStore.KnownRanges.TryGetValue(k, out var range) && !range.Holds(v))
+                throw new UsageException($"prefs set: {Excerpt.Of(k)} holds {RangeText(range)}, not {v.ToString(CultureInfo.InvariantCulture)}.");
             var store = OpenStore(o, p);
             store.SetInt(k, v);
             return Save(store);
@@ -52,7 +55,12 @@ public static partial class CommandLine
     {
         if (store.FilePathLocked) throw new UsageException($"{store.LockReason ?? $"the settings file {store.FilePath} cannot be written"}; it is left as it is.");
         store.Flush();
-        if (store.IsDirty) throw new IOException($"could not write {store.FilePath}.");
+        if (store.IsDirty) throw new IOException($"could not write {store.FilePath}{(store.SaveProblem is { } why ? $": {why}" : "")}.");
         return 0;
     }
+
+    private static string RangeText(StoredRange r) =>
+        r.Min == r.Max ? $"only {r.Min.ToString(CultureInfo.InvariantCulture)}"
+        : r.Max == int.MaxValue ? $"{r.Min.ToString(CultureInfo.InvariantCulture)} or more"
+        : $"{r.Min.ToString(CultureInfo.InvariantCulture)} to {r.Max.ToString(CultureInfo.InvariantCulture)}";
 }

@@ -38,7 +38,8 @@ public class SettingsTests : EngineFixture
         Assert.Equal(2, again.GetInt("mode"));
         var text = File.ReadAllText(StoreFile);
         Assert.Contains("\"hScoreTA\": 1200", text);
-        Assert.Equal(new[] { SettingsStore.FileName }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
+        // Besides the store only its lock file, which stays (removing it would let two processes hold the lock at once).
+        Assert.Equal(new[] { SettingsStore.FileName, SettingsStore.FileName + SettingsStore.LockSuffix }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

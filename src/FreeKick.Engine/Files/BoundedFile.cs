@@ -11,18 +11,31 @@ public sealed class BoundedFileException(string message, Exception? inner = null
 /// </summary>
 public static class BoundedFile
 {
-    /// <summary>The whole file as UTF-8 text. Throws <see cref="BoundedFileException"/> with a short reason.</summary>
-    public static string ReadText(string path, int maxBytes) => Encoding.UTF8.GetString(ReadBytes(path, maxBytes));
+    /// <summary>The whole file as UTF-8 text (see <see cref="Utf8Body"/>). Throws <see cref="BoundedFileException"/> with a short reason.</summary>
+    public static string ReadText(string path, int maxBytes) => Encoding.UTF8.GetString(Utf8Body(ReadBytes(path, maxBytes)).Span);
+
+    /// <summary>
+    /// The UTF-8 text of <paramref name="bytes"/> without its byte-order mark, if any. Text in UTF-16 or UTF-32 (told by
+    /// its mark, or by the zero bytes of ASCII written in it) throws <see cref="BoundedFileException"/> naming the encoding:
+    /// read as UTF-8 it would only be reported as a stray byte.
+    /// </summary>
+    public static ReadOnlyMemory<byte> Utf8Body(byte[] bytes)
+    {
+        var b = bytes.AsSpan();
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) return bytes.AsMemory(3);
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE, 0, 0]) || b.StartsWith((ReadOnlySpan<byte>)[0, 0, 0xFE, 0xFF]))
+            throw new BoundedFileException("it is UTF-32 text (it starts with a UTF-32 byte-order mark); save it as UTF-8");
+        if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) || b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
+            throw new BoundedFileException("it is UTF-16 text (it starts with a UTF-16 byte-order mark); save it as UTF-8");
+        if (b.Length >= 2 && (b[0] is > 0 and < 0x80 && b[1] == 0 || b[0] == 0 && b[1] is > 0 and < 0x80))
+            throw new BoundedFileException("it looks like UTF-16 text (every other byte is zero); save it as UTF-8");
+        return bytes;
+    }
 
     /// <summary>The whole file, at most <paramref name="maxBytes"/> bytes. Throws <see cref="BoundedFileException"/> with a short reason.</summary>
     public static byte[] ReadBytes(string path, int maxBytes)
     {
-        switch (FileKinds.Of(path))
-        {
-            case FileKind.Missing: throw new BoundedFileException("no such file");
-            case FileKind.Directory: throw new BoundedFileException("it is a directory, not a file");
-            case FileKind.Special: throw new BoundedFileException("it is not a plain file (a pipe, socket or device)");
-        }
+        if (FileKindText.Refusal(FileKinds.Of(path)) is { } why) throw new BoundedFileException(why);
         try
         {
             using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);

@@ -18,6 +18,9 @@ public enum FileKind
 
     /// <summary>A pipe, socket or device: opening it may block or read without end, so game files refuse it.</summary>
     Special,
+
+    /// <summary>A symbolic link that leads back to itself (or through too many links): nothing can be opened there.</summary>
+    LinkLoop,
 }
 
 /// <summary>Tells the kind of a path without opening it (opening a pipe blocks until someone writes to it).</summary>
@@ -32,10 +35,24 @@ public static class FileKinds
         var bytes = Encoding.UTF8.GetBytes(path + "\0");
         stat st;
         fixed (byte* p = bytes)
-            if (stat(p, &st) != 0) return FileKind.Missing;
+            if (stat(p, &st) != 0) return errno == ELOOP ? FileKind.LinkLoop : FileKind.Missing;
         uint type = (uint)st.st_mode & (uint)S_IFMT;
         if (type == (uint)S_IFREG) return FileKind.Regular;
         if (type == (uint)S_IFDIR) return FileKind.Directory;
         return FileKind.Special;
     }
+}
+
+/// <summary>What a wrong kind of path is, said the same way by every reader.</summary>
+public static class FileKindText
+{
+    /// <summary>"it is a directory, not a file" and the like; null for a plain file.</summary>
+    public static string? Refusal(FileKind kind) => kind switch
+    {
+        FileKind.Missing => "no such file",
+        FileKind.Directory => "it is a directory, not a file",
+        FileKind.Special => "it is not a plain file (a pipe, socket or device)",
+        FileKind.LinkLoop => "it is a symbolic link that loops back on itself",
+        _ => null,
+    };
 }

@@ -22,18 +22,12 @@ public sealed partial class SettingsStore
         }
         try
         {
-            var earlier = Backups().FirstOrDefault(b => SameContent(b, FilePath!));
-            if (earlier is not null)
+            if (!KeepCopy(out var copy))
             {
-                Log.Write($"Settings file {FilePath} is unreadable ({why}); it was kept earlier as {earlier}, and the game starts with empty settings.");
+                Log.Write($"Settings file {FilePath} is unreadable ({why}); it was kept earlier as {copy}, and the game starts with empty settings.");
                 return;
             }
-            var backup = BackupPath();
-            File.Copy(FilePath!, backup, overwrite: false);
-            File.SetLastWriteTimeUtc(backup, DateTime.UtcNow);
-            Log.Write($"Settings file {FilePath} is unreadable ({why}); kept it as {backup} and started with empty settings.");
-            var all = Backups();
-            for (int i = 0; i < all.Count - MaxBackups; i++) TryDelete(all[i]);
+            Log.Write($"Settings file {FilePath} is unreadable ({why}); kept it as {copy} and started with empty settings.");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -41,6 +35,37 @@ public sealed partial class SettingsStore
             LockReason = $"Settings file {FilePath} is unreadable and could not be backed up";
             Log.Write($"Settings file {FilePath} is unreadable ({why}) and could not be backed up ({ex.Message}); it is left untouched and settings are not saved this run.");
         }
+    }
+
+    /// <summary>
+    /// Keys whose values cannot be read (logged one by one; the file is backed up once, as a corrupt one is, and the other
+    /// keys are kept) and keys written twice (logged).
+    /// </summary>
+    private void Report(StoredEntries read)
+    {
+        string kept = "";
+        if (read.HasUnreadableValue && Access == SettingsAccess.ReadWrite)
+        {
+            try { kept = KeepCopy(out var copy) ? $"; kept the file as {copy}" : $"; the file was kept earlier as {copy}"; }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { kept = $"; no copy of the file could be made ({ex.Message})"; }
+        }
+        foreach (var problem in read.Problems) Log.Write($"Settings file {FilePath}: {problem}{kept}.");
+    }
+
+    /// <summary>
+    /// Makes sure a copy of the file as it is now lies beside it: true when one was made now, false when an earlier backup
+    /// holds the same bytes; <paramref name="copy"/> names it. At most <see cref="MaxBackups"/> are kept. Throws when no copy can be made.
+    /// </summary>
+    private bool KeepCopy(out string copy)
+    {
+        var earlier = Backups().FirstOrDefault(b => SameContent(b, FilePath!));
+        if (earlier is not null) { copy = earlier; return false; }
+        copy = BackupPath();
+        File.Copy(FilePath!, copy, overwrite: false);
+        File.SetLastWriteTimeUtc(copy, DateTime.UtcNow);
+        var all = Backups();
+        for (int i = 0; i < all.Count - MaxBackups; i++) TryDelete(all[i]);
+        return true;
     }
 
     /// <summary>The backups beside the store, oldest first (by the time each was made, then by name).</summary>

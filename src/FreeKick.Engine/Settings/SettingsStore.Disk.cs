@@ -6,49 +6,69 @@ namespace FreeKick.Engine.Settings;
 
 public sealed partial class SettingsStore
 {
-    /// <summary>Largest store file read (a store of integers is a few hundred bytes; anything larger is not ours).</summary>
+    /// <summary>Largest store file read, and written: a save that would make it larger is refused and the file kept.</summary>
     public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Suffix of the lock file beside the store that processes sharing it take around a save.</summary>
+    public const string LockSuffix = ".lock";
 
     /// <summary>Temporary files left by a writer that died are removed when they are older than this.</summary>
     private static readonly TimeSpan LeftoverAge = TimeSpan.FromMinutes(1);
 
+    /// <summary>How long a save waits for another process's save to finish before it goes on without the lock.</summary>
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(2);
+
     private bool failing;
 
     /// <summary>
-    /// True when the store must not write its file: it is a directory, a special file, read-only, or unreadable and
-    /// impossible to back up (so the only copy is not overwritten), or the store was opened read-only. Said once at load.
+    /// True when the store must not write its file: it is a directory, a special file, a link loop, read-only, or unreadable
+    /// and impossible to back up (so the only copy is not overwritten), or the store was opened read-only. Said once at load.
     /// </summary>
     public bool FilePathLocked { get; private set; }
 
     /// <summary>Why the store does not write, or null.</summary>
     public string? LockReason { get; private set; }
 
+    /// <summary>Why the last save failed (the file would grow over <see cref="MaxFileBytes"/>, the disk refused...), or null after a save that worked.</summary>
+    public string? SaveProblem { get; private set; }
+
     private void FlushLocked()
     {
-        if (FilePath is null) { dirty = false; return; }
+        if (FilePath is null) { dirty = false; changed.Clear(); cleared = false; return; }
         if (!dirty || FilePathLocked) return;
         string? tmp = null;
         try
         {
-            var full = Path.GetFullPath(FilePath);
-            var dir = Path.GetDirectoryName(full)!;
+            var target = WriteTarget();
+            var dir = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(dir);
+            using var shared = FileLock.TryTake(target + LockSuffix, LockPatience);
+            // Other processes' keys as they are now, with only this store's own changes put over them.
+            var merged = cleared ? new StoredEntries() : OnDisk(target);
+            foreach (var key in changed) merged.Set(key, values[key]);
+            var bytes = merged.ToJson(MaxFileBytes)
+                        ?? throw new IOException($"the file would hold {merged.CompactLength:N0} bytes, more than the {MaxFileBytes >> 20} MB a settings file may hold; it is kept as it is");
             // A fresh name, created only if nothing (no file, no link) is there: a planted file cannot redirect the write.
-            tmp = Path.Combine(dir, $"{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+            tmp = Path.Combine(dir, $"{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (!OperatingSystem.IsWindows() && FileKinds.Of(full) == FileKind.Regular) options.UnixCreateMode = File.GetUnixFileMode(full);
+            if (!OperatingSystem.IsWindows() && FileKinds.Of(target) == FileKind.Regular) options.UnixCreateMode = File.GetUnixFileMode(target);
             using (var fs = new FileStream(tmp, options))
             {
-                JsonSerializer.Serialize(fs, values, new JsonSerializerOptions { WriteIndented = true });
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, full, overwrite: true);
+            File.Move(tmp, target, overwrite: true);
             tmp = null;
+            Adopt(merged, report: false);
+            changed.Clear();
+            cleared = false;
             dirty = false;
+            SaveProblem = null;
             if (failing) { failing = false; Log.Write($"Settings saved to {FilePath} again."); }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            SaveProblem = ex.Message;
             if (!failing) Log.Write($"Settings could not be saved to {FilePath}: {ex.Message}");
             failing = true;
             dirtySince = double.NaN;
@@ -59,30 +79,49 @@ public sealed partial class SettingsStore
         }
     }
 
+    /// <summary>The file a save replaces: the store's path, or, when that is a symbolic link, the file it leads to (so the link stays).</summary>
+    private string WriteTarget()
+    {
+        var full = Path.GetFullPath(FilePath!);
+        if (new FileInfo(full).LinkTarget is null) return full;
+        return File.ResolveLinkTarget(full, returnFinalTarget: true)?.FullName ?? full;
+    }
+
+    /// <summary>What the file holds at a save. One that went bad since the load is backed up (once) and counts as empty.</summary>
+    private StoredEntries OnDisk(string target)
+    {
+        switch (FileKinds.Of(target))
+        {
+            case FileKind.Missing: return new StoredEntries();
+            case FileKind.Regular: break;
+            case var kind: throw new IOException(FileKindText.Refusal(kind));
+        }
+        try { return StoredEntries.Parse(BoundedFile.Utf8Body(BoundedFile.ReadBytes(target, MaxFileBytes))); }
+        catch (Exception ex) when (ex is JsonException or BoundedFileException)
+        {
+            // The copy must exist before the file is replaced; when none can be made the save fails and the file stays.
+            if (KeepCopy(out var copy)) Log.Write($"Settings file {FilePath} became unreadable ({ex.Message}); kept it as {copy} and saved this run's settings over it.");
+            return new StoredEntries();
+        }
+    }
+
     private void Load()
     {
         if (FilePath is null) return;
-        switch (FileKinds.Of(FilePath))
-        {
-            case FileKind.Missing: return;
-            case FileKind.Directory: Lock($"Settings file {FilePath} is a directory, not a file"); return;
-            case FileKind.Special: Lock($"Settings file {FilePath} is not a plain file (a pipe, socket or device)"); return;
-        }
+        var kind = FileKinds.Of(FilePath);
+        if (kind == FileKind.Missing) return;
+        if (kind != FileKind.Regular) { Lock($"Settings file {FilePath}: {FileKindText.Refusal(kind)}"); return; }
         if (Access == SettingsAccess.ReadWrite) RemoveLeftovers();
-        try
-        {
-            var text = BoundedFile.ReadText(FilePath, MaxFileBytes);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, int>>(text)
-                         ?? throw new JsonException("the file holds no object");
-            foreach (var (k, v) in parsed) values[k] = v;
-        }
+        StoredEntries read;
+        try { read = StoredEntries.Parse(BoundedFile.Utf8Body(BoundedFile.ReadBytes(FilePath, MaxFileBytes))); }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             values.Clear();
             Corrupt(ex.Message);
             return;
         }
-        CheckRanges();
+        Report(read);
+        Adopt(read, report: true);
         if (Access == SettingsAccess.ReadWrite && IsReadOnlyFile(FilePath))
             // The player (or an admin) made the file read-only on purpose: keep it, and say that nothing is saved.
             Lock($"Settings file {FilePath} is read-only");
@@ -96,14 +135,23 @@ public sealed partial class SettingsStore
         Log.Write(Access == SettingsAccess.ReadOnly ? $"{what}." : $"{what}; it is left as it is and settings are not saved this run.");
     }
 
-    /// <summary>Known keys holding a value outside their range are read as their default (logged).</summary>
-    private void CheckRanges()
+    /// <summary>
+    /// The values the game reads from <paramref name="entries"/>: each integer, except that a known key holding a value
+    /// outside its range is read as its default (logged when <paramref name="report"/>). Other values read as never written.
+    /// </summary>
+    private void Adopt(StoredEntries entries, bool report)
     {
-        foreach (var (key, range) in ranges)
+        values.Clear();
+        foreach (var (key, entry) in entries.All)
         {
-            if (!values.TryGetValue(key, out var v) || range.Holds(v)) continue;
-            Log.Write($"Stored value \"{key}\" = {v} is outside {range.Describe()}; it is read as {range.Default}.");
-            if (range.Default == 0) values.Remove(key); else values[key] = range.Default;
+            if (entry.Value is not { } v) continue;
+            if (ranges.TryGetValue(key, out var range) && !range.Holds(v))
+            {
+                if (report) Log.Write($"Stored value \"{key}\" = {v} is outside {range.Describe()}; it is read as {range.Default}.");
+                if (range.Default != 0) values[key] = range.Default;
+                continue;
+            }
+            values[key] = v;
         }
     }
 
@@ -118,8 +166,8 @@ public sealed partial class SettingsStore
     {
         try
         {
-            var full = Path.GetFullPath(FilePath!);
-            foreach (var f in Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".*tmp"))
+            var target = WriteTarget();
+            foreach (var f in Directory.EnumerateFiles(Path.GetDirectoryName(target)!, Path.GetFileName(target) + ".*tmp"))
                 if (DateTime.UtcNow - File.GetLastWriteTimeUtc(f) > LeftoverAge && FileKinds.Of(f) != FileKind.Directory) TryDelete(f);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }

@@ -4,8 +4,13 @@ namespace FreeKick.Engine.Settings;
 /// Signed 32-bit integers under case-sensitive text keys, 0 when absent. Reads come from memory; writes reach the disk
 /// within about a second (<see cref="Tick"/>) and at exit (<see cref="Flush"/>), atomically: a fresh temporary file is
 /// created beside the store, written, flushed and renamed over the old one, so a crash never leaves a torn file. The file
-/// is human-readable JSON. A corrupt file is logged, copied beside once as a backup, and the store starts empty; a known
-/// key whose stored value lies outside its <see cref="StoredRange"/> is logged and read as its default.
+/// is human-readable JSON. Several processes may share it (the game and <c>freekick prefs set</c>): a save takes an
+/// advisory lock, reads what is on disk, puts only the keys this store changed over it and writes the result, so
+/// neither loses the other's changes; the store then reads what the others wrote. A corrupt file is logged, copied
+/// beside once as a backup, and the store starts empty; a key whose value is not an integer is logged, the file backed
+/// up once, and the key read as never written while the others are kept; a known key whose stored value lies outside
+/// its <see cref="StoredRange"/> is logged and read as its default. Either value stays in the file as it was until the
+/// game writes that key.
 /// </summary>
 public sealed partial class SettingsStore
 {
@@ -23,6 +28,10 @@ public sealed partial class SettingsStore
 
     private readonly SortedDictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly IReadOnlyDictionary<string, StoredRange> ranges;
+
+    // What this store wrote since its last save: only these keys go over what is on disk (a clear first empties it).
+    private readonly HashSet<string> changed = new(StringComparer.Ordinal);
+    private bool cleared;
     private bool dirty;
     private double dirtySince;
 
@@ -64,6 +73,7 @@ public sealed partial class SettingsStore
         {
             if (values.TryGetValue(key, out var old) && old == value) return;
             values[key] = value;
+            changed.Add(key);
             if (!dirty) { dirty = true; dirtySince = double.NaN; }
         }
     }
@@ -74,6 +84,8 @@ public sealed partial class SettingsStore
         lock (values)
         {
             values.Clear();
+            changed.Clear();
+            cleared = true;
             dirty = true;
             dirtySince = double.NaN;
         }
@@ -91,8 +103,9 @@ public sealed partial class SettingsStore
     }
 
     /// <summary>
-    /// Writes pending values to disk now (atomically). A failure is logged once (again only after a save worked in
-    /// between) and the values stay pending; a store that may not write (<see cref="FilePathLocked"/>) keeps them pending quietly.
+    /// Writes pending values to disk now (atomically, merged over what other processes wrote). A failure is logged once
+    /// (again only after a save worked in between) and the values stay pending (<see cref="SaveProblem"/> says why); a
+    /// store that may not write (<see cref="FilePathLocked"/>) keeps them pending quietly.
     /// </summary>
     public void Flush()
     {

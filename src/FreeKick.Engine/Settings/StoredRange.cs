@@ -3,7 +3,7 @@ namespace FreeKick.Engine.Settings;
 /// <summary>
 /// The values a stored key may hold when it is read back from disk, both ends included (and, when <see cref="Only"/> is
 /// set, only those of its values). A value outside is logged and read as <see cref="Default"/> (0 means: as if the key
-/// had never been written). Writes during a run are not checked.
+/// had never been written). Writes during a run are not checked; <c>freekick prefs set</c> is.
 /// </summary>
 public readonly record struct StoredRange(int Min, int Max, int Default = 0)
 {

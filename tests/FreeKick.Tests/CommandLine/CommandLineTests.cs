@@ -58,6 +58,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--input /no/such/script.txt --headless", "--input")]
     [InlineData("prefs set Score lots", "VALUE")]
     [InlineData("prefs set Score", "VALUE")]
+    [InlineData("prefs set firstTime 2", "firstTime holds 0 to 1")]
+    [InlineData("prefs set hScoreTA -5", "hScoreTA holds 0 or more")]
+    [InlineData("prefs set keeper 7", "keeper holds 0 to 1")]
+    [InlineData("prefs set wait 1", "wait holds only 0")]
     public void BadArgumentsExitTwoNamingTheArgument(string args, string named)
     {
         Assert.Equal(2, Run(args.Split(' ')));
