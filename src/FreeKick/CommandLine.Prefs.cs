@@ -60,7 +60,8 @@ public static partial class CommandLine
     }
 
     private static string RangeText(StoredRange r) =>
-        r.Min == r.Max ? $"only {r.Min.ToString(CultureInfo.InvariantCulture)}"
+        r.Only is not null ? r.Describe()
+        : r.Min == r.Max ? $"only {r.Min.ToString(CultureInfo.InvariantCulture)}"
         : r.Max == int.MaxValue ? $"{r.Min.ToString(CultureInfo.InvariantCulture)} or more"
         : $"{r.Min.ToString(CultureInfo.InvariantCulture)} to {r.Max.ToString(CultureInfo.InvariantCulture)}";
 }

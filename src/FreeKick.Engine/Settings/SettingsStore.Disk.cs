@@ -44,7 +44,8 @@ public sealed partial class SettingsStore
             Directory.CreateDirectory(dir);
             using var shared = FileLock.TryTake(target + LockSuffix, LockPatience);
             // Other processes' keys as they are now, with only this store's own changes put over them.
-            var merged = cleared ? new StoredEntries() : OnDisk(target);
+            var onDisk = cleared ? new StoredEntries() : OnDisk(target);
+            var merged = onDisk.Copy();
             foreach (var key in changed) merged.Set(key, values[key]);
             var bytes = merged.ToJson(MaxFileBytes)
                         ?? throw new IOException($"the file would hold {merged.CompactLength:N0} bytes, more than the {MaxFileBytes >> 20} MB a settings file may hold; it is kept as it is");
@@ -59,7 +60,7 @@ public sealed partial class SettingsStore
             }
             File.Move(tmp, target, overwrite: true);
             tmp = null;
-            Adopt(merged, report: false);
+            AdoptOthers(onDisk, merged);
             changed.Clear();
             cleared = false;
             dirty = false;
@@ -121,7 +122,7 @@ public sealed partial class SettingsStore
             return;
         }
         Report(read);
-        Adopt(read, report: true);
+        Adopt(read);
         if (Access == SettingsAccess.ReadWrite && IsReadOnlyFile(FilePath))
             // The player (or an admin) made the file read-only on purpose: keep it, and say that nothing is saved.
             Lock($"Settings file {FilePath} is read-only");
@@ -135,24 +136,49 @@ public sealed partial class SettingsStore
         Log.Write(Access == SettingsAccess.ReadOnly ? $"{what}." : $"{what}; it is left as it is and settings are not saved this run.");
     }
 
-    /// <summary>
-    /// The values the game reads from <paramref name="entries"/>: each integer, except that a known key holding a value
-    /// outside its range is read as its default (logged when <paramref name="report"/>). Other values read as never written.
-    /// </summary>
-    private void Adopt(StoredEntries entries, bool report)
+    /// <summary>Every value the game reads from a file just loaded (see <see cref="AdoptKey"/>).</summary>
+    private void Adopt(StoredEntries entries)
     {
         values.Clear();
-        foreach (var (key, entry) in entries.All)
+        unread.Clear();
+        foreach (var (key, entry) in entries.All) AdoptKey(key, entry, report: true);
+        lastSeen = entries;
+    }
+
+    /// <summary>
+    /// After a save: the keys another process changed since this store last saw the file are read again (quietly); the
+    /// others keep what this run wrote, in range or not (a run's own writes are never checked).
+    /// </summary>
+    private void AdoptOthers(StoredEntries onDisk, StoredEntries merged)
+    {
+        foreach (var key in onDisk.Keys.Union(lastSeen.Keys).ToList())
         {
-            if (entry.Value is not { } v) continue;
-            if (ranges.TryGetValue(key, out var range) && !range.Holds(v))
-            {
-                if (report) Log.Write($"Stored value \"{key}\" = {v} is outside {range.Describe()}; it is read as {range.Default}.");
-                if (range.Default != 0) values[key] = range.Default;
-                continue;
-            }
-            values[key] = v;
+            if (changed.Contains(key)) continue;
+            var now = onDisk.Find(key);
+            if (now == lastSeen.Find(key)) continue;
+            values.Remove(key);
+            unread.Remove(key);
+            if (now is { } entry) AdoptKey(key, entry, report: false);
         }
+        foreach (var key in changed) unread.Remove(key);
+        lastSeen = merged;
+    }
+
+    /// <summary>
+    /// The value the game reads for one key of the file: its integer, except that a known key holding a value outside
+    /// its range is read as its default (logged when <paramref name="report"/>); any other value reads as never written.
+    /// </summary>
+    private void AdoptKey(string key, StoredEntries.Entry entry, bool report)
+    {
+        if (entry.Value is not { } v) { unread.Add(key); return; }
+        if (ranges.TryGetValue(key, out var range) && !range.Holds(v))
+        {
+            if (report) Log.Write($"Stored value \"{key}\" = {v} is outside {range.Describe()}; it is read as {range.Default}.");
+            if (range.Default != 0) values[key] = range.Default;
+            unread.Add(key);
+            return;
+        }
+        values[key] = v;
     }
 
     private static bool IsReadOnlyFile(string path)

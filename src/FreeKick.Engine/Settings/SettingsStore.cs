@@ -33,6 +33,12 @@ public sealed partial class SettingsStore
     private readonly HashSet<string> changed = new(StringComparer.Ordinal);
     private bool cleared;
     private bool dirty;
+
+    // Keys the file holds a value for that is read as never written or as the default (not an integer, out of range).
+    private readonly HashSet<string> unread = new(StringComparer.Ordinal);
+
+    // The file as this store last read or wrote it: a save reads again only what others changed since.
+    private StoredEntries lastSeen = new();
     private double dirtySince;
 
     /// <summary>An in-memory store that never touches the disk (tests, benchmarks).</summary>
@@ -61,6 +67,12 @@ public sealed partial class SettingsStore
 
     /// <summary>True when the key has been written.</summary>
     public bool HasKey(string key) { lock (values) return values.ContainsKey(key); }
+
+    /// <summary>
+    /// True when the file holds a value for <paramref name="key"/> that is not read (not an integer, or outside the key's
+    /// range, so <see cref="GetInt"/> gives 0 or the default): it stays in the file until the key is written.
+    /// </summary>
+    public bool HoldsUnreadValue(string key) { lock (values) return unread.Contains(key) && !changed.Contains(key); }
 
     /// <summary>A copy of every stored value, sorted by key.</summary>
     public KeyValuePair<string, int>[] Snapshot() { lock (values) return values.ToArray(); }

@@ -28,6 +28,20 @@ internal sealed class StoredEntries
     /// <summary>Every key, sorted.</summary>
     public IEnumerable<KeyValuePair<string, Entry>> All => entries;
 
+    /// <summary>Every key, sorted.</summary>
+    public IEnumerable<string> Keys => entries.Keys;
+
+    /// <summary>The entry of <paramref name="key"/>, or null.</summary>
+    public Entry? Find(string key) => entries.TryGetValue(key, out var e) ? e : null;
+
+    /// <summary>A copy with the same entries (the problems stay with the original).</summary>
+    public StoredEntries Copy()
+    {
+        var copy = new StoredEntries();
+        foreach (var (k, e) in entries) copy.entries[k] = e;
+        return copy;
+    }
+
     /// <summary>Sets <paramref name="key"/> to <paramref name="value"/>.</summary>
     public void Set(string key, int value) => entries[key] = new(value.ToString(CultureInfo.InvariantCulture), value);
 

@@ -129,7 +129,8 @@ public partial class AdsCallingScript : Behaviour
     /// </summary>
     public static void ClearStaleWait(SettingsStore store)
     {
-        if (store.GetInt(StoredKeys.Wait) != 0) store.SetInt(StoredKeys.Wait, 0);
+        // The store reads a stored 1 as 0 (outside its range), but the file keeps it until it is written over.
+        if (store.GetInt(StoredKeys.Wait) != 0 || store.HoldsUnreadValue(StoredKeys.Wait)) store.SetInt(StoredKeys.Wait, 0);
     }
 
     /// <summary>

@@ -58,6 +58,10 @@ public sealed class StoreFaultTests : EngineFixture
         Assert.Equal((1, 4, 0), (s.GetInt("firstTime"), s.GetInt("Speed"), s.GetInt("renderScale")));
         s.SetInt("Speed", 40);
         Assert.Equal(40, s.GetInt("Speed"));
+        s.Flush();
+        s.SetInt("firstTime", 0);
+        s.Flush(); // a later save reads back only what others wrote, not the run's own values
+        Assert.Equal(40, s.GetInt("Speed"));
         Assert.Empty(LogLines.Lines);
     }
 
