@@ -11,30 +11,53 @@ public sealed class FileLock : IDisposable
 
     private FileLock(FileStream stream) => this.stream = stream;
 
+    /// <summary>What became of an attempt to take the lock.</summary>
+    public enum Outcome
+    {
+        /// <summary>The lock is held.</summary>
+        Taken,
+
+        /// <summary>Another process holds it: try again later.</summary>
+        Busy,
+
+        /// <summary>The lock file cannot be used (not a plain file, a link, no permission): go on without it.</summary>
+        Unusable,
+    }
+
     /// <summary>
-    /// Takes the lock on <paramref name="path"/> (made when missing), trying for at most <paramref name="patience"/>.
-    /// Null when it cannot be had: another process held it all that time, or the path is not a plain file (a pipe,
-    /// directory or link planted there is never opened, so it cannot block or redirect anything). The caller then goes
-    /// on without the lock, which only risks what a lock prevents; it never waits without end.
+    /// Tries once to take the lock on <paramref name="path"/> (made when missing), without waiting. A pipe, directory or
+    /// link planted there is never opened, so it cannot block or redirect anything; the caller then goes on without the
+    /// lock, which only risks what a lock prevents.
     /// </summary>
-    public static FileLock? TryTake(string path, TimeSpan patience)
+    public static Outcome TryTake(string path, out FileLock? taken)
+    {
+        taken = null;
+        try
+        {
+            if (new FileInfo(path).LinkTarget is not null) return Outcome.Unusable;
+            if (FileKinds.Of(path) is not (FileKind.Regular or FileKind.Missing)) return Outcome.Unusable;
+            taken = new FileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return Outcome.Taken;
+        }
+        catch (UnauthorizedAccessException) { return Outcome.Unusable; }
+        catch (IOException) { return Outcome.Busy; }
+    }
+
+    /// <summary>
+    /// Takes the lock, waiting at most <paramref name="patience"/> for another process to let it go; null when it could
+    /// not be had (the caller goes on without it: it never waits without end). Only outside a frame (a run's last save,
+    /// the command line): a frame tries once with <see cref="TryTake(string, out FileLock?)"/>.
+    /// </summary>
+    public static FileLock? Take(string path, TimeSpan patience)
     {
         var deadline = DateTime.UtcNow + patience;
         while (true)
         {
-            try
-            {
-                if (new FileInfo(path).LinkTarget is not null) return null;
-                if (FileKinds.Of(path) is not (FileKind.Regular or FileKind.Missing)) return null;
-                return new FileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-            }
-            catch (UnauthorizedAccessException) { return null; }
-            catch (IOException)
-            {
-                // Held by another process (or a passing fault): try again shortly.
-                if (DateTime.UtcNow >= deadline) return null;
-                Thread.Sleep(5);
-            }
+            var outcome = TryTake(path, out var taken);
+            if (outcome != Outcome.Busy || DateTime.UtcNow >= deadline) return taken;
+#pragma warning disable RS0030 // not in a frame: the end of a run, or the command line, waits for another process's save
+            Thread.Sleep(5);
+#pragma warning restore RS0030
         }
     }
 

@@ -32,7 +32,11 @@ public sealed partial class SettingsStore
     /// <summary>Why the last save failed (the file would grow over <see cref="MaxFileBytes"/>, the disk refused...), or null after a save that worked.</summary>
     public string? SaveProblem { get; private set; }
 
-    private void FlushLocked()
+    /// <summary>
+    /// Saves now. In a frame (<paramref name="inFrame"/>) a lock held by another process's save leaves the values pending
+    /// for the next frame; otherwise the save waits for it a little and then goes on without it.
+    /// </summary>
+    private void FlushLocked(bool inFrame)
     {
         if (FilePath is null) { dirty = false; changed.Clear(); cleared = false; return; }
         if (!dirty || FilePathLocked) return;
@@ -42,7 +46,10 @@ public sealed partial class SettingsStore
             var target = WriteTarget();
             var dir = Path.GetDirectoryName(target)!;
             Directory.CreateDirectory(dir);
-            using var shared = FileLock.TryTake(target + LockSuffix, LockPatience);
+            FileLock? shared;
+            if (!inFrame) shared = FileLock.Take(target + LockSuffix, LockPatience);
+            else if (FileLock.TryTake(target + LockSuffix, out shared) == FileLock.Outcome.Busy) return;
+            using var held = shared;
             // Other processes' keys as they are now, with only this store's own changes put over them.
             var onDisk = cleared ? new StoredEntries() : OnDisk(target);
             var merged = onDisk.Copy();

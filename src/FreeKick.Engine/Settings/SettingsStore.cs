@@ -111,7 +111,7 @@ public sealed partial class SettingsStore
     {
         if (!dirty) return;
         if (double.IsNaN(dirtySince)) { dirtySince = now; return; }
-        if (now - dirtySince >= FlushDelay) Flush();
+        if (now - dirtySince >= FlushDelay) lock (values) FlushLocked(inFrame: true);
     }
 
     /// <summary>
@@ -121,7 +121,7 @@ public sealed partial class SettingsStore
     /// </summary>
     public void Flush()
     {
-        lock (values) FlushLocked();
+        lock (values) FlushLocked(inFrame: false);
     }
 
     /// <summary>The default data directory: $XDG_DATA_HOME/freekick, else ~/.local/share/freekick.</summary>

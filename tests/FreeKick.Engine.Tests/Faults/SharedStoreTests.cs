@@ -43,13 +43,29 @@ public sealed class SharedStoreTests : EngineFixture
     {
         var store = new SettingsStore(StoreFile);
         store.SetInt("Score", 7);
-        var held = FileLock.TryTake(StoreFile + SettingsStore.LockSuffix, TimeSpan.Zero)!;
+        Assert.Equal(FileLock.Outcome.Taken, FileLock.TryTake(StoreFile + SettingsStore.LockSuffix, out var held));
         var save = new Thread(store.Flush);
         save.Start();
         Thread.Sleep(300);
         Assert.False(File.Exists(StoreFile));
-        held.Dispose();
+        held!.Dispose();
         Assert.True(save.Join(TimeSpan.FromSeconds(10)));
+        Assert.Equal(7, new SettingsStore(StoreFile).GetInt("Score"));
+    }
+
+    [Fact]
+    public void AFrameNeverWaitsForTheLockItSavesInALaterFrame()
+    {
+        var store = new SettingsStore(StoreFile);
+        store.SetInt("Score", 7);
+        Assert.Equal(FileLock.Outcome.Taken, FileLock.TryTake(StoreFile + SettingsStore.LockSuffix, out var held));
+        store.Tick(0);
+        store.Tick(2);
+        Assert.True(store.IsDirty);
+        Assert.False(File.Exists(StoreFile));
+        held!.Dispose();
+        store.Tick(2.02);
+        Assert.False(store.IsDirty);
         Assert.Equal(7, new SettingsStore(StoreFile).GetInt("Score"));
     }
 
