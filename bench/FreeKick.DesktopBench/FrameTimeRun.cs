@@ -5,75 +5,112 @@ using System.Text.RegularExpressions;
 namespace FreeKick.DesktopBench;
 
 /// <summary>
-/// The game's frame time, scene switches, start-up and memory beside a trivial Raylib-cs program (bench/FreeKick.TrivialWindow),
-/// each run in a fresh process of its own and the two taken turn about, so a busy machine slows both alike; every figure
-/// is also given as a ratio of the trivial program's in the same round. All windows 1280 × 800 with no frame cap.
+/// The game's frame time, processor load, start-up and memory beside a trivial Raylib-cs program
+/// (bench/FreeKick.TrivialWindow) on the same virtual screen. Every case runs the game and the trivial program in fresh
+/// processes of their own, one right after the other (the order swapped every round), so a busy machine slows both
+/// alike; the figures are medians over the rounds, each ratio the median of the rounds' own ratios, with their range.
 /// </summary>
+/// <remarks>
+/// Usage: <c>frame-time [--rounds N] [--seconds S] [--game DIR] [--only SECTION,...]</c>; the sections are rate, thread,
+/// capped, auto, start and memory. DIR is another build of the game (the folder with FreeKick.dll, or a self-contained
+/// publish with its FreeKick launcher). The virtual screen must be 2560 × 1440 for the auto section.
+/// </remarks>
 public static partial class FrameTimeRun
 {
-    private const double PlaySeconds = 6, SwitchSeconds = 17;
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly string Dir = AppContext.BaseDirectory;
-    private static string gameDir = Dir;
 
-    /// <summary>One window run's figures: seconds to the first frame, median and 99th-percentile frame (ms), peak MiB, switch stalls (ms).</summary>
-    private sealed record Figures(double First, double Median, double P99, double Peak, double[] Switches)
+    /// <summary>One program's figures in one run.</summary>
+    private sealed record Fig(double Fps, double P99, double First, double Peak, double Cores, double[] Switches, string Output);
+
+    /// <summary>A case: the game's arguments, the trivial program's (seconds, size, frame cap) and the environment of both.</summary>
+    private sealed record Case(string Section, string Key, string[] Game, string[]? Trivial, Dictionary<string, string>? Env = null, bool Sample = false);
+
+    private sealed class Setup
     {
-        public double Fps => 1000 / Median;
+        public int Rounds = 3;
+        public double Seconds = 6;
+        public string GameDir = Dir;
+        public HashSet<string> Only = ["rate", "thread", "capped", "auto", "start", "memory"];
     }
 
-    /// <summary>Runs the rounds; <paramref name="game"/> is the folder of the game's build to measure (default: the one beside the bench).</summary>
-    public static int Run(int rounds, string? game = null)
+    /// <summary>Runs the bench with the command line's options; prints the table.</summary>
+    public static int Run(string[] args)
     {
-        gameDir = game is null ? Dir : Path.GetFullPath(game);
+        var setup = Parse(args);
         var data = Path.Combine(Path.GetTempPath(), "freekick-frame-time-" + Environment.ProcessId);
         Directory.CreateDirectory(data);
         // the help screens of a first match are out of the way
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"firstTime\": 1, \"interFirst\": 1 }");
-        // a build from before the window's frame cap has none, and refuses --fps 0
-        string[] uncapped = Launch(Path.Combine(gameDir, "FreeKick.dll"), ["--fps", "0", "--list-scenes"], null, quiet: true).code == 0 ? ["--fps", "0"] : [];
-        string[] args = ["--no-ads", .. uncapped, "--stats", "--data-dir", data];
+        var game = GameProgram(setup.GameDir);
+        bool hasScale = ChildRun.Run(game, ["--render-scale", "auto", "--list-scenes"], quiet: true).Code == 0;
+        string[] common = ["--no-ads", "--stats", "--data-dir", data];
         var clock = Stopwatch.StartNew();
         try
         {
-            var table = new List<(string what, string goal, string game, string trivial, string ratio)>();
-            var match = new List<(Figures g, Figures t)>();
-            for (int r = 0; r < rounds; r++)
-                match.Add((Game([.. args, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)]), Trivial(PlaySeconds)));
-            var one = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" };
-            var slow = (g: Game([.. args, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", S(PlaySeconds)], one), t: Trivial(PlaySeconds, one));
-            var switches = Game([.. args, "--scene", "Menu", "--input", SwitchScript(data), "--seconds", S(SwitchSeconds)]);
-            var menuStart = new List<(Figures g, Figures t)>();
-            var matchStart = new List<(Figures g, Figures t)>();
-            for (int r = 0; r < 3; r++)
-            {
-                var t = Trivial(0.01);
-                menuStart.Add((Game([.. args, "--scene", "Menu", "--frames", "1"]), t));
-                matchStart.Add((Game([.. args, "--scene", "Play", "--mode", "1", "--frames", "1"]), t));
-            }
-
-            foreach (var (g, t) in match)
-                table.Add(("match frame rate (median)", "≥ 0.75", $"{g.Fps:0} fps", $"{t.Fps:0} fps", $"{g.Fps / t.Fps:0.00}"));
-            table.Add(("match, one rasteriser thread (median)", "≥ 60 fps", $"{slow.g.Fps:0} fps", $"{slow.t.Fps:0} fps", $"{slow.g.Fps / slow.t.Fps:0.00}"));
-            table.Add(("match, one thread, 99th percentile", "≤ 20 ms", $"{slow.g.P99:0.0} ms", $"{slow.t.P99:0.0} ms", ""));
-            table.Add(("longest frame of a scene switch", "≤ 50 ms", $"{(switches.Switches.Length > 0 ? switches.Switches.Max() : double.NaN):0} ms",
-                "", string.Join(", ", switches.Switches.Select(s => s.ToString("0", Inv))) + " ms"));
-            table.Add(("first menu frame after start", "≤ 2.0", $"{Median(menuStart, x => x.g.First):0.00} s", $"{Median(menuStart, x => x.t.First):0.00} s",
-                $"{Median(menuStart, x => x.g.First / x.t.First):0.00}"));
-            table.Add(("first match frame after start", "≤ 2.5", $"{Median(matchStart, x => x.g.First):0.00} s", $"{Median(matchStart, x => x.t.First):0.00} s",
-                $"{Median(matchStart, x => x.g.First / x.t.First):0.00}"));
-            var (mg, mt) = match[^1];
-            table.Add(("peak resident memory (match)", "≤ 1.3", $"{mg.Peak:0} MiB", $"{mt.Peak:0} MiB", $"{mg.Peak / mt.Peak:0.00}"));
-            table.Add(("peak resident memory (switches)", "≤ 1.3", $"{switches.Peak:0} MiB", $"{mt.Peak:0} MiB", $"{switches.Peak / mt.Peak:0.00}"));
-
-            Console.WriteLine();
-            Console.WriteLine("| What | Goal | Game | Trivial program | Game ÷ trivial |");
-            Console.WriteLine("| --- | --- | --- | --- | --- |");
-            foreach (var row in table) Console.WriteLine($"| {row.what} | {row.goal} | {row.game} | {row.trivial} | {row.ratio} |");
-            Console.WriteLine($"(bench took {clock.Elapsed.TotalSeconds:0} s)");
+            var cases = Cases(setup, common, data, hasScale).Where(c => setup.Only.Contains(c.Section)).ToList();
+            var results = cases.ToDictionary(c => c.Key, _ => new List<(Fig g, Fig? t)>());
+            for (int r = 0; r < setup.Rounds; r++)
+                foreach (var c in cases)
+                {
+                    (double, double)? sample = c.Sample ? (2.5, setup.Seconds) : null;
+                    Fig G() => GameFig(ChildRun.Run(game, c.Game, c.Env, sample));
+                    Fig? T() => c.Trivial is null ? null : TrivialFig(ChildRun.Run(Path.Combine(Dir, "FreeKick.TrivialWindow.dll"), c.Trivial, c.Env, sample));
+                    if (r % 2 == 0) { var g = G(); results[c.Key].Add((g, T())); }
+                    else { var t = T(); results[c.Key].Add((G(), t)); }
+                }
+            Print(Rows(results, setup), setup, clock.Elapsed.TotalSeconds);
             return 0;
         }
         finally { Directory.Delete(data, recursive: true); }
+    }
+
+    private static Setup Parse(string[] args)
+    {
+        var s = new Setup();
+        for (int i = 0; i + 1 < args.Length; i += 2)
+            switch (args[i])
+            {
+                case "--rounds": s.Rounds = int.Parse(args[i + 1], Inv); break;
+                case "--seconds": s.Seconds = double.Parse(args[i + 1], Inv); break;
+                case "--game": s.GameDir = Path.GetFullPath(args[i + 1]); break;
+                case "--only": s.Only = [.. args[i + 1].Split(',')]; break;
+                default: throw new ArgumentException($"frame-time: unknown option {args[i]}");
+            }
+        return s;
+    }
+
+    /// <summary>The game program of a build folder: its native launcher when it has one (a self-contained publish), else FreeKick.dll.</summary>
+    private static string GameProgram(string dir)
+    {
+        var launcher = Path.Combine(dir, "FreeKick");
+        return File.Exists(launcher) && File.Exists(Path.Combine(dir, "libhostfxr.so")) ? launcher : Path.Combine(dir, "FreeKick.dll");
+    }
+
+    private static IEnumerable<Case> Cases(Setup s, string[] common, string data, bool hasScale)
+    {
+        string secs = S(s.Seconds);
+        string[] Match(string size, int fps) => [.. common, "--scene", "Play", "--mode", "1", "--autoplay", "--seconds", secs, "--fps", fps.ToString(Inv), "--size", size];
+        string[] Scene(string scene, string size, int fps) => [.. common, "--scene", scene, "--seconds", secs, "--fps", fps.ToString(Inv), "--size", size];
+        string[] Trivial(string size, int fps) => [secs, size, fps.ToString(Inv)];
+        var one = new Dictionary<string, string> { ["LP_NUM_THREADS"] = "1" };
+
+        yield return new("rate", "match 1280x800", Match("1280x800", 0), Trivial("1280x800", 0));
+        yield return new("rate", "match 1920x1080", Match("1920x1080", 0), Trivial("1920x1080", 0));
+        yield return new("rate", "menu 1280x800", Scene("Menu", "1280x800", 0), Trivial("1280x800", 0));
+        foreach (var extra in new[] { "Practice", "Helicopters", "Cannon" })
+            yield return new("rate", extra + " 1280x800", Scene(extra, "1280x800", 0), Trivial("1280x800", 0));
+        yield return new("thread", "match 1280x800, one thread", Match("1280x800", 0), Trivial("1280x800", 0), one);
+        yield return new("thread", "match 1920x1080, one thread", Match("1920x1080", 0), Trivial("1920x1080", 0), one);
+        yield return new("capped", "match 1280x800 at 60", Match("1280x800", 60), Trivial("1280x800", 60), Sample: true);
+        yield return new("capped", "menu 1280x800 at 60", Scene("Menu", "1280x800", 60), Trivial("1280x800", 60), Sample: true);
+        yield return new("capped", "match 1920x1080 at 60", Match("1920x1080", 60), Trivial("1920x1080", 60), Sample: true);
+        if (hasScale)
+            yield return new("auto", "match 2560x1440 at 60, one thread, automatic scale", [.. Match("2560x1440", 60), "--render-scale", "auto"],
+                Trivial("2560x1440", 60), one, Sample: true);
+        yield return new("start", "first menu frame", [.. common, "--scene", "Menu", "--frames", "1"], ["0.01", "1280x800", "0"]);
+        yield return new("start", "first match frame", [.. common, "--scene", "Play", "--mode", "1", "--frames", "1"], ["0.01", "1280x800", "0"]);
+        yield return new("memory", "menu then match", [.. common, "--scene", "Menu", "--input", SwitchScript(data), "--seconds", "17"], null);
     }
 
     /// <summary>
@@ -93,49 +130,15 @@ public static partial class FrameTimeRun
         return path;
     }
 
-    private static Figures Game(string[] args, Dictionary<string, string>? env = null)
-    {
-        var (output, _) = Launch(Path.Combine(gameDir, "FreeKick.dll"), args, env);
-        return new Figures(
-            Number(output, @"first frame ([\d.]+) s after"),
-            Number(output, @"median ([\d.]+) ms"),
-            Number(output, @"99th percentile ([\d.]+) ms"),
-            Number(output, @"peak resident memory: ([\d.]+) MiB"),
-            Regex.Match(output, @"longest frame of each: ([\d., ]+) ms") is { Success: true } m
-                ? m.Groups[1].Value.Split(", ").Select(x => double.Parse(x, Inv)).ToArray() : []);
-    }
+    private static Fig GameFig(ChildRun.Result r) => new(
+        1000 / r.Number(@"median ([\d.]+) ms"), r.Number(@"99th percentile ([\d.]+) ms"), r.Number(@"first frame ([\d.]+) s after"),
+        r.Number(@"peak resident memory: ([\d.]+) MiB"), r.Cores,
+        Regex.Match(r.Output, @"longest frame of each: ([\d., ]+) ms") is { Success: true } m
+            ? m.Groups[1].Value.Split(", ").Select(x => double.Parse(x, Inv)).ToArray() : [],
+        r.Output);
 
-    private static Figures Trivial(double seconds, Dictionary<string, string>? env = null)
-    {
-        var (output, _) = Launch(Path.Combine(Dir, "FreeKick.TrivialWindow.dll"), [S(seconds)], env);
-        return new Figures(Number(output, @"first=([\d.]+)"), Number(output, @"median=([\d.]+)"), Number(output, @"p99=([\d.]+)"),
-            Number(output, @"peak=([\d.]+)"), []);
-    }
-
-    private static (string output, int code) Launch(string dll, string[] args, Dictionary<string, string>? env, bool quiet = false)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        foreach (var (k, v) in env ?? []) info.Environment[k] = v;
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        string output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        if (quiet) return (output, p.ExitCode);
-        if (p.ExitCode != 0) Console.Error.WriteLine($"{Path.GetFileName(dll)} {string.Join(' ', args)}: exit {p.ExitCode}\n{err.Result}");
-        Console.Error.WriteLine($"  {Path.GetFileNameWithoutExtension(dll)} {string.Join(' ', args.Where(a => !a.Contains('/')))}: {output.ReplaceLineEndings(" | ").Trim()}");
-        return (output, p.ExitCode);
-    }
-
-    private static double Number(string text, string pattern) =>
-        Regex.Match(text, pattern) is { Success: true } m ? double.Parse(m.Groups[1].Value, Inv) : double.NaN;
-
-    private static double Median<T>(List<T> xs, Func<T, double> f)
-    {
-        var s = xs.Select(f).Order().ToList();
-        return s[s.Count / 2];
-    }
+    private static Fig TrivialFig(ChildRun.Result r) => new(
+        1000 / r.Number(@"median=([\d.]+)"), r.Number(@"p99=([\d.]+)"), r.Number(@"first=([\d.]+)"), r.Number(@"peak=([\d.]+)"), r.Cores, [], r.Output);
 
     private static string S(double x) => x.ToString(Inv);
 }

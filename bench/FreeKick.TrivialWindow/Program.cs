@@ -6,14 +6,15 @@ using static Raylib_cs.Raylib;
 
 // A trivial Raylib-cs program: a 1280 x 800 window, a few lit-less cubes on a grid and a line of text, no frame cap.
 // The frame-time bench runs it beside the game and prints the game's figures as ratios of these.
-// Usage: FreeKick.TrivialWindow SECONDS [WIDTHxHEIGHT]; prints one line "first=S median=MS p99=MS frames=N peak=MIB".
+// Usage: FreeKick.TrivialWindow SECONDS [WIDTHxHEIGHT] [FPS]; prints one line "first=S median=MS p99=MS frames=N peak=MIB".
+// FPS caps the frame rate through raylib's own pacing (default 0: no cap).
 double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 int width = 1280, height = 800;
 if (args.Length > 1 && args[1].Split('x') is [var w, var h]) { width = int.Parse(w, CultureInfo.InvariantCulture); height = int.Parse(h, CultureInfo.InvariantCulture); }
 
 SetTraceLogLevel(TraceLogLevel.Error);
 InitWindow(width, height, "trivial");
-SetTargetFPS(0);
+SetTargetFPS(args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 0);
 var camera = new Camera3D(new Vector3(6, 5, -8), Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
 var times = new List<double>(1 << 14);
 var clock = Stopwatch.StartNew();

@@ -22,6 +22,7 @@ internal sealed class FrameStats
     private double[] times = new double[1 << 14];
     private long allocStart = -1, lastAlloc, drawStart, drawBytes;
     private readonly List<int> switches = new();
+    private readonly SortedDictionary<int, int> scales = new(Comparer<int>.Create((a, b) => b.CompareTo(a)));
 
     /// <summary>Seconds from the process's start to the end of the first frame (NaN before it).</summary>
     public double FirstFrameAfterStart { get; set; } = double.NaN;
@@ -40,6 +41,9 @@ internal sealed class FrameStats
         if (Frames == WarmUpFrames) allocStart = allocatedBytes;
         lastAlloc = allocatedBytes;
     }
+
+    /// <summary>Counts a frame drawn at a render scale (percent); reported when some frame was below 100.</summary>
+    public void NoteScale(int percent) => scales[percent] = scales.GetValueOrDefault(percent) + 1;
 
     /// <summary>Marks a scene switch in the frame being played (the next one <see cref="Add"/> records).</summary>
     public void MarkSwitch() { if (switches.Count == 0 || switches[^1] != Frames) switches.Add(Frames); }
@@ -99,6 +103,8 @@ internal sealed class FrameStats
         if (stalls.Count > 0)
             lines.Add(string.Format(inv, "scene switches: {0}, longest frame of each: {1} ms", stalls.Count,
                 string.Join(", ", stalls.Select(s => (s * 1000).ToString("0.0", inv)))));
+        if (scales.Keys.Any(k => k < 100))
+            lines.Add("render scale (frames at each): " + string.Join(", ", scales.Select(kv => string.Format(inv, "{0} % {1}", kv.Key, kv.Value))));
         if (PeakMemoryBytes > 0) lines.Add(string.Format(inv, "peak resident memory: {0:0.0} MiB", PeakMemoryBytes / 1048576.0));
         return lines.Count == 0 ? "" : "\n" + string.Join("\n", lines);
     }

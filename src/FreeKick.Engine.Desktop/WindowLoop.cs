@@ -183,6 +183,7 @@ internal sealed class WindowLoop
     private void ChooseRenderScale()
     {
         var screen = session!.World.Screen;
+        Stats.NoteScale(screen.RenderScaleInEffect);
         if (screen.RenderScale != ScreenState.AutomaticRenderScale)
         {
             // A later switch to automatic starts afresh from the full picture.

@@ -17,6 +17,18 @@ internal sealed unsafe class GpuTexture
     /// <summary>True when some pixel of the uploaded picture is not fully opaque.</summary>
     public bool HasAlpha;
 
+    /// <summary>True when the texture is sampled smoothly (bilinear) where it is not drawn at its own size.</summary>
+    public bool Smooth;
+
+    /// <summary>The filter the texture is set to now: true for nearest-pixel sampling.</summary>
+    public bool PointNow;
+
+    /// <summary>
+    /// Which <see cref="TransparentTiles.Size"/>-texel tiles hold a pixel that can show (null when too few tiles are
+    /// empty to be worth skipping).
+    /// </summary>
+    public TransparentTiles? Tiles;
+
     private int version;
 
     private static readonly List<(EngineTexture owner, GpuTexture gpu)> All = new();
@@ -55,8 +67,11 @@ internal sealed unsafe class GpuTexture
         foreach (var o in t.TextOverlays)
             text.DrawInto(ref img, o.Text, o.Area, o.Size, o.Bold, o.Alignment, ToRaylib(o.Color));
         HasAlpha = AnyAlpha((byte*)img.Data, t.Width * t.Height);
+        Tiles = HasAlpha ? TransparentTiles.Find((byte*)img.Data, t.Width, t.Height, t.Repeat) : null;
         Texture = LoadTextureFromImage(img);
         UnloadImage(img);
+        Smooth = t.Smooth;
+        PointNow = !t.Smooth;
         SetTextureFilter(Texture, t.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         version = t.Version;

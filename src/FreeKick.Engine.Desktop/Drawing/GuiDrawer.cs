@@ -18,16 +18,19 @@ namespace FreeKick.Engine.Desktop.Drawing;
 internal sealed unsafe class GuiDrawer(TextDrawer text)
 {
     private readonly List<Behaviour> retained = new();
+    private readonly GuiQuads quads = new();
 
     public void Draw(World w, int width, int height)
     {
         Rlgl.DisableDepthTest();
+        quads.Begin();
         DrawRetained(w, width, height);
         var all = CollectionsMarshal.AsSpan(w.Gui.Commands);
         int overlay = Math.Clamp(w.Gui.OverlayStart, 0, all.Length);
         DrawCommands(all[..overlay]);
         DrawRetainedText(w, width, height);
         DrawCommands(all[overlay..]);
+        quads.Blend();
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -39,10 +42,10 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
             switch (c.Kind)
             {
                 case GuiCommandKind.Fill:
-                    Quad(c.Rect, c.Matrix, color, 0);
+                    Quad(c.Rect, c.Matrix, color, null);
                     break;
                 case GuiCommandKind.Texture when c.Texture is not null:
-                    Quad(c.Rect, c.Matrix, color, GpuTexture.Of(c.Texture, text).Texture.Id);
+                    Quad(c.Rect, c.Matrix, color, GpuTexture.Of(c.Texture, text));
                     break;
                 case GuiCommandKind.Text when !string.IsNullOrEmpty(c.Text):
                     DrawText(c, color);
@@ -65,16 +68,16 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
             float alpha = UILayout.GroupAlpha(b.GameObject);
             if (b is UIImage img)
             {
-                uint tex = img.Texture is { } t ? GpuTexture.Of(t, text).Texture.Id : 0;
+                var tex = img.Texture is { } t ? GpuTexture.Of(t, text) : null;
                 Quad(UILayout.Corners(img, img.Rect, width, height), img.Color.WithAlpha(img.Color.A * alpha), tex, 1);
             }
             else if (b is UISlider bar)
             {
-                Quad(UILayout.Corners(bar, bar.Rect, width, height), bar.BackColor.WithAlpha(bar.BackColor.A * alpha), 0, 1);
+                Quad(UILayout.Corners(bar, bar.Rect, width, height), bar.BackColor.WithAlpha(bar.BackColor.A * alpha), null, 1);
                 float share = bar.NormalizedValue;
                 if (share <= 0) continue;
                 var r = bar.Rect;
-                uint tex = bar.FillTexture is { } t ? GpuTexture.Of(t, text).Texture.Id : 0;
+                var tex = bar.FillTexture is { } t ? GpuTexture.Of(t, text) : null;
                 Quad(UILayout.Corners(bar, r with { Width = r.Width * share }, width, height), bar.FillColor.WithAlpha(bar.FillColor.A * alpha), tex, share);
             }
         }
@@ -89,45 +92,21 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
 
     private static int SortOrderOf(Behaviour b) => b is UIImage i ? i.SortOrder : b is UISlider s ? s.SortOrder : 0;
 
-    /// <summary>A textured quad through four window-pixel corners (top-left, bottom-left, bottom-right, top-right); <paramref name="uMax"/> cuts the texture's width.</summary>
-    private static void Quad((Vector2 a, Vector2 b, Vector2 c, Vector2 d) q, Mathematics.Color tint, uint texture, float uMax)
-    {
-        var color = GpuTexture.ToRaylib(tint);
-        if (color.A == 0) return;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(SceneDrawer.RlQuads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(q.a.X, q.a.Y);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(q.b.X, q.b.Y);
-        Rlgl.TexCoord2f(uMax, 1); Rlgl.Vertex2f(q.c.X, q.c.Y);
-        Rlgl.TexCoord2f(uMax, 0); Rlgl.Vertex2f(q.d.X, q.d.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+    /// <summary>A quad through four window-pixel corners (top-left, bottom-left, bottom-right, top-right); <paramref name="uMax"/> cuts the texture's width.</summary>
+    private void Quad((Vector2 a, Vector2 b, Vector2 c, Vector2 d) q, Mathematics.Color tint, GpuTexture? texture, float uMax) =>
+        quads.Draw(q.a, q.b, q.c, q.d, GpuTexture.ToRaylib(tint), texture, uMax);
 
-    private static void Quad(Rect r, in Matrix4x4 m, Raylib_cs.Color color, uint texture)
+    private void Quad(Rect r, in Matrix4x4 m, Raylib_cs.Color color, GpuTexture? texture)
     {
         if (color.A == 0) return;
-        var a = Vector2.Transform(new Vector2(r.X, r.Y), m);
-        var b = Vector2.Transform(new Vector2(r.X, r.YMax), m);
-        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-        var d = Vector2.Transform(new Vector2(r.XMax, r.Y), m);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(SceneDrawer.RlQuads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        quads.Draw(Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.X, r.YMax), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMax), m), Vector2.Transform(new Vector2(r.XMax, r.Y), m), color, texture);
     }
 
     private void DrawText(in GuiCommand c, Raylib_cs.Color color)
     {
         if (color.A == 0) return;
+        quads.Blend();
         var m = c.Matrix;
         bool identity = m.IsIdentity;
         if (!identity)
@@ -143,6 +122,7 @@ internal sealed unsafe class GuiDrawer(TextDrawer text)
     /// <summary>Every enabled <see cref="GuiText"/> on an active object, at its viewport position.</summary>
     private void DrawRetainedText(World w, int width, int height)
     {
+        quads.Blend();
         var texts = w.Enabled<GuiText>();
         for (int i = 0; i < texts.Count; i++)
         {
