@@ -56,7 +56,7 @@ public class PhysicsBenchmarks
     private static void PhysicsStep(HeadlessHost host)
     {
         World.Current = host.World;
-        host.World.Physics.Step(Engine.Timing.TimeState.FixedStep);
+        Engine.Physics.JitterPhysicsSystem.Of(host.World).Step(Engine.Timing.TimeState.FixedStep);
     }
 
     [GlobalSetup]

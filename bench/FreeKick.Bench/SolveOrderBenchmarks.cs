@@ -24,14 +24,14 @@ public class SolveOrderBenchmarks
     {
         impact = PhysicsBenchmarks.SpheresOverBoxes();
         World.Current = impact.World;
-        impact.World.Physics.Simulation.SolveMode = Mode;
-        for (int i = 0; i < 25; i++) impact.World.Physics.Step(0.02f);
+        Engine.Physics.JitterPhysicsSystem.Of(impact.World).Simulation.SolveMode = Mode;
+        for (int i = 0; i < 25; i++) Engine.Physics.JitterPhysicsSystem.Of(impact.World).Step(0.02f);
     }
 
     [Benchmark(Description = "step: 200 spheres landing and piling up on 50 boxes", OperationsPerInvoke = ImpactSteps)]
     public void Impact()
     {
         World.Current = impact.World;
-        for (int i = 0; i < ImpactSteps; i++) impact.World.Physics.Step(0.02f);
+        for (int i = 0; i < ImpactSteps; i++) Engine.Physics.JitterPhysicsSystem.Of(impact.World).Step(0.02f);
     }
 }

@@ -61,7 +61,7 @@ public static class Workloads
         public void Pinged() => Count++;
     }
 
-    public sealed class Bouncer : Behaviour
+    public sealed class Bouncer : Behaviour, Engine.Physics.ICollisionCallbacks, Engine.Physics.ITriggerCallbacks
     {
         public int Contacts;
         private int steps;
@@ -73,8 +73,8 @@ public static class Workloads
             GetComponent<Engine.Physics.Rigidbody>()!.AddForce(new Vector3((steps / 50 % 3) - 1, 4, 0), Engine.Physics.ForceMode.Impulse);
         }
 
-        public override void OnCollisionEnter(Engine.Physics.Collision collision) => Contacts++;
-        public override void OnTriggerEnter(Engine.Physics.Collider other) => Contacts++;
+        public void OnCollisionEnter(Engine.Physics.Collision collision) => Contacts++;
+        public void OnTriggerEnter(Engine.Physics.Collider other) => Contacts++;
     }
 
     /// <summary>A floor, a trigger volume and <paramref name="count"/> bouncy balls in a heap that keep colliding.</summary>

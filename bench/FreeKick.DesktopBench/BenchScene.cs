@@ -2,6 +2,7 @@ using System.Numerics;
 using FreeKick.Engine.Audio;
 using FreeKick.Engine.Core;
 using FreeKick.Engine.Gui;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
 using FreeKick.Engine.Rendering;
 

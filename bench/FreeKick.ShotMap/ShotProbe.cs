@@ -4,7 +4,7 @@ using FreeKick.Engine.Physics;
 namespace FreeKick.ShotMap;
 
 /// <summary>Rides on the ball and notes what it touched first and where it crossed the goal line.</summary>
-public sealed class ShotProbe : Behaviour
+public sealed class ShotProbe : Behaviour, ICollisionCallbacks
 {
     /// <summary>z of the goal line.</summary>
     public float GoalLineZ = 10.19431f;
@@ -30,7 +30,7 @@ public sealed class ShotProbe : Behaviour
     public override void Update() => Track();
 
     /// <inheritdoc/>
-    public override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var n = collision.GameObject.Name;
         if (FirstOpponent is null && n.Contains("Keeper")) FirstOpponent = "Keeper";

@@ -55,7 +55,7 @@ public sealed class DesktopHost : IHost
         }
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;
         // The window shows every texture soon: paint them as they are made, not at their first draw mid-game.
-        Engine.Rendering.TexturePainter.Deferred = false;
+        Engine.Images.TexturePainter.Deferred = false;
         // Opening the window takes a while: meanwhile other cores rasterise the fonts and make the first scene's pictures
         // and sounds (the builder waits for any still being made). The font files are looked up before: starting a
         // process (fc-match) while the window library sets up OpenGL on another thread can crash the GL driver.
@@ -99,7 +99,7 @@ public sealed class DesktopHost : IHost
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(0);
         Rlgl.DisableBackfaceCulling();
-        Rendering.Texture2D.ImageDecoder ??= ImageFiles.Decode;
+        Images.Texture2D.ImageDecoder ??= ImageFiles.Decode;
     }
 
     private static bool CanWrite(string file)

@@ -3,7 +3,7 @@ using static Raylib_cs.Raylib;
 
 namespace FreeKick.Engine.Desktop;
 
-/// <summary>Reads image files (PNG) into RGBA rows from the top, for <see cref="Rendering.Texture2D.LoadPng"/>.</summary>
+/// <summary>Reads image files (PNG) into RGBA rows from the top, for <see cref="Images.Texture2D.LoadPng"/>.</summary>
 internal static unsafe class ImageFiles
 {
     public static (int width, int height, byte[] rgba) Decode(string path)

@@ -103,7 +103,7 @@ internal sealed class WindowLoop
 
     private void StartSession()
     {
-        session = new HostSession(options, new WorldServices { Audio = audio, RealtimeClock = () => clock.Elapsed.TotalSeconds }, input);
+        session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds }.Add<IAudioOutput>(audio), input);
         pacer = new FramePacer(options.Fps, () => clock.Elapsed.TotalSeconds, Sleep);
         var world = session.World;
         // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.

@@ -62,7 +62,7 @@ public sealed class HostTests
         Assert.True(Beeper.LoopStopped);
         if (!run.Host.HadAudioDevice)
         {
-            var plays = ((RecordingAudioOutput)run.World!.Services.Audio).Plays;
+            var plays = ((RecordingAudioOutput)run.World!.Services.Audio()).Plays;
             Assert.Equal(new[] { ("beep", 1f, false), ("beep", 0.5f, true) }, plays.Select(p => (p.Clip, p.Volume, p.Loop)));
         }
     }

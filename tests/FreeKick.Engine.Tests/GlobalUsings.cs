@@ -4,6 +4,7 @@ global using FreeKick.Engine.Controls;
 global using FreeKick.Engine.Core;
 global using FreeKick.Engine.Gui;
 global using FreeKick.Engine.Hosting;
+global using FreeKick.Engine.Images;
 global using FreeKick.Engine.Logging;
 global using FreeKick.Engine.Loop;
 global using FreeKick.Engine.Mathematics;

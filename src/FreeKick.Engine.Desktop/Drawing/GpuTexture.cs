@@ -1,7 +1,7 @@
 using FreeKick.Engine.Mathematics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineTexture = FreeKick.Engine.Rendering.Texture2D;
+using EngineTexture = FreeKick.Engine.Images.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace FreeKick.Engine.Desktop.Drawing;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
 using FreeKick.Engine.Rendering;
 using Raylib_cs;

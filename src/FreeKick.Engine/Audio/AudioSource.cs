@@ -23,7 +23,7 @@ public sealed class AudioSource : Behaviour
 
     private int voice = -1;
 
-    private IAudioOutput Out => World.Services.Audio;
+    private IAudioOutput Out => World.Services.Audio();
 
     private double Now => World.Time.RealTimeExact;
 

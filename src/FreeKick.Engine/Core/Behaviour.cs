@@ -1,5 +1,4 @@
 using System.Collections;
-using FreeKick.Engine.Physics;
 using FreeKick.Engine.Timing;
 
 namespace FreeKick.Engine.Core;
@@ -55,18 +54,6 @@ public abstract partial class Behaviour : Component
 
     /// <summary>Immediate-mode GUI pass; may run several times a frame, once per GUI event (see <see cref="Gui.GuiEvent.Current"/>).</summary>
     public virtual void OnGUI() { }
-
-    /// <summary>When one of the object's colliders first touches another solid collider.</summary>
-    public virtual void OnCollisionEnter(Collision collision) { }
-
-    /// <summary>When two colliders that touched separate.</summary>
-    public virtual void OnCollisionExit(Collision collision) { }
-
-    /// <summary>When one of the object's colliders enters a trigger volume, or a collider enters this object's trigger.</summary>
-    public virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>When a collider leaves a trigger volume.</summary>
-    public virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Each time the behaviour stops being enabled on an active object (also before destruction).</summary>
     public virtual void OnDisable() { }

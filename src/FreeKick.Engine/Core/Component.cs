@@ -64,6 +64,13 @@ public abstract class Component : EngineObject
     /// <summary>Engine-internal: called when the component is destroyed, after its destroy callback.</summary>
     internal virtual void OnRemovedFromWorld() { }
 
+    /// <summary>
+    /// Engine-internal: true for a part that only describes its object (its look, its shape) and does nothing of its own
+    /// frame to frame, so scenery made of such parts may be merged (<c>Rendering.StaticBatch</c>); the renderer and the
+    /// colliders say so, which keeps the batching from naming the physics.
+    /// </summary>
+    internal virtual bool OnlyDescribesItsObject => false;
+
     /// <summary>Text form for log lines.</summary>
     public override string ToString() => $"{GameObject?.Name} ({GetType().Name})";
 }

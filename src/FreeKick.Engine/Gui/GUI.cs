@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Loop;
 using FreeKick.Engine.Mathematics;
 using FreeKick.Engine.Rendering;

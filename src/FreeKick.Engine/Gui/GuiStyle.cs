@@ -1,3 +1,4 @@
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
 using FreeKick.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using FreeKick.Engine.Core;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
 using FreeKick.Engine.Rendering;
 

@@ -37,8 +37,8 @@ public sealed class HeadlessHost : IHost
         if (options.Fps <= 0 || !double.IsFinite(options.Fps)) throw new ArgumentOutOfRangeException(nameof(options), options.Fps, "--fps must be more than 0.");
         FrameTime = (float)(1.0 / options.Fps);
         // Nothing is drawn here: textures are painted only if something reads their pixels.
-        Rendering.TexturePainter.Deferred = true;
-        var services = new WorldServices { Audio = Audio, UrlOpener = Urls };
+        Images.TexturePainter.Deferred = true;
+        var services = new WorldServices { UrlOpener = Urls }.Add<IAudioOutput>(Audio);
         var own = options.Copy();
         var extra = options.ExtraInput;
         // The input queued through this host's methods comes first, then the caller's extra sources.

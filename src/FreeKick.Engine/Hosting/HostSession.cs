@@ -1,3 +1,4 @@
+using FreeKick.Engine.Audio;
 using FreeKick.Engine.Controls;
 using FreeKick.Engine.Logging;
 using FreeKick.Engine.Loop;
@@ -52,7 +53,7 @@ public sealed class HostSession
     {
         input.Poll(World.Time.RealTimeExact + dt, World.Input.FrameEvents);
         World.Step(dt);
-        World.Services.Audio.Update(World.Time.RealTimeExact);
+        World.Services.Audio().Update(World.Time.RealTimeExact);
         Frames++;
     }
 

@@ -101,7 +101,7 @@ public sealed partial class World
     internal void OnActivationChanged(GameObject go)
     {
         Visit(go.Transform);
-        Physics.OnActivationChanged();
+        foreach (var s in systems) s.ActivationChanged();
     }
 
     private void Visit(Transform t)

@@ -89,7 +89,7 @@ public sealed partial class World
                 var b = fixedUpdates[i];
                 if (b.started && b.effectivelyEnabled) Safe(b, "FixedUpdate", static x => x.FixedUpdate());
             }
-            Physics.Step(TimeState.FixedStep);
+            for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(TimeState.FixedStep);
         }
         if (steps == TimeState.MaxPhysicsStepsPerFrame) t.fixedAccumulator = 0;
         t.InFixedStep = false;

@@ -2,7 +2,6 @@ using FreeKick.Engine.Controls;
 using FreeKick.Engine.Core;
 using FreeKick.Engine.Gui;
 using FreeKick.Engine.Logging;
-using FreeKick.Engine.Physics;
 using FreeKick.Engine.Scenes;
 using FreeKick.Engine.Settings;
 using FreeKick.Engine.Timing;
@@ -11,7 +10,7 @@ namespace FreeKick.Engine.Loop;
 
 /// <summary>
 /// Everything that runs: the live objects of the current scene and the ones that survive loads, the clocks, input,
-/// routines, delayed calls, physics, the settings store and the services of the host. One world is current at a time
+/// routines, delayed calls, the simulations registered with it (<see cref="Systems"/>), the settings store and the services of the host. One world is current at a time
 /// (<see cref="Current"/>); the game's static helpers (<see cref="Time"/>, <see cref="Input"/>, <see cref="Prefs"/>) read it.
 /// The frame itself is <see cref="Step"/>; object life (wake, enable, destroy) is in the other parts of this class.
 /// </summary>
@@ -32,7 +31,6 @@ public sealed partial class World
         Scenes = new SceneLoader(this);
         Gui = new GuiState(this);
         Current = this;
-        Physics = new JitterPhysicsSystem(this);
     }
 
     /// <summary>
@@ -71,12 +69,6 @@ public sealed partial class World
 
     /// <summary>The immediate-mode GUI state of this frame (events, draw list).</summary>
     public GuiState Gui { get; }
-
-    /// <summary>The rigid-body simulation (Jitter2); it costs nothing until a body or collider joins.</summary>
-    internal JitterPhysicsSystem Physics { get; }
-
-    /// <summary>Which layer pairs collide.</summary>
-    public PhysicsLayers Layers { get; } = new();
 
     /// <summary>Every live object, in the order they were made (gone ones removed at the end of each frame).</summary>
     public IReadOnlyList<GameObject> Objects => objects;

@@ -8,7 +8,7 @@ public abstract partial class Collider
     /// <summary>Set when a setting changed; the next physics step rebuilds the shape.</summary>
     internal bool shapeDirty;
 
-    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
+    internal override void OnAttachedToWorld() { if (GameObject.World is { } w) JitterPhysicsSystem.Of(w).Register(this); }
 
-    internal override void OnRemovedFromWorld() => GameObject.World?.Physics.Removed();
+    internal override void OnRemovedFromWorld() => GameObject.World?.GetSystem<JitterPhysicsSystem>()?.Removed();
 }

@@ -10,6 +10,8 @@ namespace FreeKick.Engine.Physics;
 /// </summary>
 public abstract partial class Collider : Behaviour
 {
+    internal override bool OnlyDescribesItsObject => true;
+
     [SerializeField] private bool isTrigger;
     [SerializeField] private Vector3 center;
     [SerializeField] private float bounciness;

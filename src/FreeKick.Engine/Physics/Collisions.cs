@@ -10,5 +10,5 @@ public static class Collisions
     public static Vector3 Gravity => new(0, -9.81f, 0);
 
     /// <summary>Switches collisions between two layers off (or on again) for the whole scene; also a layer with itself.</summary>
-    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.Require().Layers.IgnoreLayerCollision(a, b, ignore);
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => JitterPhysicsSystem.Of(World.Require()).Layers.IgnoreLayerCollision(a, b, ignore);
 }

@@ -24,5 +24,5 @@ public sealed class ConstantForce : Behaviour
     /// <summary>Own-axis torque in newton-metres.</summary>
     public Vector3 RelativeTorque;
 
-    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
+    internal override void OnAttachedToWorld() { if (GameObject.World is { } w) JitterPhysicsSystem.Of(w).Register(this); }
 }

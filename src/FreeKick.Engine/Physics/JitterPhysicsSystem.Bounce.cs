@@ -66,7 +66,7 @@ internal sealed partial class JitterPhysicsSystem
         float reach = moving.BoundingRadius + 0.1f;
         (ShapeState, Vector3, Vector3)? best = null;
         float bestDistance = reach;
-        var layers = owner.Layers;
+        var layers = Layers;
         int layer = moving.Collider.GameObject.Layer;
         foreach (var o in statics) Look(o, o.Pose);
         foreach (var o in bodies)

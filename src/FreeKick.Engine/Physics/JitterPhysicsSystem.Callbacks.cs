@@ -40,23 +40,23 @@ internal sealed partial class JitterPhysicsSystem
                 var vb = PointVelocity(t.B, t.Point);
                 var toA = new Collision { Collider = t.B.Collider, Point = t.Point, Normal = t.Normal, RelativeVelocity = va - vb };
                 var toB = new Collision { Collider = t.A.Collider, Point = t.Point, Normal = -t.Normal, RelativeVelocity = vb - va };
-                Send(d, t.A, "OnCollisionEnter", static (b, c) => b.OnCollisionEnter(c), toA);
-                Send(d, t.B, "OnCollisionEnter", static (b, c) => b.OnCollisionEnter(c), toB);
+                Send<ICollisionCallbacks, Collision>(d, t.A, "OnCollisionEnter", static (b, c) => ((ICollisionCallbacks)b).OnCollisionEnter(c), toA);
+                Send<ICollisionCallbacks, Collision>(d, t.B, "OnCollisionEnter", static (b, c) => ((ICollisionCallbacks)b).OnCollisionEnter(c), toB);
             }
             foreach (var (a, b) in d.Exits)
             {
-                Send(d, a, "OnCollisionExit", static (x, c) => x.OnCollisionExit(c), new Collision { Collider = b.Collider });
-                Send(d, b, "OnCollisionExit", static (x, c) => x.OnCollisionExit(c), new Collision { Collider = a.Collider });
+                Send<ICollisionCallbacks, Collision>(d, a, "OnCollisionExit", static (x, c) => ((ICollisionCallbacks)x).OnCollisionExit(c), new Collision { Collider = b.Collider });
+                Send<ICollisionCallbacks, Collision>(d, b, "OnCollisionExit", static (x, c) => ((ICollisionCallbacks)x).OnCollisionExit(c), new Collision { Collider = a.Collider });
             }
             foreach (var (trigger, other) in d.TriggerEnters)
             {
-                Send(d, trigger, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), other.Collider);
-                Send(d, other, "OnTriggerEnter", static (x, c) => x.OnTriggerEnter(c), trigger.Collider);
+                Send<ITriggerCallbacks, Collider>(d, trigger, "OnTriggerEnter", static (x, c) => ((ITriggerCallbacks)x).OnTriggerEnter(c), other.Collider);
+                Send<ITriggerCallbacks, Collider>(d, other, "OnTriggerEnter", static (x, c) => ((ITriggerCallbacks)x).OnTriggerEnter(c), trigger.Collider);
             }
             foreach (var (trigger, other) in d.TriggerExits)
             {
-                Send(d, trigger, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), other.Collider);
-                Send(d, other, "OnTriggerExit", static (x, c) => x.OnTriggerExit(c), trigger.Collider);
+                Send<ITriggerCallbacks, Collider>(d, trigger, "OnTriggerExit", static (x, c) => ((ITriggerCallbacks)x).OnTriggerExit(c), other.Collider);
+                Send<ITriggerCallbacks, Collider>(d, other, "OnTriggerExit", static (x, c) => ((ITriggerCallbacks)x).OnTriggerExit(c), trigger.Collider);
             }
         }
         finally
@@ -66,24 +66,25 @@ internal sealed partial class JitterPhysicsSystem
         }
     }
 
-    private static void Send<T>(Delivery d, ShapeState side, string what, Action<Behaviour, T> call, T arg)
+    /// <summary>Calls the behaviours that implement <typeparamref name="TReceiver"/> on the side's objects.</summary>
+    private static void Send<TReceiver, T>(Delivery d, ShapeState side, string what, Action<Behaviour, T> call, T arg)
     {
         var c = side.Collider;
         if (c.IsGone) return;
         var go = c.GameObject;
-        SendTo(d, go, what, call, arg);
+        SendTo<TReceiver, T>(d, go, what, call, arg);
         var bodyObject = side.Owner.Rigidbody?.GameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, go)) SendTo(d, bodyObject, what, call, arg);
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, go)) SendTo<TReceiver, T>(d, bodyObject, what, call, arg);
     }
 
-    private static void SendTo<T>(Delivery d, GameObject go, string what, Action<Behaviour, T> call, T arg)
+    private static void SendTo<TReceiver, T>(Delivery d, GameObject go, string what, Action<Behaviour, T> call, T arg)
     {
         if (go.IsGone || !go.ActiveInHierarchy) return;
         // The behaviours as they are now: a callback that adds or removes components changes nothing for this call.
         var receivers = d.Receivers;
         receivers.Clear();
         foreach (var comp in go.components)
-            if (comp is Behaviour b) receivers.Add(b);
+            if (comp is Behaviour b and TReceiver) receivers.Add(b);
         foreach (var b in receivers)
             if (!b.IsGone && b.awoken) World.Safe(b, what, call, arg);
         receivers.Clear();

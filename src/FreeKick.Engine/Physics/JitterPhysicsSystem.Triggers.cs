@@ -56,7 +56,7 @@ internal sealed partial class JitterPhysicsSystem
 
     private void SweepFastShapes(List<ShapeState> triggers)
     {
-        var layers = owner.Layers;
+        var layers = Layers;
         foreach (var s in bodies)
         {
             if (!s.Moving || s.Rigidbody!.IsKinematic) continue;

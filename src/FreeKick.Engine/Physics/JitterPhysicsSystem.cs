@@ -14,7 +14,7 @@ namespace FreeKick.Engine.Physics;
 /// Jitter2 is the engine's physics: the bodies and shapes of <see cref="Rigidbody"/> and <see cref="Collider"/> are
 /// Jitter2's, so there is no seam for another simulation to plug into.
 /// </summary>
-internal sealed partial class JitterPhysicsSystem : IDisposable
+internal sealed partial class JitterPhysicsSystem : IWorldSystem, IDisposable
 {
     /// <summary>A continuous-collision body faster than this (m/s) gets its bounce from us, because the sweep stops it dead.</summary>
     internal const float CcdSpeed = 8f;
@@ -32,6 +32,20 @@ internal sealed partial class JitterPhysicsSystem : IDisposable
     }
 
     ~JitterPhysicsSystem() => world?.Dispose();
+
+    /// <summary>
+    /// The simulation of <paramref name="world"/>: the physics registers itself with a world (as an <see cref="IWorldSystem"/>)
+    /// the first time a body, collider, constant force or layer rule asks for it, so the loop never names it.
+    /// </summary>
+    internal static JitterPhysicsSystem Of(World world) =>
+        world.GetSystem<JitterPhysicsSystem>() ?? world.AddSystem(new JitterPhysicsSystem(world));
+
+    /// <summary>Which layer pairs collide in this world.</summary>
+    internal PhysicsLayers Layers { get; } = new();
+
+    void IWorldSystem.FixedStep(float dt) => Step(dt);
+
+    void IWorldSystem.ActivationChanged() => OnActivationChanged();
 
     /// <summary>
     /// The Jitter2 world, made on first use: gravity (0, -9.81, 0), no built-in damping, one substep, contacts solved in a

@@ -26,7 +26,7 @@ internal sealed class PairFilter(JitterPhysicsSystem system) : IBroadPhaseFilter
         var a = system.ShapeOf(s1.ShapeId);
         var b = system.ShapeOf(s2.ShapeId);
         if (a is null || b is null) return true;
-        return system.Owner.Layers.Collide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer);
+        return system.Layers.Collide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
@@ -35,7 +35,7 @@ internal sealed class PairFilter(JitterPhysicsSystem system) : IBroadPhaseFilter
         var b = system.ShapeOf(shapeB.ShapeId);
         if (a is null || b is null) return true;
         // Layer pairs are tested again here: switching a pair off also parts objects that already overlap.
-        if (!system.Owner.Layers.Collide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)) return false;
+        if (!system.Layers.Collide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (penetration >= 0f)

@@ -14,7 +14,7 @@ public partial class Rigidbody
         if (state is { } s) JitterPhysicsSystem.ApplySettings(s);
     }
 
-    internal override void OnAttachedToWorld() => GameObject.World?.Physics.Register(this);
+    internal override void OnAttachedToWorld() { if (GameObject.World is { } w) JitterPhysicsSystem.Of(w).Register(this); }
 
-    internal override void OnRemovedFromWorld() => GameObject.World?.Physics.Removed();
+    internal override void OnRemovedFromWorld() => GameObject.World?.GetSystem<JitterPhysicsSystem>()?.Removed();
 }

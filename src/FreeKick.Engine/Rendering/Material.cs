@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
 
 namespace FreeKick.Engine.Rendering;

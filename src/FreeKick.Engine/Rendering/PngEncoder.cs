@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using FreeKick.Engine.Images;
 
 namespace FreeKick.Engine.Rendering;
 

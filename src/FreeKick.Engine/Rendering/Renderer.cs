@@ -9,6 +9,8 @@ namespace FreeKick.Engine.Rendering;
 /// </summary>
 public sealed class Renderer : Behaviour
 {
+    internal override bool OnlyDescribesItsObject => true;
+
     /// <summary>The mesh (a unit cube by default).</summary>
     public Mesh Mesh = Mesh.Cube;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Engine.Core;
+using FreeKick.Engine.Images;
 using FreeKick.Engine.Mathematics;
-using FreeKick.Engine.Physics;
 
 namespace FreeKick.Engine.Rendering;
 
@@ -106,7 +106,7 @@ public sealed class StaticBatch
         // called while the scene is built, before anything wakes: the switches as set, not as woken
         if (!r.Enabled || !r.GameObject.ActiveInHierarchy || r.Batch is not null || r.SharedMaterial.Color.A < 0.999f) return false;
         foreach (var c in r.GameObject.Components)
-            if (c is Behaviour and not Renderer and not Collider) return false;
+            if (c is Behaviour && !c.OnlyDescribesItsObject) return false;
         return true;
     }
 }

@@ -4,13 +4,13 @@ using FreeKick.Match;
 namespace FreeKick.Ball;
 
 /// <summary>How a shot ends: solid contacts damp the ball, "Goal Col" scores, a target scores in the target mode, the miss timer decides the rest.</summary>
-public partial class Football
+public partial class Football : ICollisionCallbacks, ITriggerCallbacks
 {
     /// <summary>Seconds after the impulse at which an undecided shot is a miss.</summary>
     public const float MissDelay = 3f;
 
     /// <summary>Solid contacts, recognised by the other object's name; every test that matches applies its actions.</summary>
-    public override void OnCollisionEnter(Collision collision) => SolidContact(collision.GameObject.Name);
+    public void OnCollisionEnter(Collision collision) => SolidContact(collision.GameObject.Name);
 
     /// <summary>The solid-contact step for an object of that name.</summary>
     internal void SolidContact(string n)
@@ -46,7 +46,7 @@ public partial class Football
     }
 
     /// <summary>Trigger entries: the goal volume "Goal Col" or a target volume (name containing "Target").</summary>
-    public override void OnTriggerEnter(Collider other) => TriggerEntry(other.GameObject);
+    public void OnTriggerEnter(Collider other) => TriggerEntry(other.GameObject);
 
     /// <summary>The trigger step for the trigger volume's object.</summary>
     internal void TriggerEntry(GameObject volume)

@@ -6,7 +6,7 @@ namespace FreeKick.Ball;
 /// of play at the hit (no more contacts, no more flight) and removes it <see cref="Delay"/> seconds later, after the
 /// target has gone (1 s) and before the controller looks for a ball (1.5 s).
 /// </summary>
-public sealed class FootballSweeper : Behaviour
+public sealed class FootballSweeper : Behaviour, ITriggerCallbacks
 {
     /// <summary>Seconds of game time from the target hit to the removal of the hidden ball.</summary>
     public float Delay = 1.25f;
@@ -14,7 +14,7 @@ public sealed class FootballSweeper : Behaviour
     private bool swept;
 
     /// <summary>Runs after the ball's own trigger step (it sits after <see cref="Football"/> on the ball).</summary>
-    public override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (swept || !Football.isTarget || GetComponent<Renderer>() is not { Enabled: false }) return;
         if (!other.GameObject.Name.Contains(ObjectNames.TargetPart, StringComparison.Ordinal)) return;

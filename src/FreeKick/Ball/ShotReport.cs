@@ -8,7 +8,7 @@ namespace FreeKick.Ball;
 /// decided as a goal or a miss, the report's caption goes to the match controller, which shows it under the outcome
 /// logo. The outcome itself is the ball's to decide; the report only puts it into words.
 /// </summary>
-public sealed class ShotReport : Behaviour
+public sealed class ShotReport : Behaviour, ICollisionCallbacks
 {
     /// <summary>What the ball touched first among the opponents.</summary>
     public enum Opponent { None, Keeper, Wall }
@@ -35,7 +35,7 @@ public sealed class ShotReport : Behaviour
     public override void FixedUpdate() => Track();
 
     /// <inheritdoc/>
-    public override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
         var n = collision.GameObject.Name;
         if (FirstOpponent == Opponent.None && n.Contains(ObjectNames.KeeperPart, StringComparison.Ordinal)) FirstOpponent = Opponent.Keeper;

@@ -128,7 +128,7 @@ public sealed class GuiControlTests : IDisposable
     public void ABoxWithATextureFitsTheImageAtTheTopCentreWithoutEnlargingIt(float w, float h, int texW, int texH, float x, float y, float iw, float ih)
     {
         Panel(1280, 800);
-        var badge = new Rendering.Texture2D(texW, texH, "badge");
+        var badge = new Images.Texture2D(texW, texH, "badge");
         new GameObject("box").AddComponent<TextureBox>().Set(new Rect(0, 0, w, h), badge);
         host.Step();
         var image = host.World.Gui.Commands.Single(c => c.Texture == badge);
@@ -139,9 +139,9 @@ public sealed class GuiControlTests : IDisposable
     public sealed class TextureBox : Behaviour
     {
         private Rect spot;
-        private Rendering.Texture2D? image;
+        private Images.Texture2D? image;
 
-        public void Set(Rect r, Rendering.Texture2D t) { spot = r; image = t; }
+        public void Set(Rect r, Images.Texture2D t) { spot = r; image = t; }
 
         public override void OnGUI() => GUI.Box(spot, image);
     }

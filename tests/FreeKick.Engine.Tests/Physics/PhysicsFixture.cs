@@ -18,7 +18,7 @@ public abstract class PhysicsFixture : IDisposable
     public virtual void Dispose()
     {
         World.ThrowCallbackExceptions = false;
-        World.Physics.Dispose();
+        JitterPhysicsSystem.Of(World).Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -59,18 +59,18 @@ public abstract class PhysicsFixture : IDisposable
 }
 
 /// <summary>Writes down every contact and trigger callback its object hears, in order.</summary>
-public sealed class Recorder : Behaviour
+public sealed class Recorder : Behaviour, ICollisionCallbacks, ITriggerCallbacks
 {
     public readonly List<string> Events = new();
     public readonly List<Collision> Enters = new();
 
-    public override void OnCollisionEnter(Collision collision) { Events.Add("enter " + collision.GameObject.Name); Enters.Add(collision); }
+    public void OnCollisionEnter(Collision collision) { Events.Add("enter " + collision.GameObject.Name); Enters.Add(collision); }
 
-    public override void OnCollisionExit(Collision collision) => Events.Add("exit " + collision.GameObject.Name);
+    public void OnCollisionExit(Collision collision) => Events.Add("exit " + collision.GameObject.Name);
 
-    public override void OnTriggerEnter(Collider other) => Events.Add("trigger " + other.GameObject.Name);
+    public void OnTriggerEnter(Collider other) => Events.Add("trigger " + other.GameObject.Name);
 
-    public override void OnTriggerExit(Collider other) => Events.Add("leave " + other.GameObject.Name);
+    public void OnTriggerExit(Collider other) => Events.Add("leave " + other.GameObject.Name);
 
     public int Count(string prefix) => Events.Count(e => e == prefix || e.StartsWith(prefix + " ", StringComparison.Ordinal));
 }

@@ -5,10 +5,10 @@ namespace FreeKick.Tests.Opponents;
 /// <summary>The keeper's colliders ride on its pose: a dive really blocks a shot where it goes.</summary>
 public class KeeperBlockTests : OpponentsFixture
 {
-    private sealed class Contacts : Behaviour
+    private sealed class Contacts : Behaviour, ICollisionCallbacks
     {
         public readonly List<string> Names = new();
-        public override void OnCollisionEnter(Collision collision) => Names.Add(collision.GameObject.Name);
+        public void OnCollisionEnter(Collision collision) => Names.Add(collision.GameObject.Name);
     }
 
     private GameObject Keeper()

@@ -1,6 +1,6 @@
 using FreeKick.Engine.Mathematics;
 
-namespace FreeKick.Engine.Rendering;
+namespace FreeKick.Engine.Images;
 
 /// <summary>
 /// Draws into a <see cref="Texture2D"/> at start-up (or when the pixels are first read, see <see cref="Deferred"/>): filled and rounded rectangles, vertical gradients, circles, borders

@@ -1,6 +1,6 @@
 using FreeKick.Engine.Mathematics;
 
-namespace FreeKick.Engine.Rendering;
+namespace FreeKick.Engine.Images;
 
 /// <summary>
 /// An RGBA image made by code at start-up (or loaded from PNG by the window). <see cref="Pixels"/> holds
