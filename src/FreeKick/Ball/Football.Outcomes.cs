@@ -77,6 +77,7 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
             alreadyGoal = true;
             SetVisible(GameObject, false);
             isTarget = true;
+            hitTarget = true;
             if (smoothObj != null) smoothObj.Enabled = false;
             var target = TargetOf(volume);
             SetVisible(target, false);

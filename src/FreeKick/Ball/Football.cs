@@ -134,6 +134,12 @@ public partial class Football : Behaviour
     /// <summary>The ball has struck the goal frame; target hits no longer count.</summary>
     public bool poleHold;
 
+    /// <summary>
+    /// This ball hit a target. The class-wide <see cref="isTarget"/> is the kicker's to clear, and he clears it in the
+    /// frame of the hit, before anyone counting the match's hits looks; this one stays with the ball.
+    /// </summary>
+    public bool hitTarget;
+
     /// <summary>This ball has seen the press of a swipe (only a release after one can kick).</summary>
     private bool pressSeen;
 

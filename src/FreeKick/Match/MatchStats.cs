@@ -6,7 +6,8 @@ namespace FreeKick.Match;
 /// <summary>
 /// What the player did in this match: shots kicked, goals (target hits in the target mode), the best run of them in a
 /// row; and, once the match ends, the same added to the lifetime totals of its mode in the store. Counted from the
-/// ball's class-wide flags, once per ball, in the controller's after-frame step.
+/// ball's class-wide flags (a target hit from the ball's own note: the kicker clears the class-wide one in the frame of the
+/// hit), once per ball, in the controller's after-frame step.
 /// </summary>
 public sealed class MatchStats
 {
@@ -33,7 +34,7 @@ public sealed class MatchStats
         int id = ball.InstanceId;
         if (Football.kickDone && shotBall != id) { shotBall = id; Shots++; }
         if (outcomeBall == id) return;
-        if (Football.isGoal || Football.isTarget)
+        if (Football.isGoal || Football.isTarget || ball.GetComponent<Football>() is { hitTarget: true })
         {
             outcomeBall = id;
             Goals++;

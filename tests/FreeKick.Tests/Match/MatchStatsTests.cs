@@ -72,4 +72,20 @@ public sealed class MatchStatsTests
 
     private static void Save(string dir, MatchRig rig) =>
         File.WriteAllLines(Path.Combine(dir, "keys.txt"), rig.World.Settings.Snapshot().Where(kv => kv.Key.StartsWith("total") || kv.Key.StartsWith("bestStreak")).Select(kv => $"{kv.Key}={kv.Value}"));
+
+    [Fact]
+    public void ATargetHitCountsAsAHitOfTheMatch()
+    {
+        using var rig = new MatchRig(mode: 2);
+        rig.ForceLevel(1);
+        var board = GameObject.Find(ObjectNames.Board10)!;
+        board.Transform.Position = rig.Ball!.Transform.Position + new Vector3(0, 0, 1.5f); // right in the ball's path
+        var first = rig.Ball!;
+        rig.Shoot(100);
+        Assert.True(rig.RunUntilLogged("Target hit", 4));
+        Assert.True(rig.Host.RunUntil(() => rig.Ball is { } next && next != first, 4 * 60));
+        rig.Host.Step();
+        var stats = rig.Controller.stats;
+        Assert.Equal((1, 1, 1, 100), (stats.Shots, stats.Goals, stats.BestStreak, stats.Accuracy));
+    }
 }
