@@ -9,4 +9,10 @@ public interface IInputCapture
 {
     /// <summary>Offered every raw event of the frame on the frame thread; true takes it away from the game.</summary>
     bool Take(in InputEvent e);
+
+    /// <summary>
+    /// True while it covers the whole game (a full-screen ad), so nothing of the game can be played: a game's clock that
+    /// counts playing time stands still meanwhile. Read on the frame thread; false unless the capture says otherwise.
+    /// </summary>
+    bool CoversGame => false;
 }

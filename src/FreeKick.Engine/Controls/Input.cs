@@ -43,6 +43,9 @@ public static class Input
     /// <summary>Key released this frame, by name.</summary>
     public static bool GetKeyUp(string name) => S.GetKeyUp(KeyNames.Parse(name));
 
+    /// <summary>Something covers the whole game (a full-screen ad): nothing of it can be played now.</summary>
+    public static bool GameCovered => S.GameCovered;
+
     /// <summary>The back key (Escape) was released this frame.</summary>
     public static bool BackReleased => S.GetKeyUp(Key.Escape);
 

@@ -38,6 +38,9 @@ public sealed class InputState
     /// </summary>
     public IInputCapture? Capture { get; set; }
 
+    /// <summary>Something covers the whole game now (<see cref="IInputCapture.CoversGame"/> of <see cref="Capture"/>).</summary>
+    public bool GameCovered => Capture is { CoversGame: true };
+
     private readonly List<InputEvent> fed = new();
 
     /// <summary>

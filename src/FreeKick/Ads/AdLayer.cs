@@ -52,6 +52,9 @@ public sealed class AdLayer : Behaviour, IInputCapture
     /// <summary>True while a full-screen card covers the game.</summary>
     public bool Covering => Card is not null;
 
+    /// <inheritdoc/>
+    public bool CoversGame => Covering;
+
     /// <summary>The banners that exist (shown once loaded), in the order they were made.</summary>
     public IReadOnlyList<SimulatedBanner> Banners => banners;
 

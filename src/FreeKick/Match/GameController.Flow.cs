@@ -68,7 +68,7 @@ public partial class GameController
         }
         if ((Football.isGoal || Football.isMiss) && outcomeFrame < 0) outcomeFrame = Time.FrameCount;
         QuickNextStep();
-        if (!replaying && Prefs.GetInt(StoredKeys.FirstTime) != 0)
+        if (!replaying && Prefs.GetInt(StoredKeys.FirstTime) != 0 && CanPlay)
         {
             float dt = Time.DeltaTime;
             switch (mode)
@@ -78,6 +78,12 @@ public partial class GameController
             }
         }
     }
+
+    /// <summary>
+    /// Whether the player can play now: not while the ad's pop-up is up (stored "wait" 1) nor while a full-screen ad
+    /// covers the match. The ads never touch the time scale, so the clocks ask this instead: they count only playing time.
+    /// </summary>
+    private static bool CanPlay => Prefs.GetInt(StoredKeys.Wait) != 1 && !Input.GameCovered;
 
     /// <summary>After-frame step: the match's statistics count the ball's kick and outcome.</summary>
     public override void LateUpdate() => stats.Watch(footballObj);

@@ -58,6 +58,34 @@ public class AdsInTheGameTests
         Assert.Contains("HandleInterstitialClosed event received", rig.LogLines.Lines);
     }
 
+    [Theory]
+    [InlineData(1, 90f)]
+    [InlineData(2, 60f)]
+    public void TheMatchClockCountsOnlyOnceTheInterstitialThatCoversTheMatchsStartHasGone(int mode, float full)
+    {
+        using var rig = new MenuRig(realAds: true, before: w =>
+        {
+            w.Settings.SetInt(StoredKeys.FirstTime, 1);
+            w.Settings.SetInt(StoredKeys.InterFirst, 1);      // the second match of the installation: an interstitial
+        });
+        rig.Host.RunSeconds(1.1);
+        rig.Tap(Layout.Play);
+        rig.Tap(mode == 1 ? Layout.TimeAttack : Layout.Target);
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+        var gc = rig.World.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
+        Assert.True(rig.Host.RunUntil(() => Layer(rig).Covering, 200));
+        rig.Host.RunSeconds(3);                               // the player reads the ad
+        Assert.True(Layer(rig).Covering);
+        rig.Tap(AdLayer.CloseRect);
+        rig.Host.Step();
+        Assert.False(Layer(rig).Covering);
+        Assert.Equal(1f, rig.World.Time.TimeScale);           // the ads leave the time scale alone
+        Assert.Equal(full, mode == 1 ? gc.seconds : gc.secs, 1);
+        Assert.True(gc.durationR < 0.1f);
+        rig.Host.RunSeconds(1);
+        Assert.Equal(full - 1, mode == 1 ? gc.seconds : gc.secs, 1);
+    }
+
     [Fact]
     public void WithEveryLoadFailingTheGameGoesOnAsIfNoAdWereEverReadyAndAsksAgainEveryFiveSeconds()
     {
