@@ -1,3 +1,5 @@
+using FreeKick.Ball;
+
 namespace FreeKick.Match;
 
 /// <summary>The end-of-match rules of each mode, run by the HUD pass while the match is neither paused nor ended.</summary>
@@ -43,9 +45,13 @@ public partial class GameController
         KeepBest(StoredKeys.BestTarget, StoredKeys.Score3);
     }
 
-    /// <summary>Random mode: lost when the bar is empty, won when it is full.</summary>
+    /// <summary>
+    /// Random mode: lost when the bar is empty, won when it is full. The shot that moved the bar is shown first: the
+    /// tests wait while its goal or miss logo is up and while its goal replay plays, so the end screen follows them.
+    /// </summary>
     private void RandomEndTests()
     {
+        if (Football.isGoal || Football.isMiss || replaying) return;
         if (barCO < 1)
         {
             RequestAd();

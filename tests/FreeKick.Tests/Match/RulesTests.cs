@@ -181,4 +181,30 @@ public sealed class RulesTests
         Assert.Equal([1], rig.Ads!.Received);
         Assert.Equal(300, rig.Pref(StoredKeys.BestRandom));
     }
+
+    [Theory]
+    [InlineData(350, true, false)]
+    [InlineData(350, true, true)]
+    [InlineData(50, false, false)]
+    public void TheRandomMatchsDecidingShotShowsItsLogoBeforeTheEndScreen(int bar, bool goal, bool replays)
+    {
+        using var rig = new MatchRig(mode: 3, goalReplays: replays);
+        var gc = rig.Controller;
+        gc.barCO = bar;
+        rig.Shoot(60);
+        Assert.True(rig.RunUntilLogged("Misscheck"));
+        if (goal) rig.Football.TriggerEntry(GameObject.Find(ObjectNames.GoalCol)!);
+        else Assert.True(rig.RunUntilLogged("Miss!", 4));
+        var logo = goal ? gc.goalLogo : gc.missLogo;
+        int shown = 0;
+        bool ended = rig.Host.RunUntil(() =>
+        {
+            if (rig.World.Gui.Commands.Any(c => c.Texture == logo)) shown++;
+            return gc.isWinR || gc.isgoR;
+        }, 20 * 60);
+        Assert.True(ended);
+        Assert.Equal((goal, !goal), (gc.isWinR, gc.isgoR));
+        Assert.True(shown >= 110, $"the logo was drawn in {shown} frames before the end screen");   // its 2 s
+        Assert.Equal(replays, rig.Logged(GoalReplay.StartedLine) && rig.Log.Lines.Any(l => l.Line is GoalReplay.EndedLine));
+    }
 }
