@@ -28,8 +28,25 @@ public sealed class GoalReplay : Behaviour
     /// </summary>
     public const float LongestSixfold = 9f;
 
-    /// <summary>Where the blinking replay flag is drawn, in the HUD's 1280 × 800 frame.</summary>
-    public static readonly Rect FlagRect = new(490, 118, 300, 100);
+    /// <summary>Gap between the replay flag and what stands beside it in the top band, pixels.</summary>
+    public const float FlagGap = 12;
+
+    /// <summary>
+    /// Where the blinking replay flag is drawn, in window pixels: inside the recorder's dark band at the top, right of
+    /// the recorder's badge in its middle and left of the HUD's score, three times as wide as high. The replay camera
+    /// keeps the flight and the goal clear of the bands, so the flag covers neither.
+    /// </summary>
+    public static Rect FlagOnScreen(float screenWidth, float screenHeight)
+    {
+        float band = KivoReplayManager.StripeHeight;
+        float left = screenWidth / 2 + KivoReplayManager.BadgeWidth / 2 + FlagGap;
+        float right = GuiFrame.ToWindow(new Vector2(ScoreBoxLeft, 0), 1280, 800, screenWidth, screenHeight).X - FlagGap;
+        float height = MathF.Max(0, MathF.Min(band - 2 * FlagGap, (right - left) / 3));
+        return new Rect(left, (band - height) / 2, height * 3, height);
+    }
+
+    /// <summary>Left edge of the HUD's score frame in the 1280 × 800 frame.</summary>
+    private const float ScoreBoxLeft = 1070;
 
     /// <summary>Where the skip hint is written, in the HUD's 1280 × 800 frame.</summary>
     public static readonly Rect HintRect = new(440, 712, 400, 40);
@@ -230,8 +247,9 @@ public sealed class GoalReplay : Behaviour
     public override void OnGUI()
     {
         if (phase != Phase.Playing || controller is null || Prefs.GetInt(StoredKeys.Wait) == 1) return;
+        GUI.Matrix = Matrix4x4.Identity;
+        if (controller.replayTrigger) GUI.DrawTexture(FlagOnScreen(Screen.Width, Screen.Height), controller.replayLogo);
         GUI.Matrix = GuiFrame.Fit(controller.native_width, controller.native_height);
-        if (controller.replayTrigger) GUI.DrawTexture(FlagRect, controller.replayLogo);
         GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
     }
 }

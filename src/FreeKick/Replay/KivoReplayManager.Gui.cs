@@ -12,6 +12,9 @@ public partial class KivoReplayManager
     /// <summary>Height of the dark bands at the top and the bottom of the screen in replay mode, pixels.</summary>
     public const int StripeHeight = 100;
 
+    /// <summary>Width of the recorder's badge, drawn at its own size in the middle of the top band in replay mode, pixels.</summary>
+    public const int BadgeWidth = 130;
+
     /// <summary>Font size of the recorder's boxes: its controls are in screen pixels, sized for a small font.</summary>
     public const int BoxFontSize = 12;
 

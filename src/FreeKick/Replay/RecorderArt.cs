@@ -82,7 +82,7 @@ public static class RecorderArt
     /// <summary>The recorder's badge: a small navy panel with a red recording light and its name.</summary>
     private static Texture2D Badge()
     {
-        var tex = ArtKit.Panel(130, 96, null, ArtKit.Red, "Kivricon");
+        var tex = ArtKit.Panel(KivoReplayManager.BadgeWidth, 96, null, ArtKit.Red, "Kivricon");
         var p = new TexturePainter(tex);
         p.FillCircle(65, 30, 14, ArtKit.Red.WithAlpha(0.35f));
         p.FillCircle(65, 30, 9, ArtKit.Red);
