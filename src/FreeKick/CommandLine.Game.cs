@@ -56,10 +56,10 @@ public static partial class CommandLine
             if (!headless) Notices.ScreenshotNotice.Attach();
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
             Display.RenderScaleSetting.Apply(w, renderScale);
-            if (mode is { } m) Menu.Menu.StoreModeChoice(w.Settings, m);
+            if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
             // run chose one: a fresh store holds none, and the match would wait for one forever on an empty pitch.
-            else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) Menu.Menu.StoreModeChoice(w.Settings, 1);
+            else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) MainMenu.Menu.StoreModeChoice(w.Settings, 1);
         };
         if (replay is not null) LoadReplayAtStart(options, ReplayPath(DataDirectory(o, p), replay));
         if (autoplay)

@@ -1,6 +1,6 @@
 using FreeKick.Autoplay;
+using FreeKick.MainMenu;
 using FreeKick.Match;
-using FreeKick.Menu;
 using FreeKick.Practice;
 using FreeKick.Splash;
 

@@ -1,5 +1,5 @@
 using FreeKick.Assets;
-using FreeKick.Menu;
+using FreeKick.MainMenu;
 
 namespace FreeKick.Branding;
 

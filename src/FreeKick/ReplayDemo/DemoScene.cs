@@ -1,5 +1,5 @@
+using FreeKick.MainMenu;
 using FreeKick.Match;
-using FreeKick.Menu;
 using FreeKick.Replay;
 using static FreeKick.Match.PlayScene;
 

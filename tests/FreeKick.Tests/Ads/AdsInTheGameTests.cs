@@ -1,6 +1,6 @@
 using FreeKick.Ads;
-using FreeKick.Tests.Menu;
-using Layout = FreeKick.Menu.Menu.Layout;
+using FreeKick.Tests.MainMenu;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
 namespace FreeKick.Tests.Ads;
 
@@ -116,7 +116,7 @@ public class BannerPlacementTests
 {
     private static readonly Rect[] Buttons =
     [
-        Layout.Play, Layout.Rate, Layout.More, Layout.Sound, FreeKick.Menu.Menu.ExtrasLayout.Open,
+        Layout.Play, Layout.Rate, Layout.More, Layout.Sound, FreeKick.MainMenu.Menu.ExtrasLayout.Open,
         Layout.TimeAttack, Layout.Target, Layout.Random, Layout.Back, Layout.Yes, Layout.No,
     ];
 

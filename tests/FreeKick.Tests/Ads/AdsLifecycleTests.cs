@@ -82,7 +82,7 @@ public class AdsLifecycleTests
         try
         {
             File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), "{ \"wait\": 1, \"firstTime\": 1 }");
-            using var rig = new Menu.MenuRig(dataDirectory: dir, realAds: true);
+            using var rig = new MainMenu.MenuRig(dataDirectory: dir, realAds: true);
             Assert.Equal("title", rig.View());
             Assert.Equal(0, rig.Pref(StoredKeys.Wait));
         }

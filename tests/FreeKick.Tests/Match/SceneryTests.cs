@@ -1,7 +1,7 @@
 using System.Globalization;
 using FreeKick.Splash;
-using FreeKick.Tests.Menu;
-using Layout = FreeKick.Menu.Menu.Layout;
+using FreeKick.Tests.MainMenu;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
 namespace FreeKick.Tests.Match;
 

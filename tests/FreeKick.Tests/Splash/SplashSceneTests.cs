@@ -56,7 +56,7 @@ public sealed class SplashSceneTests : IDisposable
         host.Step();
         Assert.True(GameObject.Find(ObjectNames.SplashSkip)!.ActiveSelf);
         var load = splash.async!;
-        Assert.Equal(FreeKick.Menu.MenuScene.Preparation.Length, load.StepCount);
+        Assert.Equal(FreeKick.MainMenu.MenuScene.Preparation.Length, load.StepCount);
         var steps = new List<int> { load.StepsDone };
         while (load.StepsDone < load.StepCount) { host.Step(); steps.Add(load.StepsDone); }
         Assert.Equal(Enumerable.Range(1, load.StepCount), steps);     // one picture or the music a frame, headless

@@ -1,6 +1,6 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// Every picture of the main menu, painted once at start-up and shared by later visits: the background, the title
@@ -92,7 +92,7 @@ public sealed partial class MenuArt
     }
 
     /// <summary>Sets the menu's textures and styles to this art.</summary>
-    public void ApplyTo(FreeKick.Menu.Menu menu)
+    public void ApplyTo(FreeKick.MainMenu.Menu menu)
     {
         menu.bg = Background;
         menu.bgLogo = TitleArt;

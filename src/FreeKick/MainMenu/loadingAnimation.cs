@@ -1,4 +1,4 @@
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// Animates a line of loading text: the fixed words followed by one, two, three, four and then no dots, one step

@@ -1,7 +1,7 @@
 using FreeKick.Engine.Audio;
-using Layout = FreeKick.Menu.Menu.Layout;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class MenuSoundTests
 {
@@ -57,8 +57,8 @@ public class MenuSoundTests
     [Fact]
     public void TheMusicClipLoopsWithoutAClick()
     {
-        var clip = FreeKick.Menu.MenuMusic.Clip;
-        Assert.Equal(FreeKick.Menu.MenuMusic.LoopSeconds, clip.Length, 2);
+        var clip = FreeKick.MainMenu.MenuMusic.Clip;
+        Assert.Equal(FreeKick.MainMenu.MenuMusic.LoopSeconds, clip.Length, 2);
         Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         // the step across the seam is no larger than the clip's ordinary steps
         float seam = MathF.Abs(clip.Samples[0] - clip.Samples[^1]);

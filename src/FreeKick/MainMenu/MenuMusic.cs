@@ -1,6 +1,6 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// The menu's music: an eight-bar stadium groove at 124 beats a minute (bass, chord stabs, a plucked tune, kick,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// The main menu: the title view (play, rate, more games, sound), the mode view (time attack, target, random, back),

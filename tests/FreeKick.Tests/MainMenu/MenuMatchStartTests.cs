@@ -1,6 +1,6 @@
-using Layout = FreeKick.Menu.Menu.Layout;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class MenuMatchStartTests
 {
@@ -113,6 +113,6 @@ public class MenuMatchStartTests
         Assert.Equal("LOADING...", label.Text);
         Assert.Equal(new Rect(610, 400, 10, 10), label.Rect);
         Assert.True(line.ActiveSelf);
-        Assert.Equal(FreeKick.Menu.MenuScene.LoadingWords + ".", line.GetComponent<GuiText>()!.Text);
+        Assert.Equal(FreeKick.MainMenu.MenuScene.LoadingWords + ".", line.GetComponent<GuiText>()!.Text);
     }
 }

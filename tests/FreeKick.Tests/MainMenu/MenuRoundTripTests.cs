@@ -1,6 +1,6 @@
-using Layout = FreeKick.Menu.Menu.Layout;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 /// <summary>The whole loop: menu, a match in the chosen mode, and back through the pause screen's menu button.</summary>
 public class MenuRoundTripTests

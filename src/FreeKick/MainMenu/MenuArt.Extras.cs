@@ -1,13 +1,13 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 public sealed partial class MenuArt
 {
     private static readonly Lazy<(GuiStyle open, GuiStyle practice, GuiStyle helicopters, GuiStyle cannon, Texture2D panel)> ExtrasArt = new(PaintExtras);
 
     /// <summary>Sets the extras view's button styles and panel.</summary>
-    private static void ApplyExtrasTo(FreeKick.Menu.Menu menu)
+    private static void ApplyExtrasTo(FreeKick.MainMenu.Menu menu)
     {
         var art = ExtrasArt.Value;
         (menu.extrasBtn, menu.practiceBtn, menu.helicoptersBtn, menu.cannonBtn, menu.extrasPanel) = (art.open, art.practice, art.helicopters, art.cannon, art.panel);

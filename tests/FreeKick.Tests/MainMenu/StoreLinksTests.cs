@@ -1,7 +1,7 @@
-using FreeKick.Menu;
-using Layout = FreeKick.Menu.Menu.Layout;
+using FreeKick.MainMenu;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class StoreLinksTests
 {

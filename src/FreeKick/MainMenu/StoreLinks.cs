@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// The menu's two store links: the game's store package identifier (the rate button opens

@@ -1,6 +1,6 @@
-using Layout = FreeKick.Menu.Menu.Layout;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class MenuViewTests
 {
@@ -96,7 +96,7 @@ public class MenuViewTests
         rig.Tap(Layout.Rate);
         rig.Tap(Layout.More);
         Assert.Equal(
-            [FreeKick.Menu.StoreLinks.Defaults.StorePageUrl, FreeKick.Menu.StoreLinks.Defaults.DeveloperPage],
+            [FreeKick.MainMenu.StoreLinks.Defaults.StorePageUrl, FreeKick.MainMenu.StoreLinks.Defaults.DeveloperPage],
             rig.Host.Urls.Opened);
         Assert.StartsWith("market://details?id=", rig.Host.Urls.Opened[0]);
         Assert.Equal("title", rig.View());

@@ -1,4 +1,4 @@
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public sealed class MenuKeyboardTests
 {

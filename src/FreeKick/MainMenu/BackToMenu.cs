@@ -1,4 +1,4 @@
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>On the extra scenes (practice and the replay demos): the back key leads to the main menu.</summary>
 public class BackToMenu : Behaviour

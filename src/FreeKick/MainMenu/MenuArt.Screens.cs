@@ -1,6 +1,6 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 public sealed partial class MenuArt
 {

@@ -1,4 +1,4 @@
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 public partial class Menu
 {

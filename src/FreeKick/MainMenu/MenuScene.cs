@@ -1,6 +1,6 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// The main menu scene "Menu": a camera, the menu object (the <c>Menu</c> behaviour with its looping music) and,

@@ -1,6 +1,6 @@
-using MenuBehaviour = FreeKick.Menu.Menu;
+using MenuBehaviour = FreeKick.MainMenu.Menu;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 /// <summary>Stands in for the ad object: records every ad type it is sent.</summary>
 public sealed class FakeAds : Behaviour

@@ -1,6 +1,6 @@
 using FreeKick.Assets;
 
-namespace FreeKick.Menu;
+namespace FreeKick.MainMenu;
 
 /// <summary>
 /// A small looping synthesiser for the menu music: notes and drum hits are added into a buffer of a fixed length,

@@ -1,8 +1,8 @@
 using FreeKick.Engine.Controls;
-using Extras = FreeKick.Menu.Menu.ExtrasLayout;
-using Layout = FreeKick.Menu.Menu.Layout;
+using Extras = FreeKick.MainMenu.Menu.ExtrasLayout;
+using Layout = FreeKick.MainMenu.Menu.Layout;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class MenuExtrasTests
 {

@@ -1,6 +1,6 @@
-using FreeKick.Menu;
+using FreeKick.MainMenu;
 
-namespace FreeKick.Tests.Menu;
+namespace FreeKick.Tests.MainMenu;
 
 public class LoadingAnimationTests
 {
