@@ -104,6 +104,11 @@ public sealed class DesktopHost : IHost
 
     private static bool CanWrite(string file)
     {
+        if (Files.OutputFiles.Refusal(file) is { } why)
+        {
+            Log.Write($"--screenshot: cannot write {file}: {why}.");
+            return false;
+        }
         var dir = Path.GetDirectoryName(Path.GetFullPath(file));
         if (dir is null || Directory.Exists(dir)) return true;
         Log.Write($"--screenshot: the directory {dir} does not exist.");

@@ -101,6 +101,8 @@ public static partial class CommandLine
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir) && FileKinds.Of(dir) is FileKind.Regular or FileKind.Special)
             throw new UsageException($"{option}: '{Excerpt.Of(dir)}' is not a directory.");
+        // A pipe would block the run when the file is opened (before the first frame for a log, after the last for a snapshot).
+        if (OutputFiles.Refusal(path) is { } why) throw new UsageException($"{option}: cannot write '{Excerpt.Of(path)}': {why}.");
         return path;
     }
 

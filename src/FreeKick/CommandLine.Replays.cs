@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using FreeKick.Engine.Files;
 using FreeKick.Engine.Hosting;
 using FreeKick.Replay;
 
@@ -14,24 +15,30 @@ public static partial class CommandLine
         replays.SetAction(p =>
         {
             var folder = Path.Combine(DataDirectory(o, p), ReplayFolder.FolderName);
-            var files = ReplayFolder.Files(folder);
-            if (files.Count == 0)
+            var listing = ReplayFolder.List(folder, DateTime.UtcNow);
+            var files = listing.Entries;
+            if (files.Count == 0) stdout.WriteLine($"No replay files in {folder}.");
+            else
             {
-                stdout.WriteLine($"No replay files in {folder}.");
-                return 0;
+                stdout.WriteLine($"Replay files in {folder}, oldest first:");
+                int width = files.Max(f => f.Name.Length);
+                foreach (var f in files)
+                    stdout.WriteLine($"  {f.Name.PadRight(width)}  {f.Length.ToString("N0", CultureInfo.InvariantCulture),13} bytes  {Summary(f)}");
             }
-            stdout.WriteLine($"Replay files in {folder}, oldest first:");
-            int width = files.Max(f => f.Name.Length);
-            foreach (var f in files)
-                stdout.WriteLine($"  {f.Name.PadRight(width)}  {f.Length.ToString("N0", CultureInfo.InvariantCulture),13} bytes  {Summary(f.FullName)}");
+            // What a save still under way (or one killed within the hour) takes; older ones were just removed.
+            if (listing.TempFiles > 0)
+                stdout.WriteLine($"  and {listing.TempFiles} temporary file{(listing.TempFiles == 1 ? "" : "s")} of saves under way or killed within the hour: {listing.TempBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes");
             return 0;
         });
         return replays;
     }
 
     // A file's frames and objects, or "bad: " and why it cannot be loaded.
-    private static string Summary(string path)
+    private static string Summary(ReplayFolder.Entry entry)
     {
+        // A pipe would block the listing, a device read without end: only a plain file is opened.
+        if (entry.Kind != FileKind.Regular) return "bad: " + FileKindText.Refusal(entry.Kind);
+        var path = entry.FullName;
         try
         {
             using var file = File.OpenRead(path);
@@ -54,10 +61,13 @@ public static partial class CommandLine
     // --replay FILE: a plain name is a file of replays/, anything else a path; it must be there before the run starts.
     private static string ReplayPath(string dataDirectory, string file)
     {
+        NotEmpty("--replay", file);
         var path = ReplayFolder.Problem(file) is null
             ? Path.Combine(dataDirectory, ReplayFolder.FolderName, file)
             : Path.GetFullPath(file);
-        if (!File.Exists(path)) throw new UsageException($"--replay: there is no replay file '{file}' (looked for {path}).");
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing) throw new UsageException($"--replay: there is no replay file '{Excerpt.Of(file)}' (looked for {path}).");
+        if (kind != FileKind.Regular) throw new UsageException($"--replay: cannot read '{Excerpt.Of(file)}': {FileKindText.Refusal(kind)}.");
         return path;
     }
 

@@ -78,6 +78,9 @@ public sealed class HostSession
         || options.Frames is { } f && Frames >= f
         || options.Seconds is { } s && World.Time.RealTimeExact + 1e-9 >= s;
 
+    /// <summary>True once <see cref="Finish"/> has done its work.</summary>
+    public bool Finished { get; private set; }
+
     /// <summary>True after <see cref="Finish"/> when the settings store holds changes it could not write.</summary>
     public bool StoreUnsaved { get; private set; }
 
@@ -105,5 +108,6 @@ public sealed class HostSession
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { Log.Write($"Could not write the snapshot {path}: {ex.Message}"); }
         }
         Log.Flush();
+        Finished = true;
     }
 }

@@ -36,6 +36,7 @@ public static class WorldDump
     /// <summary>Writes the snapshot to a file (indented JSON).</summary>
     public static void Write(World w, string path)
     {
+        if (Files.OutputFiles.Refusal(path) is { } why) throw new IOException(why);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         File.WriteAllText(path, JsonSerializer.Serialize(Snapshot(w), new JsonSerializerOptions { WriteIndented = true }));

@@ -1,4 +1,5 @@
 using System.Collections;
+using FreeKick.Engine.Files;
 
 namespace FreeKick.Replay;
 
@@ -149,6 +150,9 @@ public partial class KivoReplayManager
     /// <exception cref="ReplayFileException">The file cannot be opened or read, or is not a replay; the message says why.</exception>
     public Object2PropertiesMappingListWrapper DeSerializeObject(string filename)
     {
+        // A pipe would block the opening, a device or kernel file read without end or fail: only a plain file is opened.
+        var kind = FileKinds.Of(filename);
+        if (kind != FileKind.Regular) throw new ReplayFileException(kind == FileKind.Missing ? "there is no such file" : FileKindText.Refusal(kind)!);
         FileStream file;
         try
         {

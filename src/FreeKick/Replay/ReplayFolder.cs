@@ -1,3 +1,5 @@
+using FreeKick.Engine.Files;
+
 namespace FreeKick.Replay;
 
 /// <summary>
@@ -17,6 +19,9 @@ public static class ReplayFolder
 
     // A save writes "NAME.tmp-XXXXXXXX" first; the listing leaves such files out.
     private const string TempMarker = ".tmp-";
+
+    /// <summary>A temporary file older than this belongs to a save that was killed: a save or a listing removes it.</summary>
+    public static readonly TimeSpan LeftoverAge = TimeSpan.FromHours(1);
 
     /// <summary>
     /// The replays folder of <paramref name="world"/>: beside its settings file, or in the default data directory
@@ -65,6 +70,7 @@ public static class ReplayFolder
     public static void WriteAtomically(string path, Action<Stream> write)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        RemoveLeftovers(Path.GetDirectoryName(path)!, DateTime.UtcNow);
         var temp = path + TempMarker + Guid.NewGuid().ToString("N")[..8];
         try
         {
@@ -83,15 +89,62 @@ public static class ReplayFolder
         }
     }
 
-    /// <summary>The replay files of <paramref name="folder"/> (no temporary files), oldest first by their last write; none when it is missing.</summary>
-    public static IReadOnlyList<FileInfo> Files(string folder)
+    /// <summary>
+    /// The replay files of <paramref name="folder"/> that are plain files (links followed; no temporary files, pipes or
+    /// devices), oldest first by their last write; none when it is missing.
+    /// </summary>
+    public static IReadOnlyList<FileInfo> Files(string folder) =>
+        List(folder, DateTime.UtcNow).Entries.Where(e => e.Kind == FileKind.Regular).Select(e => new FileInfo(e.FullName)).ToList();
+
+    /// <summary>One entry of the folder: its name and path, what it is (links followed), its length and last write.</summary>
+    public sealed record Entry(string Name, string FullName, FileKind Kind, long Length, DateTime LastWriteUtc);
+
+    /// <summary>What the folder holds: its entries oldest first, and the temporary files of saves still under way (count, bytes).</summary>
+    public sealed record Listing(IReadOnlyList<Entry> Entries, int TempFiles, long TempBytes);
+
+    /// <summary>
+    /// Lists <paramref name="folder"/> without opening any file (a pipe in it cannot block the listing): every entry with
+    /// a valid replay name except directories, with the length of what a link leads to; temporary files of saves
+    /// killed more than <see cref="LeftoverAge"/> before <paramref name="nowUtc"/> are removed, the younger ones counted.
+    /// </summary>
+    public static Listing List(string folder, DateTime nowUtc)
     {
         var dir = new DirectoryInfo(folder);
-        if (!dir.Exists) return [];
-        return dir.EnumerateFiles()
-            .Where(f => Problem(f.Name) is null && !f.Name.Contains(TempMarker, StringComparison.Ordinal))
-            .OrderBy(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal)
-            .ToList();
+        if (FileKinds.Of(folder) != FileKind.Directory) return new([], 0, 0);
+        var (tempFiles, tempBytes) = RemoveLeftovers(folder, nowUtc);
+        var entries = new List<Entry>();
+        foreach (var f in dir.EnumerateFileSystemInfos())
+        {
+            if (Problem(f.Name) is not null || f.Name.Contains(TempMarker, StringComparison.Ordinal)) continue;
+            var kind = FileKinds.Of(f.FullName);
+            if (kind == FileKind.Directory) continue;
+            entries.Add(new(f.Name, f.FullName, kind, kind == FileKind.Regular ? FileKinds.Length(f.FullName) : 0, f.LastWriteTimeUtc));
+        }
+        entries.Sort((a, b) => a.LastWriteUtc != b.LastWriteUtc ? a.LastWriteUtc.CompareTo(b.LastWriteUtc) : string.CompareOrdinal(a.Name, b.Name));
+        return new(entries, tempFiles, tempBytes);
+    }
+
+    /// <summary>Removes the temporary files older than <see cref="LeftoverAge"/>; returns the count and bytes of those left.</summary>
+    private static (int Count, long Bytes) RemoveLeftovers(string folder, DateTime nowUtc)
+    {
+        int count = 0;
+        long bytes = 0;
+        try
+        {
+            foreach (var f in new DirectoryInfo(folder).EnumerateFiles($"*{TempMarker}*"))
+            {
+                if (FileKinds.Of(f.FullName) != FileKind.Regular || f.LinkTarget is not null) continue;
+                if (nowUtc - f.LastWriteTimeUtc > LeftoverAge)
+                {
+                    try { f.Delete(); continue; }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+                }
+                count++;
+                bytes += f.Length;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        return (count, bytes);
     }
 
     /// <summary>A new file name from the local date and time, such as "replay-2026-12-24-031544.kivr" (a suffix when taken).</summary>

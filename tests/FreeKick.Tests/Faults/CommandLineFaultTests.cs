@@ -30,6 +30,7 @@ public sealed class CommandLineFaultTests : IDisposable
     [InlineData("--dump")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir")]
+    [InlineData("--replay")]
     public void AnEmptyPathExitsTwoNamingTheOptionBeforeTheRun(string option)
     {
         var data = PathOf("data");

@@ -72,11 +72,19 @@ public sealed class ReplayCommandLineTests : IDisposable
         Write("b.kivr", 9);
         var b = File.ReadAllBytes(Path.Combine(Folder, "b.kivr"));
         File.WriteAllBytes(Path.Combine(Folder, "cut.kivr"), b[..(b.Length / 2)]);
-        File.WriteAllBytes(Path.Combine(Folder, "a.kivr.tmp-0000abcd"), b);     // a save cut short leaves no entry
+        File.WriteAllBytes(Path.Combine(Folder, "a.kivr.tmp-0000abcd"), b);     // a save under way leaves no entry, but is counted
+        var killed = Path.Combine(Folder, "b.kivr.tmp-0000dcba");                 // a save killed long ago is removed
+        File.WriteAllBytes(killed, b);
+        File.SetLastWriteTimeUtc(killed, DateTime.UtcNow.AddHours(-2));
+        File.CreateSymbolicLink(Path.Combine(Folder, "link.kivr"), Path.Combine(Folder, "b.kivr"));
 
         Assert.Equal(0, Run("replays"));
         var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(4, lines.Length);
+        Assert.Equal(6, lines.Length);
+        Assert.Equal($"and 1 temporary file of saves under way or killed within the hour: {b.Length:N0} bytes", lines[^1]);
+        Assert.False(File.Exists(killed));
+        // A link is listed with the length of the file it leads to.
+        Assert.Contains($"{b.Length:N0} bytes", lines.Single(l => l.StartsWith("link.kivr", StringComparison.Ordinal)));
         Assert.StartsWith("a.kivr", lines[1]);
         Assert.Contains($"{new FileInfo(Path.Combine(Folder, "a.kivr")).Length:N0} bytes", lines[1]);
         Assert.Contains("120 frames  1 marked objects", lines[1]);
