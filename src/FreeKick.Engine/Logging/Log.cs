@@ -105,7 +105,6 @@ public sealed class FileSink : ILogSink, IDisposable
     public FileSink(string path)
     {
         this.path = path;
-        if (Files.OutputFiles.Refusal(path) is { } why) throw new IOException(why);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         writer = new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" };
