@@ -6,13 +6,16 @@ namespace FreeKick.Match;
 
 /// <summary>
 /// The goal replay of time attack and random mode, while the stored key "autoReplay" is 1 (or absent). It marks each
-/// new ball; records every shot from the impulse to its outcome (and half a second of a goal's ball in the net); after a
+/// new layout's ball, keeper, kicker and wall players (their parts too, so the figures' poses are kept); records every
+/// shot from the release of the swipe to its outcome (and a moment of a goal's ball in the net), replays or not; after a
 /// goal, once the goal logo has gone, it stops the match clocks (<see cref="GameController.replaying"/>), puts the
-/// camera where it sees the whole flight and the goal, and plays the recording in slow motion on the ball's clone
-/// (<see cref="KivoReplayManager.PlayRec"/>: six times slower, four times for a long flight) with the replay flag blinking. A click, a tap or the back key skips it;
-/// after it the match waits as it does after every outcome (<see cref="GameController.NextLevelWait"/>, the clocks
-/// running), then <see cref="GameController.replayInit3"/> resumes it with the next layout: the clocks spend the same
-/// time between a goal and the next level as without replays. Misses and target hits are not replayed. Lives on the recorder's object, after the controller, so the controller's step runs first.
+/// camera where it sees the kick, the whole flight, the goal mouth, the kicker and the keeper, hides the live figures and
+/// plays the recording from just before the strike in slow motion on the clones (six times slower, four times for a long
+/// flight), moving them on every drawn frame (<see cref="KivoReplayManager.interpolatePlayback"/>), with the replay flag
+/// blinking. A click, a tap or the back key skips it and the next layout comes at once; a replay that runs to its end is
+/// followed by the match's usual wait (<see cref="GameController.NextLevelWait"/>, the clocks running), then
+/// <see cref="GameController.replayInit3"/> resumes it with the next layout. Misses and target hits are not replayed.
+/// Lives on the recorder's object, after the controller, so the controller's step runs first.
 /// </summary>
 public sealed class GoalReplay : Behaviour
 {
@@ -26,7 +29,10 @@ public sealed class GoalReplay : Behaviour
     /// Longest replay at one sixth of the speed, seconds: a longer flight (a slow roller) is shown at a quarter of its
     /// speed instead.
     /// </summary>
-    public const float LongestSixfold = 9f;
+    public const float LongestSixfold = 12f;
+
+    /// <summary>Seconds of the kicker's run-up shown before the strike.</summary>
+    public const float StrikeLead = 0.4f;
 
     /// <summary>Gap between the replay flag and what stands beside it in the top band, pixels.</summary>
     public const float FlagGap = 12;
@@ -72,8 +78,10 @@ public sealed class GoalReplay : Behaviour
     private KivoReplayManager? recorder;
     private GameController? controller;
     private GameObject? shotBall;
-    private bool swingSeen, skipAsked, keptReplayGui, keptAutoDeactivate;
+    private bool kickSeen, skipAsked, keptReplayGui, keptAutoDeactivate, keptInterpolation;
     private float goalAt = -1;
+    private int strikeFrame = -1;
+    private readonly List<Renderer> hidden = new();
     private Coroutine? blinking;
     private static readonly GuiStyle HintStyle = GuiStyle.Text(26, Color.White, TextAnchor.MiddleCenter, bold: true);
 
@@ -116,20 +124,41 @@ public sealed class GoalReplay : Behaviour
     private void WatchForKick()
     {
         var ball = controller!.footballObj;
-        if (ball && recorder!.currentMode == ViewMode.LIVE && !recorder.gOs2propMappings.ContainsKey(ball!)) recorder.mark4Recording(ball!);
-        bool kicked = Football.swingReady && !swingSeen;
-        swingSeen = Football.swingReady;
-        if (!kicked || !On || GameController.mode is not (1 or 3) || !ball) return;
+        if (ball && recorder!.currentMode == ViewMode.LIVE && !recorder.gOs2propMappings.ContainsKey(ball!)) MarkTheScene(ball!);
+        bool kicked = Football.kickDone && !kickSeen;
+        kickSeen = Football.kickDone;
+        if (!kicked || GameController.mode is not (1 or 3) || !ball) return;
         if (recorder!.currentMode != ViewMode.LIVE || recorder.currentAction != ActionMode.STOPPED) return;
+        // The last layout's wall players and ball have gone by now: their mappings would only be recorded as gone.
+        recorder.forgetGoneObjects();
         recorder.record();
         shotBall = ball;
         goalAt = -1;
+        strikeFrame = -1;
         phase = Phase.Recording;
+    }
+
+    /// <summary>Marks the layout's ball and every figure on the pitch that is not marked yet.</summary>
+    private void MarkTheScene(GameObject ball)
+    {
+        var r = recorder!;
+        r.mark4Recording(ball);
+        foreach (var figure in Figures())
+            if (!r.gOs2propMappings.ContainsKey(figure)) r.mark4Recording(figure);
+    }
+
+    /// <summary>The kicker, the keeper and the wall players.</summary>
+    private static IEnumerable<GameObject> Figures()
+    {
+        if (GameObject.FindWithTag(Tags.Player) is { } kicker) yield return kicker;
+        if (GameObject.FindWithTag(Tags.Keeper) is { } keeper) yield return keeper;
+        foreach (var wall in GameObject.FindGameObjectsWithTag(Tags.Hurdle)) yield return wall;
     }
 
     private void WatchTheShot()
     {
         if (recorder!.currentAction != ActionMode.RECORD) { phase = Phase.Idle; return; }   // stopped from the panel
+        if (strikeFrame < 0 && Football.swingReady) strikeFrame = recorder.recorderPosition;
         if (Football.isMiss || Football.isTarget)
         {
             recorder.stop();
@@ -146,17 +175,20 @@ public sealed class GoalReplay : Behaviour
     private void Begin()
     {
         var r = recorder!;
-        if (controller!.eventNo != 1 || r.currentMode != ViewMode.LIVE || r.maxPositions < 1) { phase = Phase.Idle; return; }
+        if (!On || controller!.eventNo != 1 || r.currentMode != ViewMode.LIVE || r.maxPositions < 1) { phase = Phase.Idle; return; }
         GameController.replaying = true;
         keptReplayGui = r.useReplayGUI;
         keptAutoDeactivate = r.autoDeactivateLiveObjectsOnReplay;
-        // The scored ball hides itself in the net and goes on its own; its clone flies in its place.
+        keptInterpolation = r.interpolatePlayback;
+        // The scored ball hides itself in the net and goes on its own; its clone flies in its place. The live figures
+        // are hidden (not switched off: their own routines go on) while their clones play.
         r.useReplayGUI = false;
         r.autoDeactivateLiveObjectsOnReplay = false;
+        r.interpolatePlayback = true;
         r.replayFinished = false;
         skipAsked = false;
-        if (r.maxPositions * 6 * r.recordingInterval <= LongestSixfold) r.PlayRec();
-        else r.play(-1, true, false, true);
+        int from = FirstFrame = FirstShownFrame(r);
+        r.switchModeTo(ViewMode.REPLAY);
         if (r.currentMode != ViewMode.REPLAY)
         {
             Restore();
@@ -164,12 +196,46 @@ public sealed class GoalReplay : Behaviour
             phase = Phase.Idle;
             return;
         }
+        HideLiveFigures();
+        r.pause();
+        r.recorderPosition = from;
+        bool sixfold = (r.maxPositions - from) * 6 * r.recordingInterval <= LongestSixfold;
+        r.play(sixfold ? -2 : -1, true, false, true);
         // The replay's end lays out the next level: the outcome's own wait for it is called off, so it comes once.
         controller.StopCoroutine(nameof(GameController.LoadLevelMiss));
-        AimCamera();
+        AimCamera(from);
         blinking = StartCoroutine(Blink());
         Log.Write(StartedLine);
         phase = Phase.Playing;
+    }
+
+    /// <summary>The first frame the current (or last) replay showed.</summary>
+    public int FirstFrame { get; private set; }
+
+    /// <summary>The replay starts a little before the strike, with the last strides of the run-up.</summary>
+    private int FirstShownFrame(KivoReplayManager r)
+    {
+        if (strikeFrame < 0) return 0;
+        return Math.Clamp(strikeFrame - (int)MathF.Round(StrikeLead / r.recordingInterval), 0, Math.Max(0, r.maxPositions - 1));
+    }
+
+    private void HideLiveFigures()
+    {
+        hidden.Clear();
+        foreach (var figure in Figures())
+            foreach (var look in figure.GetComponentsInChildren<Renderer>())
+                if (look.Enabled)
+                {
+                    look.Enabled = false;
+                    hidden.Add(look);
+                }
+    }
+
+    private void ShowLiveFigures()
+    {
+        foreach (var look in hidden)
+            if (look) look.Enabled = true;
+        hidden.Clear();
     }
 
     /// <summary>
@@ -189,10 +255,19 @@ public sealed class GoalReplay : Behaviour
         var r = recorder!;
         if (r.currentMode == ViewMode.REPLAY) r.switchModeTo(ViewMode.LIVE);
         Restore();
+        ShowLiveFigures();
         if (blinking is not null) StopCoroutine(blinking);
         controller!.replayTrigger = false;
         Log.Write(skipped ? SkippedLine : EndedLine);
         GameController.replaying = false;
+        if (skipped)
+        {
+            // A skip goes straight on: the scored ball, if it still waits in the net, goes now, so the new one is alone.
+            phase = Phase.Idle;
+            if (GameObject.FindWithTag(Tags.Football) is { } old) World.DestroyImmediate(old);
+            controller.replayInit3();
+            return;
+        }
         phase = Phase.Resuming;
         StartCoroutine(Resume());
     }
@@ -212,6 +287,7 @@ public sealed class GoalReplay : Behaviour
     {
         recorder!.useReplayGUI = keptReplayGui;
         recorder.autoDeactivateLiveObjectsOnReplay = keptAutoDeactivate;
+        recorder.interpolatePlayback = keptInterpolation;
     }
 
     /// <summary>The replay flag blinks for as long as the replay lasts.</summary>
@@ -233,13 +309,49 @@ public sealed class GoalReplay : Behaviour
         return path;
     }
 
-    private void AimCamera()
+    /// <summary>
+    /// What the replay must show besides the flight: the kicker where the replay starts (feet and head) and the room
+    /// the keeper's dive takes, from the grass to above the bar beside every place he stood during the shot.
+    /// </summary>
+    public List<Vector3> FiguresInPicture(int fromFrame)
+    {
+        var points = new List<Vector3>();
+        var slot = recorder!.gOs2propMappingsRecordingSlot;
+        if (GameObject.FindWithTag(Tags.Player) is { } kicker && slot.TryGetValue(kicker, out var k))
+        {
+            var at = (k.getStateAtPos(Math.Clamp(fromFrame, k.firstChangedFrame, k.lastChangedFrame)) ?? k.getStateAtPos(k.lastChangedFrame))?.localPosition.getVector3()
+                ?? kicker.Transform.Position;
+            points.Add(at);
+            points.Add(at + new Vector3(0, FigureHeight, 0));
+        }
+        if (GameObject.FindWithTag(Tags.Keeper) is { } keeper && slot.TryGetValue(keeper, out var g))
+        {
+            var stood = new List<Vector3>();
+            for (int i = 0; i < g.savedStates.Count; i++) stood.Add(g.savedStates.GetAt(i).Value.localPosition.getVector3());
+            if (stood.Count == 0) stood.Add(keeper.Transform.Position);
+            foreach (var p in stood.Distinct())
+                foreach (var side in new[] { -KeeperReach, KeeperReach })
+                {
+                    points.Add(new Vector3(p.X + side, PlayScene.GroundY, p.Z));
+                    points.Add(new Vector3(p.X + side, PlayScene.GroundY + KeeperReachUp, p.Z));
+                }
+        }
+        return points;
+    }
+
+    /// <summary>A figure's height, metres.</summary>
+    public const float FigureHeight = 1.9f;
+
+    /// <summary>How far a diving keeper reaches to either side and upwards, metres.</summary>
+    public const float KeeperReach = 1.6f, KeeperReachUp = 2.5f;
+
+    private void AimCamera(int fromFrame)
     {
         var cam = GameObject.Find(ObjectNames.MainCamera);
         if (!cam) return;
         float fov = cam!.GetComponent<Camera>()?.FieldOfView ?? 60f;
         float bands = recorder!.useDarkStripesInReplay ? KivoReplayManager.StripeHeight : 0;
-        var (at, look) = ReplayCamera.Frame(ShotPath(), fov, Screen.Width, Screen.Height, bands);
+        var (at, look) = ReplayCamera.Frame(ShotPath(), fov, Screen.Width, Screen.Height, bands, FiguresInPicture(fromFrame));
         cam.Transform.SetPositionAndRotation(at, look);
     }
 

@@ -17,7 +17,7 @@ public static partial class PlayScene
     /// </summary>
     private static void Recorder()
     {
-        Resources.Register(KivoReplayManager.TemplatePath(ObjectNames.Clone(ObjectNames.Football)), BallLookTemplate);
+        RegisterReplayTemplates();
         var go = new GameObject(ObjectNames.ReplayManager) { Tag = Tags.Replay };
         var recorder = go.AddComponent<KivoReplayManager>();
         recorder.useRecordingGUI = false;
@@ -28,6 +28,22 @@ public static partial class PlayScene
         go.AddComponent<Kivo>();
         go.AddComponent<GoalReplay>();
     }
+
+    /// <summary>
+    /// The stored templates the match's replay clones are made from, also when a replay file is watched without a match:
+    /// the ball's look, and each figure's look (its parts in the live figure's order, without colliders or behaviours),
+    /// under the names the match's objects carry.
+    /// </summary>
+    public static void RegisterReplayTemplates()
+    {
+        Resources.Register(KivoReplayManager.TemplatePath(ObjectNames.Clone(ObjectNames.Football)), BallLookTemplate);
+        Resources.Register(KivoReplayManager.TemplatePath(ObjectNames.Keeper), () => FigureLook(ObjectNames.Keeper, Kit.Goalkeeper, ObjectNames.KeeperPart, KeeperLift));
+        Resources.Register(KivoReplayManager.TemplatePath(ObjectNames.Kicker), () => FigureLook(ObjectNames.Kicker, Kit.Attack, ObjectNames.KickerPart, GroundY));
+        Resources.Register(KivoReplayManager.TemplatePath(ObjectNames.Clone(ObjectNames.Hurdle)), () => FigureLook(ObjectNames.Hurdle, Kit.Defence, ObjectNames.WallPart, WallLift));
+    }
+
+    private static GameObject FigureLook(string name, Kit kit, string prefix, float lift) =>
+        Figure(GameObject.CreateTemplate(name), kit, prefix, colliders: false, lift);
 
     private static GameObject BallLookTemplate()
     {

@@ -157,13 +157,17 @@ public static partial class PlayScene
         return go;
     }
 
+    // The figures' hip pivots stand this much higher than a figure on the grass would have them.
+    private const float WallLift = GroundY - 0.12f;
+    private static float KeeperLift => GroundY - GameController.KeeperSpot.Y;
+
     /// <summary>The wall player template (tag "hurdle"; every collider's name contains "Hurdle").</summary>
     private static GameObject WallTemplate()
     {
         var go = GameObject.CreateTemplate(ObjectNames.Hurdle);
         go.Tag = Tags.Hurdle;
         go.AddComponent<Hurdle>();
-        Figure(go, Kit.Defence, ObjectNames.WallPart, colliders: true, lift: GroundY - 0.12f);
+        Figure(go, Kit.Defence, ObjectNames.WallPart, colliders: true, lift: WallLift);
         go.AddComponent<Animator>().Controller = FigureClips.Wall;
         return go;
     }
@@ -173,7 +177,7 @@ public static partial class PlayScene
         var go = new GameObject(ObjectNames.Keeper) { Tag = Tags.Keeper };
         go.Transform.Position = GameController.KeeperSpot;
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
-        Figure(go, Kit.Goalkeeper, ObjectNames.KeeperPart, colliders: true, lift: GroundY - GameController.KeeperSpot.Y);
+        Figure(go, Kit.Goalkeeper, ObjectNames.KeeperPart, colliders: true, lift: KeeperLift);
         go.AddComponent<Animator>().Controller = FigureClips.Keeper;
         go.AddComponent<Keeper>();
         return go;
@@ -181,10 +185,10 @@ public static partial class PlayScene
 
     private static GameObject Kicker()
     {
-        var go = new GameObject("Player") { Tag = Tags.Player };
+        var go = new GameObject(ObjectNames.Kicker) { Tag = Tags.Player };
         go.Transform.Position = GameController.Layouts[0].KickerMark;
         go.Transform.EulerAngles = new Vector3(0, GameController.Layouts[0].KickerYaw, 0);
-        Figure(go, Kit.Attack, "Kicker", colliders: false, lift: GroundY);
+        Figure(go, Kit.Attack, ObjectNames.KickerPart, colliders: false, lift: GroundY);
         go.AddComponent<Animator>().Controller = FigureClips.Kicker;
         go.AddComponent<Player>();
         return go;

@@ -26,11 +26,13 @@ public static class ReplayCamera
     /// for a camera of <paramref name="fieldOfView"/> degrees (vertical) on a picture of <paramref name="width"/> ×
     /// <paramref name="height"/> pixels: the camera looks at the middle of their bounds from high, behind and the side
     /// the shot came from, as close as it can while every point stays inside the picture with a small margin and
-    /// clear of bands of <paramref name="bands"/> pixels at its top and bottom.
+    /// clear of bands of <paramref name="bands"/> pixels at its top and bottom. <paramref name="alsoShown"/> are more
+    /// points that must be in the picture (the figures).
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation) Frame(IReadOnlyList<Vector3> path, float fieldOfView, float width, float height, float bands = 0)
+    public static (Vector3 Position, Quaternion Rotation) Frame(IReadOnlyList<Vector3> path, float fieldOfView, float width, float height, float bands = 0,
+        IReadOnlyList<Vector3>? alsoShown = null)
     {
-        var points = path.Concat(GoalMouth).ToArray();
+        var points = path.Concat(GoalMouth).Concat(alsoShown ?? []).ToArray();
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var p in points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
         var centre = (min + max) / 2;

@@ -102,6 +102,12 @@ public static class ObjectNames
     /// <summary>The goalkeeper's object; every collider of his body carries this word in its name.</summary>
     public const string Keeper = "Keeper";
 
+    /// <summary>The kicker's object (its class is <c>Player</c>).</summary>
+    public const string Kicker = "Player";
+
+    /// <summary>The prefix of the kicker's parts' names.</summary>
+    public const string KickerPart = "Kicker";
+
     // The ball sorts what it touches by a word in the other object's name (the scene names its parts to match).
 
     /// <summary>In the name of every collider of a wall player (<see cref="Hurdle"/>).</summary>

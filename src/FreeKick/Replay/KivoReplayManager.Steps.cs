@@ -25,6 +25,7 @@ public partial class KivoReplayManager
         if (currentAction == ActionMode.STOPPED || currentAction != action) return;
         float interval = currentMode == ViewMode.REPLAY ? playingInterval : recordingInterval;
         execRecorderAction();
+        if (currentMode == ViewMode.REPLAY) NoteShown();
         float elapsed = Time.RealtimeSinceStartup - t0;
         float wait;
         if (elapsed >= interval)

@@ -54,7 +54,7 @@ public sealed class GoalReplayTests
             rig.Host.Step();
         }
         double took = rig.TimeOf(GoalReplay.EndedLine) - rig.TimeOf(GoalReplay.StartedLine);
-        int frames = Driver.ShotPath().Count;
+        int frames = recorder.maxPositions - Driver.FirstFrame + 1;
         Assert.InRange(took, frames * 0.1 - 0.3, frames * 0.1 + 0.5);   // one recorded frame every 0.1 s: six times slower
         Assert.Equal(clock, rig.Controller.seconds);
         Assert.True(path.Distinct().Count() > frames / 2, "the clone flew");
@@ -89,9 +89,12 @@ public sealed class GoalReplayTests
             default: rig.Host.PressKey(Key.Escape); break;
         }
         Assert.True(rig.Logged(GoalReplay.SkippedLine));
+        Assert.Equal(rig.TimeOf(GoalReplay.SkippedLine), rig.Log.Lines.Last(l => l.Line == Layout).Time);   // the next layout at once
+        Assert.Equal(1, LayoutsAfter(rig, goal));
         Assert.False(rig.Controller.isgp);
         Assert.False(GameController.replaying);
-        Assert.Equal(1, Layouts(rig, 6));
+        Assert.Single(GameObject.FindGameObjectsWithTag(Tags.Football));
+        Assert.Equal(0, Layouts(rig, 6));
         Assert.Null(GameObject.Find(ObjectNames.CloneHolder));
         Assert.False(rig.Logged(GoalReplay.EndedLine));
     }
@@ -130,18 +133,85 @@ public sealed class GoalReplayTests
     }
 
     [Fact]
-    public void TheReplayCameraSeesTheWholeFlightAndTheGoalMouth()
+    public void TheReplayCameraSeesTheWholeFlightTheGoalMouthTheKickerAndTheKeepersDive()
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         Goal(rig);
         Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
         var cam = Camera.Main!;
-        var onScreen = Driver.ShotPath().Concat(ReplayCamera.GoalMouth).Select(p => (p, s: cam.WorldToScreenPoint(p))).ToList();
+        var onScreen = Driver.ShotPath().Concat(ReplayCamera.GoalMouth).Concat(Driver.FiguresInPicture(Driver.FirstFrame))
+            .Select(p => (p, s: cam.WorldToScreenPoint(p))).ToList();
         foreach (var (p, s) in onScreen)
             Assert.True(s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 100 and <= 700, $"{p} is at {s}");   // clear of the dark bands
         // As close as that allows: the picture is filled across its width or its free height.
         float wide = onScreen.Max(o => o.s.X) - onScreen.Min(o => o.s.X), tall = onScreen.Max(o => o.s.Y) - onScreen.Min(o => o.s.Y);
         Assert.True(wide > 0.8f * 1280 || tall > 0.8f * 600, $"{wide} x {tall} pixels");
+    }
+
+    /// <summary>The distance from <paramref name="p"/> to the polyline through <paramref name="path"/>.</summary>
+    private static float DistanceToPath(Vector3 p, IReadOnlyList<Vector3> path)
+    {
+        float best = path.Count == 1 ? Vector3.Distance(p, path[0]) : float.MaxValue;
+        for (int i = 1; i < path.Count; i++)
+        {
+            var a = path[i - 1];
+            var ab = path[i] - a;
+            float t = ab.LengthSquared() == 0 ? 0 : Math.Clamp(Vector3.Dot(p - a, ab) / ab.LengthSquared(), 0, 1);
+            best = MathF.Min(best, Vector3.Distance(p, a + t * ab));
+        }
+        return best;
+    }
+
+    [Fact]
+    public void TheSlowReplayMovesTheBallOnEveryDrawnFrameAlongTheRecordedPathWithTheFiguresPlayedBack()
+    {
+        using var rig = new MatchRig(mode: 1, goalReplays: true);
+        Goal(rig);
+        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;
+        Assert.Equal(6, (int)MathF.Round(recorder.playingInterval / recorder.recordingInterval));   // one sixth of the speed
+        Assert.True(recorder.interpolatePlayback);
+
+        // The keeper, the kicker and both wall players of layout 1 have clones under the holder; the live ones are hidden.
+        var clones = GameObject.Find(ObjectNames.CloneHolder)!.Transform.Children.Select(c => c.GameObject.Name).ToList();
+        foreach (var name in new[] { ObjectNames.Keeper, ObjectNames.Kicker, ObjectNames.Hurdle })
+            Assert.Contains(clones, c => c.Contains("_" + name, StringComparison.Ordinal));
+        Assert.Equal(2 + 3, clones.Count);   // and nothing of an earlier layout
+        var keeper = GameObject.FindWithTag(Tags.Keeper)!;
+        Assert.All(keeper.GetComponentsInChildren<Renderer>(), r => Assert.False(r.Enabled));
+
+        var slot = recorder.gOs2propMappingsRecordingSlot;
+        var ball = slot.Values.First(m => m.getGameObjectClone() == Driver.ShotClone);
+        var path = Enumerable.Range(ball.firstChangedFrame, ball.lastChangedFrame - ball.firstChangedFrame + 1)
+            .Select(f => ball.getStateAtPos(f)!).Where(s => s.isActive).Select(s => s.localPosition.getVector3()).ToList();
+        var spot = ball.getStateAtPos(0)!.localPosition.getVector3();   // it settles on the spot by a hair before the kick
+        int kicked = Enumerable.Range(1, ball.lastChangedFrame).First(f => Vector3.Distance(ball.getStateAtPos(f)!.localPosition.getVector3(), spot) > 0.01f);
+        var hand = slot.First(kv => kv.Key.Name.Contains(ObjectNames.KeeperPart + " Hand", StringComparison.Ordinal)).Value;
+        var handAtStart = hand.getGameObjectClone()!.Transform.Position;
+
+        var clone = Driver.ShotClone!;
+        var previous = clone.Transform.Position;
+        int checkedFrames = 0;
+        float worst = 0, handMoved = 0;
+        while (true)
+        {
+            float before = recorder.PlaybackPosition;
+            rig.Host.Step();
+            if (recorder.currentMode != ViewMode.REPLAY) break;
+            var now = clone.Transform.Position;
+            worst = MathF.Max(worst, DistanceToPath(now, path));
+            handMoved = MathF.Max(handMoved, Vector3.Distance(hand.getGameObjectClone()!.Transform.Position, handAtStart));
+            if (before >= kicked && recorder.PlaybackPosition < ball.lastChangedFrame)
+            {
+                Assert.True(now != previous, $"the ball stood still at position {recorder.PlaybackPosition}");
+                checkedFrames++;
+            }
+            previous = now;
+        }
+        Assert.True(checkedFrames > 6 * 20, $"{checkedFrames} frames of flight");
+        Assert.True(worst < 0.02f, $"{worst} m off the recorded path");
+        Assert.True(handMoved > 0.3f, $"the keeper's glove moved {handMoved} m");   // the dive is played back
+        Assert.All(keeper.GetComponentsInChildren<Renderer>(), r => Assert.True(r.Enabled));
     }
 
     [Fact]
