@@ -1,4 +1,4 @@
-using FreeKick.Engine.Serialization;
+using FreeKick.Replay.Nrbf;
 using static FreeKick.Replay.ReplayFileFormat;
 
 namespace FreeKick.Replay;

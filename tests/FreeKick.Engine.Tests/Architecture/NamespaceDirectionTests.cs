@@ -8,7 +8,7 @@ namespace FreeKick.Engine.Tests.Architecture;
 /// </summary>
 public class NamespaceDirectionTests
 {
-    private static readonly string[] Foundations = ["Mathematics", "Logging", "Files", "Serialization"];
+    private static readonly string[] Foundations = ["Mathematics", "Logging", "Files"];
     private static readonly string[] CoreAndLoop = ["Core", "Loop", "Timing", "Messaging", "Scenes", "Settings", "Controls", "Gui", "Images", "Platform"];
     private static readonly string[] Parts = ["Physics", "Rendering", "Audio", "Animation"];
     private static readonly string[] Top = ["Hosting"];

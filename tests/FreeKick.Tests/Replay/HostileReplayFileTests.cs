@@ -1,5 +1,5 @@
-using FreeKick.Engine.Serialization;
 using FreeKick.Replay;
+using FreeKick.Replay.Nrbf;
 using static FreeKick.Replay.ReplayFileFormat;
 
 namespace FreeKick.Tests.Replay;

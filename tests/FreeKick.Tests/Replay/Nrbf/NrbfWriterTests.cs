@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
-using FreeKick.Engine.Serialization;
+using FreeKick.Replay.Nrbf;
 
-namespace FreeKick.Engine.Tests.Serialization;
+namespace FreeKick.Tests.Replay.Nrbf;
 
 public sealed class NrbfWriterTests
 {

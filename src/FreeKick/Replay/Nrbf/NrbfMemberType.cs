@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Serialization;
+namespace FreeKick.Replay.Nrbf;
 
 /// <summary>
 /// The declared type of one member of a class record, as the stream states it (MS-NRBF BinaryTypeEnumeration with its

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Serialization;
+namespace FreeKick.Replay.Nrbf;
 
 /// <summary>
 /// The layout of a class in the stream: its name, its library (null for the runtime's own library) and its members in

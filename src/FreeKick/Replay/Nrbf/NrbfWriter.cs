@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace FreeKick.Engine.Serialization;
+namespace FreeKick.Replay.Nrbf;
 
 /// <summary>
 /// Writes one stream of the .NET binary object-graph format (MS-NRBF): the root object and everything it reaches.

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Serialization;
+namespace FreeKick.Replay.Nrbf;
 
 /// <summary>The primitive kinds of the .NET binary object-graph format (MS-NRBF PrimitiveTypeEnumeration), by their byte in the stream.</summary>
 public enum NrbfPrimitive : byte
