@@ -31,11 +31,15 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(double realTime, List<InputEvent> into)
     {
         frameIndex++;
-        for (int i = 0; i < later.Count;)
+        // One pass that keeps the events still waiting in place: a frame with many of them due costs what it delivers.
+        int kept = 0;
+        for (int i = 0; i < later.Count; i++)
         {
-            if (later[i].frameOffset <= 0) { into.Add(later[i].e); later.RemoveAt(i); }
-            else { later[i] = (later[i].frameOffset - 1, later[i].e); i++; }
+            var (offset, e) = later[i];
+            if (offset <= 0) into.Add(e);
+            else later[kept++] = (offset - 1, e);
         }
+        later.RemoveRange(kept, later.Count - kept);
         if (swipe is { } s)
         {
             double t = s.duration <= 0 ? 1 : Math.Clamp((realTime - s.start) / s.duration, 0, 1);

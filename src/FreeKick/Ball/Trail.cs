@@ -15,21 +15,43 @@ public class Trail : Behaviour
     /// <summary>The line that draws the trail.</summary>
     public LineRenderer? lineRenderer;
 
-    /// <summary>World points of the current trail, oldest first; null when there is none.</summary>
-    public Vector3[]? myPoints;
+    private TrailPoints? points;
+
+    /// <summary>World points of the current trail, oldest first (a copy); null when there is none.</summary>
+    public Vector3[]? myPoints => points?.ToArray();
 
     /// <inheritdoc/>
     public override void Start() => lineRenderer = TrailSteps.Begin(this, 1f);
 
     /// <inheritdoc/>
-    public override void Update() => TrailSteps.Frame(this, lineRenderer, ref myPoints, Interval);
+    public override void Update() => TrailSteps.Frame(this, lineRenderer, ref points, Interval);
 
     /// <summary>Adds the finger's current position as a new sample (called by the repeating timer).</summary>
     public void AddPoint()
     {
         Log.Write("Add");
-        TrailSteps.Add(this, ref myPoints, Depth);
+        TrailSteps.Add(this, ref points, Depth);
     }
+}
+
+/// <summary>
+/// A trail's samples, oldest first. A sample is added without copying the others, and the line is handed only the
+/// samples it has not had yet, so a held finger costs the same each frame however long the trail grows.
+/// </summary>
+internal sealed class TrailPoints
+{
+    private readonly List<Vector3> points = [];
+
+    /// <summary>How many of the samples the line already shows.</summary>
+    public int Drawn;
+
+    public int Count => points.Count;
+
+    public Vector3 this[int i] => points[i];
+
+    public void Add(Vector3 p) => points.Add(p);
+
+    public Vector3[] ToArray() => [.. points];
 }
 
 /// <summary>The steps both finger trails share.</summary>
@@ -42,18 +64,26 @@ internal static class TrailSteps
         return line;
     }
 
-    public static void Frame(Behaviour b, LineRenderer? line, ref Vector3[]? points, float interval)
+    public static void Frame(Behaviour b, LineRenderer? line, ref TrailPoints? points, float interval)
     {
         if (line != null)
         {
             if (points is not null)
             {
-                line.SetVertexCount(points.Length);
-                for (int i = 0; i < points.Length; i++) line.SetPosition(i, points[i]);
+                line.SetVertexCount(points.Count);
+                for (int i = points.Drawn; i < points.Count; i++) line.SetPosition(i, points[i]);
+                points.Drawn = points.Count;
             }
             else line.SetVertexCount(0);
         }
-        if (Input.GetMouseButtonDown(0)) b.InvokeRepeating(Messages.AddPoint, interval, interval);
+        if (Input.GetMouseButtonDown(0))
+        {
+            // A press while the button is already down (its release was lost, or a script presses again) ends the
+            // earlier trail: each press would otherwise add one more repeating sampler that only a release stops.
+            b.CancelInvoke(Messages.AddPoint);
+            points = null;
+            b.InvokeRepeating(Messages.AddPoint, interval, interval);
+        }
         if (Input.GetMouseButtonUp(0))
         {
             b.CancelInvoke();
@@ -61,19 +91,11 @@ internal static class TrailSteps
         }
     }
 
-    public static void Add(Behaviour b, ref Vector3[]? points, float depth)
+    public static void Add(Behaviour b, ref TrailPoints? points, float depth)
     {
         var cam = b.GetComponent<Camera>();
         if (cam == null) return;
         var p = Input.MousePosition;
-        var world = cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, depth));
-        if (points is null) points = [world];
-        else
-        {
-            var grown = new Vector3[points.Length + 1];
-            points.CopyTo(grown, 0);
-            grown[^1] = world;
-            points = grown;
-        }
+        (points ??= new TrailPoints()).Add(cam.ScreenToWorldPoint(new Vector3(p.X, p.Y, depth)));
     }
 }

@@ -17,15 +17,17 @@ public class trail : Behaviour
     /// <summary>The line that draws the trail.</summary>
     public LineRenderer? lineRenderer;
 
-    /// <summary>World points of the current trail, oldest first; null when there is none.</summary>
-    public Vector3[]? myPoints;
+    private TrailPoints? points;
+
+    /// <summary>World points of the current trail, oldest first (a copy); null when there is none.</summary>
+    public Vector3[]? myPoints => points?.ToArray();
 
     /// <inheritdoc/>
     public override void Start() => lineRenderer = TrailSteps.Begin(this, 0.03f);
 
     /// <inheritdoc/>
-    public override void Update() => TrailSteps.Frame(this, lineRenderer, ref myPoints, Interval);
+    public override void Update() => TrailSteps.Frame(this, lineRenderer, ref points, Interval);
 
     /// <summary>Adds the finger's current position as a new sample (called by the repeating timer).</summary>
-    public void AddPoint() => TrailSteps.Add(this, ref myPoints, Depth);
+    public void AddPoint() => TrailSteps.Add(this, ref points, Depth);
 }

@@ -68,6 +68,31 @@ public class TrailTests : OpponentsFixture
         Assert.Equal(0, line.PositionCount);
     }
 
+    [Theory]
+    [InlineData(true, 0.1f)]
+    [InlineData(false, 0.03f)]
+    public void APressWhileTheButtonIsDownEndsTheEarlierTrail(bool wide, float interval)
+    {
+        var (t, line, _) = OnCamera(wide);
+        // Forty presses whose releases were lost, each held long enough to sample.
+        for (int i = 0; i < 40; i++)
+        {
+            Host.Down(600 + i, 400);
+            Host.RunSeconds(2 * interval);
+        }
+        LogLines.Lines.Clear();
+        Host.Down(700, 300);
+        Host.RunSeconds(0.5);
+        // One sampler, as after one press: the trail holds only the last press's samples.
+        int n = Points(t)!.Length;
+        Assert.InRange(n, (int)(0.5f / interval) - 1, (int)(0.5f / interval) + 1);
+        Assert.Equal(wide ? n : 0, LogLines.Lines.Count(l => l == "Add"));
+        var shown = Points(t)!;
+        Host.Step();
+        Assert.Equal(n, line.PositionCount);
+        Assert.Equal(shown[^1], line.GetPosition(n - 1));
+    }
+
     private sealed class Vector2EqualityComparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
