@@ -18,7 +18,6 @@ public sealed partial class MenuArt
         p.Line(0, 346, 1280, 346, 4, line);
         p.Line(300, 346, 170, 575, 4, line).Line(980, 346, 1110, 575, 4, line).Line(170, 575, 1110, 575, 4, line);
         p.Line(480, 346, 455, 420, 4, line).Line(800, 346, 825, 420, 4, line).Line(455, 420, 825, 420, 4, line);
-        p.FillCircle(640, 500, 6, line);
         // darker edges keep the buttons readable
         Gradient(t, 560, 800, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.35f));
         return t;
