@@ -38,10 +38,24 @@ public partial class Menu
         if (GUI.Button(Layout.Back, backBtn)) isExtras = false;
     }
 
-    private static void ExtraScene(Rect r, GuiStyle style, string scene)
+    /// <summary>
+    /// An extra scene was opened from the extras list, so the menu that the back key brings next opens on the list
+    /// again. Class-wide, as it outlives the menu's scene; cleared by the menu that opens on it.
+    /// </summary>
+    public static bool backToExtras;
+
+    static Menu() => ClassWideState.Register(ResetClassWide);
+
+    /// <summary>Clears <see cref="backToExtras"/> (the engine does this for every new world).</summary>
+    public static void ResetClassWide() => backToExtras = false;
+
+    /// <summary>A button of the list: the banner, which belongs to the main menu, goes (as when a match is chosen), then the scene loads.</summary>
+    private void ExtraScene(Rect r, GuiStyle style, string scene)
     {
         if (!SceneRegistry.Contains(scene) || !GUI.Button(r, style)) return;
+        if (ads) ads!.SendMessage(Messages.AdsCallReceive, 3);
         Time.TimeScale = 1;
+        backToExtras = true;
         SceneManager.LoadScene(scene);
     }
 }

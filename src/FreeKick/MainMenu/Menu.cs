@@ -71,6 +71,8 @@ public partial class Menu : Behaviour
     public override void Start()
     {
         music = GetComponent<AudioSource>();
+        if (backToExtras) isExtras = true;
+        backToExtras = false;
         links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
         if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
     }

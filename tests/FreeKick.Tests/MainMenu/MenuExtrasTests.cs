@@ -1,3 +1,4 @@
+using FreeKick.Ads;
 using FreeKick.Engine.Controls;
 using Extras = FreeKick.MainMenu.Menu.ExtrasLayout;
 using Layout = FreeKick.MainMenu.Menu.Layout;
@@ -43,17 +44,25 @@ public class MenuExtrasTests
     [InlineData(nameof(Extras.Practice), SceneNames.Practice)]
     [InlineData(nameof(Extras.Helicopters), SceneNames.Helicopters)]
     [InlineData(nameof(Extras.Cannon), SceneNames.Cannon)]
-    public void AnExtraSceneOpensFromTheListAndEscapeLeadsBackToTheMenu(string button, string scene)
+    public void AnExtraSceneOpensFromTheListWithoutTheBannerAndEscapeLeadsBackToTheList(string button, string scene)
     {
-        using var rig = new MenuRig();
+        using var rig = new MenuRig(realAds: true);
+        rig.Host.RunSeconds(1.1);
+        var layer = ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.sdk!).Layer;
+        Assert.Single(layer.Banners);
         rig.Tap(Extras.Open);
         var r = (Engine.Mathematics.Rect)typeof(Extras).GetField(button)!.GetValue(null)!;
         rig.Tap(r);
         Assert.Equal(scene, rig.World.Scenes.ActiveScene);
         rig.Host.Step(2);
+        Assert.Empty(layer.Banners);                          // the banner belongs to the main menu
         rig.Escape();
         Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
         rig.Host.Step(2);
+        Assert.Equal("extras", rig.View());
+        Assert.True(rig.Menu.isExtras);
+        rig.Escape();
         Assert.Equal("title", rig.View());
     }
+
 }
