@@ -18,7 +18,6 @@ public sealed class AdLayer : Behaviour, IInputCapture
     public const float BannerWidth = 320, BannerHeight = 50;
 
     // Rectangles of a card in the 1280 × 800 frame.
-    internal static readonly Rect Full = new(0, 0, 1280, 800);
     internal static readonly Rect PanelRect = new(200, 140, AdArt.PanelWidth, AdArt.PanelHeight);
     internal static readonly Rect BadgeRect = new(236, 170, 44, 28);
     internal static readonly Rect HeadlineRect = new(200, 215, 880, 90);
@@ -116,12 +115,16 @@ public sealed class AdLayer : Behaviour, IInputCapture
         return new Rect(x, y, w, h);
     }
 
-    /// <summary>A rectangle of the card's 1280 × 800 frame in window pixels.</summary>
+    /// <summary>
+    /// A rectangle of the card's 1280 × 800 frame in window pixels: the frame fitted into the window with one scale for
+    /// both axes and centred, as the menu and the HUD are, so a card keeps its proportions in a wide or tall window.
+    /// </summary>
     private Rect OnScreen(Rect r)
     {
         var screen = GameObject.World!.Screen;
-        float sx = screen.Width / 1280f, sy = screen.Height / 800f;
-        return new Rect(r.X * sx, r.Y * sy, r.Width * sx, r.Height * sy);
+        var a = GuiFrame.ToWindow(new Vector2(r.X, r.Y), 1280, 800, screen.Width, screen.Height);
+        var b = GuiFrame.ToWindow(new Vector2(r.XMax, r.YMax), 1280, 800, screen.Width, screen.Height);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     /// <inheritdoc/>
@@ -192,9 +195,8 @@ public sealed class AdLayer : Behaviour, IInputCapture
     private void DrawCard(AdCard card)
     {
         var a = AdArt.Art;
-        var screen = GameObject.World!.Screen;
-        GUI.Matrix = Matrix4x4.CreateScale(screen.Width / 1280f, screen.Height / 800f, 1);
-        GUI.DrawTexture(Full, a.Backdrop);
+        GUI.Matrix = GuiFrame.Fit(1280, 800);
+        GUI.DrawTexture(GuiFrame.Cover(1280, 800), a.Backdrop);
         GUI.DrawTexture(PanelRect, AdArt.Panel(card.Ad));
         GUI.DrawTexture(BadgeRect, a.Badge);
         GUI.Label(HeadlineRect, card.Headline, a.Headline);

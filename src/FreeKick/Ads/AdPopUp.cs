@@ -19,7 +19,7 @@ public sealed class AdPopUp : Behaviour
     public override void OnGUI()
     {
         GUI.Depth = GuiDepth;
-        GUI.Matrix = Matrix4x4.CreateScale(Screen.Width / 1280f, Screen.Height / 800f, 1);
+        GUI.Matrix = GuiFrame.Fit(1280, 800);   // one scale for both axes, centred: the panel keeps its proportions
         var a = AdArt.Art;
         GUI.DrawTexture(PanelRect, a.PopUpPanel);
         GUI.Label(PanelRect, Text, a.PopUpText);

@@ -17,10 +17,50 @@ public class SimulatedNetworkTests
 {
     private static AdsRig Rig(AdSettings? s = null, int width = 1280, int height = 800) => new(s, simulated: true, width: width, height: height);
 
+    // The cards keep their proportions: the 1280 × 800 frame fitted into the window with one scale and centred.
     private static void TapGui(AdsRig rig, Rect r)
     {
-        float sx = rig.World.Screen.Width / 1280f, sy = rig.World.Screen.Height / 800f;
-        rig.Host.Tap((r.X + r.Width / 2) * sx, (r.Y + r.Height / 2) * sy);
+        var p = GuiFrame.ToWindow(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2), 1280, 800, rig.World.Screen.Width, rig.World.Screen.Height);
+        rig.Host.Tap(p.X, p.Y);
+    }
+
+    [Theory]
+    [InlineData(1920, 800)]
+    [InlineData(1280, 1024)]
+    [InlineData(1280, 800)]
+    public void CardsAndThePopUpKeepTheirProportionsInAnyWindowAndTheirButtonAnswersWhereItIsDrawn(int width, int height)
+    {
+        using var rig = Rig(AdSettings.Defaults with { UseBanner = false }, width, height);
+        rig.Host.RunSeconds(1.1);
+        rig.Send(1);
+        rig.Host.Step(2);
+        var popUp = rig.World.Gui.Commands.Single(c => c.Texture == AdArt.Art.PopUpPanel);
+        AssertKept(popUp, AdPopUp.PanelRect);
+        rig.Host.RunSeconds(3.7);
+        var layer = rig.Simulated.Layer;
+        var close = rig.World.Gui.Commands.Single(c => c.Texture == AdArt.Art.CloseBtn.Normal.Background);
+        var onScreen = AssertKept(close, AdLayer.CloseRect);
+        var backdrop = OnScreen(rig.World.Gui.Commands.Single(c => c.Texture == AdArt.Art.Backdrop));
+        Assert.True(backdrop.X <= 0 && backdrop.Y <= 0 && backdrop.XMax >= width && backdrop.YMax >= height, $"the backdrop {backdrop} leaves the window's edges bare");
+        rig.Host.Tap(onScreen.X + onScreen.Width / 2, onScreen.Y + onScreen.Height / 2);
+        rig.Host.Step();
+        Assert.False(layer.Covering);
+    }
+
+    /// <summary>A drawn rectangle in window pixels.</summary>
+    private static Rect OnScreen(GuiCommand c)
+    {
+        var a = Vector2.Transform(new Vector2(c.Rect.X, c.Rect.Y), c.Matrix);
+        var b = Vector2.Transform(new Vector2(c.Rect.XMax, c.Rect.YMax), c.Matrix);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    /// <summary>The command draws <paramref name="frame"/> with its proportions kept; its rectangle on screen.</summary>
+    private static Rect AssertKept(GuiCommand c, Rect frame)
+    {
+        var r = OnScreen(c);
+        Assert.Equal(frame.Width / frame.Height, r.Width / r.Height, 3);
+        return r;
     }
 
     [Theory]
