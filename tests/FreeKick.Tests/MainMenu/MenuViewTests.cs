@@ -41,7 +41,7 @@ public class MenuViewTests
     public void TheMenusBackdropHasNoStrayDotBesideTheBall()
     {
         // Every view draws the backdrop; at (640, 500) it showed a white dot just left of the title's ball and its trail.
-        var bg = FreeKick.Menu.MenuArt.Shared.Background;
+        var bg = FreeKick.MainMenu.MenuArt.Shared.Background;
         foreach (int y in new[] { 496, 500, 504 })
             for (int x = 630; x <= 650; x += 2)
                 Assert.Equal(bg.GetPixel(560, y), bg.GetPixel(x, y));
