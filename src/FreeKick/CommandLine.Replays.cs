@@ -34,29 +34,7 @@ public static partial class CommandLine
     }
 
     // A file's frames and objects, or "bad: " and why it cannot be loaded.
-    private static string Summary(ReplayFolder.Entry entry)
-    {
-        // A pipe would block the listing, a device read without end: only a plain file is opened.
-        if (entry.Kind != FileKind.Regular) return "bad: " + FileKindText.Refusal(entry.Kind);
-        var path = entry.FullName;
-        try
-        {
-            using var file = File.OpenRead(path);
-            var wrapper = ReplayFileReader.Read(file, file.Length);
-            var mappings = wrapper.object2PropertiesMappings;
-            int last = mappings.Count == 0 ? 0 : mappings.Max(m => m.getMaxFrames());
-            var version = wrapper.Kivr_VERSION == KivoReplayManager.Kivr_VERSION ? "" : $", version {wrapper.Kivr_VERSION}";
-            return $"{last + 1,7} frames  {mappings.Count(m => m.isParent())} marked objects, {mappings.Count} recorded in all, one frame every {wrapper.recordingInterval.ToString(CultureInfo.InvariantCulture)} s{version}";
-        }
-        catch (ReplayFileException ex)
-        {
-            return "bad: " + ex.Message;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return "bad: it cannot be read (" + ex.Message + ")";
-        }
-    }
+    private static string Summary(ReplayFolder.Entry entry) => ReplayInfo.Read(entry).Summary();
 
     // --replay FILE: a plain name is a file of replays/, anything else a path; it must be there before the run starts.
     private static string ReplayPath(string dataDirectory, string file)

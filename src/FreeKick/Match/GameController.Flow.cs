@@ -103,7 +103,9 @@ public partial class GameController
     private void QuickNextStep()
     {
         if (outcomeFrame < 0 || outcomeFrame >= Time.FrameCount || replaying || Prefs.GetInt(StoredKeys.QuickNext, 1) == 0) return;
-        bool click = Input.GetMouseButtonUp(0) && !OnPauseButton(Input.MousePosition);
+        // A click on the pause button pauses, one on the goal's KEEP button keeps it: neither skips.
+        bool click = Input.GetMouseButtonUp(0) && !OnPauseButton(Input.MousePosition)
+            && GameObject.Find(ObjectNames.ReplayManager)?.GetComponent<GoalReplay>()?.OverKeep(Input.MousePosition) != true;
         if (!click && !Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter)) return;
         Log.Write(QuickNextLine);
         StopCoroutine(nameof(LoadLevelMiss));

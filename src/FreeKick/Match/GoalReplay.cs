@@ -17,7 +17,7 @@ namespace FreeKick.Match;
 /// <see cref="GameController.replayInit3"/> resumes it with the next layout. Misses and target hits are not replayed.
 /// Lives on the recorder's object, after the controller, so the controller's step runs first.
 /// </summary>
-public sealed class GoalReplay : Behaviour
+public sealed partial class GoalReplay : Behaviour
 {
     /// <summary>Log lines of a goal replay.</summary>
     public const string StartedLine = "Goal replay started", EndedLine = "Goal replay ended", SkippedLine = "Goal replay skipped";
@@ -99,6 +99,7 @@ public sealed class GoalReplay : Behaviour
     public override void Update()
     {
         if (recorder is null || controller is null) return;
+        KeepKey();
         switch (phase)
         {
             case Phase.Idle: WatchForKick(); break;
@@ -108,7 +109,7 @@ public sealed class GoalReplay : Behaviour
                 if (!Football.isGoal) Begin();
                 break;
             case Phase.Playing:
-                if (Time.TimeScale > 0 && (Input.GetMouseButtonUp(0) || Input.BackReleased)) skipAsked = true;
+                if (Time.TimeScale > 0 && (Input.GetMouseButtonUp(0) && !OverKeep(Input.MousePosition) || Input.BackReleased)) skipAsked = true;
                 break;
         }
     }
@@ -131,6 +132,7 @@ public sealed class GoalReplay : Behaviour
         if (recorder!.currentMode != ViewMode.LIVE || recorder.currentAction != ActionMode.STOPPED) return;
         // The last layout's wall players and ball have gone by now: their mappings would only be recorded as gone.
         recorder.forgetGoneObjects();
+        NoteShot();
         recorder.record();
         shotBall = ball;
         goalAt = -1;
@@ -142,6 +144,7 @@ public sealed class GoalReplay : Behaviour
     private void MarkTheScene(GameObject ball)
     {
         var r = recorder!;
+        ForgetKeep();
         r.mark4Recording(ball);
         foreach (var figure in Figures())
             if (!r.gOs2propMappings.ContainsKey(figure)) r.mark4Recording(figure);
@@ -169,6 +172,7 @@ public sealed class GoalReplay : Behaviour
         if (goalAt < 0) goalAt = Time.GameTime;
         if (Time.GameTime - goalAt < InTheNet) return;
         recorder.stop();
+        keepable = true;
         phase = Phase.Waiting;
     }
 
@@ -355,13 +359,21 @@ public sealed class GoalReplay : Behaviour
         cam.Transform.SetPositionAndRotation(at, look);
     }
 
-    /// <summary>The blinking replay flag and the skip hint, in the HUD's frame (nothing while an ad covers the screen).</summary>
+    /// <summary>
+    /// The blinking replay flag and the skip hint while a replay plays, and the KEEP button while a goal can be kept, in
+    /// the HUD's frame (nothing while an ad covers the screen).
+    /// </summary>
     public override void OnGUI()
     {
-        if (phase != Phase.Playing || controller is null || Prefs.GetInt(StoredKeys.Wait) == 1) return;
-        GUI.Matrix = Matrix4x4.Identity;
-        if (controller.replayTrigger) GUI.DrawTexture(FlagOnScreen(Screen.Width, Screen.Height), controller.replayLogo);
+        if (controller is null || Prefs.GetInt(StoredKeys.Wait) == 1) return;
+        if (phase != Phase.Playing && !keepable) return;
+        if (phase == Phase.Playing)
+        {
+            GUI.Matrix = Matrix4x4.Identity;
+            if (controller.replayTrigger) GUI.DrawTexture(FlagOnScreen(Screen.Width, Screen.Height), controller.replayLogo);
+        }
         GUI.Matrix = GuiFrame.Fit(controller.native_width, controller.native_height);
-        GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
+        if (phase == Phase.Playing) GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
+        KeepButton();
     }
 }

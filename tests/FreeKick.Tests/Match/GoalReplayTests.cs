@@ -214,6 +214,61 @@ public sealed class GoalReplayTests
         Assert.All(keeper.GetComponentsInChildren<Renderer>(), r => Assert.True(r.Enabled));
     }
 
+    [Theory]
+    [InlineData("K during the replay")]
+    [InlineData("click during the replay")]
+    [InlineData("click during the logo")]
+    public void KeepWritesTheGoalToAFileNamedByModeLayoutAndTimeWithoutSkippingAnything(string how)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "freekick-keep-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var rig = new MatchRig(mode: 1, goalReplays: true, before: w =>
+            {
+                w.Settings = new SettingsStore(Path.Combine(dir, SettingsStore.FileName));
+                w.Settings.SetInt(StoredKeys.Mode, 1);
+                w.Settings.SetInt(StoredKeys.FirstTime, 1);
+            });
+            Goal(rig);
+            var keep = GoalReplay.KeepRect;
+            void Press()
+            {
+                if (how.StartsWith('K')) rig.Host.PressKey(Key.K);
+                else rig.Host.Tap(keep.X + keep.Width / 2, keep.Y + keep.Height / 2);
+            }
+            if (how.EndsWith("logo", StringComparison.Ordinal))
+            {
+                rig.Host.RunSeconds(0.6);
+                Press();
+                Assert.False(rig.Logged(GameController.QuickNextLine));
+                Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+            }
+            else
+            {
+                Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+                rig.Host.RunSeconds(0.5);
+                Press();
+                Assert.Equal(GoalReplay.Phase.Playing, Driver.phase);
+                Assert.False(rig.Logged(GoalReplay.SkippedLine));
+            }
+            Press();   // once kept, it stays one file
+            var files = Directory.GetFiles(Path.Combine(dir, FreeKick.Replay.ReplayFolder.FolderName));
+            var file = Assert.Single(files);
+            Assert.Matches(@"^goal-time-attack-layout1-\d{4}-\d\d-\d\d-\d{6}\.kivr$", Path.GetFileName(file));
+            Assert.True(rig.Logged(GoalReplay.KeptLine + Path.GetFileName(file)));
+            var info = FreeKick.Replay.ReplayInfo.NewestFirst(Path.GetDirectoryName(file)!).Single();
+            Assert.True(info.IsGood, info.Problem);
+            Assert.Equal(5, info.MarkedObjects);   // the ball, the kicker, the keeper and layout 1's two wall players
+            Assert.True(info.Seconds > 2, $"{info.Seconds} s");
+            Assert.True(rig.RunUntilLogged(GoalReplay.EndedLine, 20));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void EachNewBallIsMarkedAndHasItsStoredTemplate()
     {
