@@ -27,10 +27,20 @@ rm -rf "$tree" "$out/deb" "$out/screenshots" "$out/$name.tar.gz" "$out/freekick_
 mkdir -p "$tree" "$out/screenshots"
 
 # The self-contained build: the runtime comes along (no .NET on the player's machine), the code compiled ahead of time
-# (ReadyToRun) so that start-up and the first scene switch do not wait for the JIT. Not trimmed: the game finds
-# behaviours' methods by name (messages, routines, delayed calls), which a trimmer cannot see.
+# (ReadyToRun) so that start-up and the first scene switch do not wait for the JIT. Trimmed in the partial mode: only
+# the runtime's own libraries lose what nothing calls (86 MB become 48); the game's, the engine's and the libraries'
+# assemblies stay whole, since the game finds behaviours' methods by name (messages, routines, delayed calls) and
+# copies objects by their fields, which no trimmer can follow. The analyser's warnings about that code are therefore
+# beside the point here (and would be errors under TreatWarningsAsErrors). JSON by reflection stays on (a trimmed
+# build switches it off by default): the settings store, the settings files and --dump use it.
+# packaging/check.sh plays the same seeded runs on this build and the developer build and compares them byte for byte.
+# A publish starts from nothing of an earlier one: a changed switch (trimming's, for one) is not always seen by an
+# incremental publish. Only the linux-x64 folders go; the developer builds stay.
+rm -rf src/*/obj/Release/net10.0/linux-x64 src/*/bin/Release/net10.0/linux-x64
 dotnet publish src/FreeKick/FreeKick.csproj -c Release -r linux-x64 --self-contained true -nologo -v q \
-  -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:PublishDocumentationFiles=false \
+  -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true \
+  -p:JsonSerializerIsReflectionEnabledByDefault=true \
+  -p:DebugType=none -p:DebugSymbols=false -p:PublishDocumentationFiles=false \
   -o "$tree/lib"
 chmod -R u=rwX,go=rX "$tree/lib"
 chmod 755 "$tree/lib/FreeKick"

@@ -83,6 +83,37 @@ dpkg-deb -x "$deb" "$work/root"
 grep -q "<release version=\"$version\"" "$work/root/usr/share/metainfo/$APP_ID.metainfo.xml" && ok "the metainfo's release is $version" \
   || fail "the metainfo does not name release $version"
 
+# The same seeded runs on the release build (trimmed, ReadyToRun, without dotnet) and on the developer build
+# (dotnet run's): the bot's matches in the three modes, the splash and menu with broken ad and store settings, the
+# replay demo saving a file and loading it back, the file list with a foreign file, the match opening it, the help.
+# Logs, snapshots, stored values and the replay file must be the same bytes.
+dotnet build src/FreeKick/FreeKick.csproj -c Release -v q -nologo > /dev/null
+same_runs() {
+  local dir=$1; shift
+  mkdir -p "$dir/data/replays" && cd "$dir"
+  echo '{ "load": "fail", "fillRate": 2, "bogus": 1 }' > data/ads.json
+  echo '{ "packageId": "9bad" }' > data/store.json
+  printf '%s\n' "3.0 tap 80 290" "5.0 tap 80 320" "8.0 key escape" > cannon.txt
+  for m in 1 2 3; do "$@" --headless --autoplay --mode "$m" --seed 7 --seconds 95 --data-dir "data$m" --log "auto$m.log" --dump "auto$m.json" > /dev/null 2>&1 || echo "exit $?" >> codes; done
+  "$@" --headless --frames 400 --seed 3 --data-dir data --log menu.log --dump menu.json > /dev/null 2>&1 || echo "menu exit $?" >> codes
+  "$@" --headless --scene Cannon --seed 5 --seconds 10 --input cannon.txt --data-dir data --log cannon.log --dump cannon.json > /dev/null 2>&1 || echo "cannon exit $?" >> codes
+  printf 'not a replay at all\n' > data/replays/foreign.kivr
+  "$@" replays --data-dir data > replays.txt 2>&1 || echo "replays exit $?" >> codes
+  "$@" --headless --replay example2.kivr --seed 5 --seconds 6 --data-dir data --log replay.log --dump replay.json > /dev/null 2>&1 || echo "replay exit $?" >> codes
+  "$@" prefs --data-dir data1 > prefs.txt 2>&1 || echo "prefs exit $?" >> codes
+  "$@" --help > help.txt 2>&1 || echo "help exit $?" >> codes
+  cd - > /dev/null
+}
+# Both in the same folder, one after the other, since the log names the files it read by their full paths.
+same_runs "$work/runs" dotnet "$root/src/FreeKick/bin/Release/net10.0/FreeKick.dll" && mv "$work/runs" "$work/runs-developer"
+same_runs "$work/runs" bare "$game/freekick" && mv "$work/runs" "$work/runs-release"
+if diff -r "$work/runs-developer" "$work/runs-release" > "$work/runs.diff"; then
+  ok "the release build's seeded runs equal the developer build's, byte for byte ($(find "$work/runs-release" -type f | wc -l) files)"
+else
+  fail "the release build's seeded runs differ from the developer build's:"; head -40 "$work/runs.diff" >&2
+fi
+[ -s "$work/runs-release/data/replays/example2.kivr" ] || fail "the replay demo saved no file"
+
 # The validators, where they are installed.
 if command -v desktop-file-validate > /dev/null; then
   desktop-file-validate "$work/root/usr/share/applications/$APP_ID.desktop" && ok "desktop-file-validate" || fail "desktop-file-validate"
