@@ -54,6 +54,8 @@ public sealed class DesktopHost : IHost
             return 1;
         }
         if (options.ScreenshotFile is { } shotFile && !CanWrite(shotFile)) return 2;
+        // first, before any other thread of ours might read the environment
+        var threads = SoftwareRasteriser.ChooseThreads(options.Fps, options.Width, options.Height);
         // The window shows every texture soon: paint them as they are made, not at their first draw mid-game.
         Engine.Images.TexturePainter.Deferred = false;
         // Opening the window takes a while: meanwhile other cores rasterise the fonts and make the first scene's pictures
@@ -72,11 +74,11 @@ public sealed class DesktopHost : IHost
             Log.Write("The window could not be opened (no display or no OpenGL 3.3).");
             return 1;
         }
-        try { return RunWindow(options, fonts); }
+        try { return RunWindow(options, fonts, threads); }
         finally { CloseWindow(); }
     }
 
-    private int RunWindow(RunOptions options, Task<Drawing.FontSet.Rasterised> fonts)
+    private int RunWindow(RunOptions options, Task<Drawing.FontSet.Rasterised> fonts, int? threads)
     {
         ConfigureWindow();
         var run = WindowLoop.Open(options, fonts.GetAwaiter().GetResult(), ScreenshotDirectory);
@@ -85,6 +87,7 @@ public sealed class DesktopHost : IHost
         HadAudioDevice = run.HadAudioDevice;
         int code = run.Run();
         run.Stats.PeakMemoryBytes = FrameStats.ReadPeakMemory();
+        run.Stats.RasteriserThreads = threads;
         StatsReport = run.Stats.Report();
         DrawingBytesPerFrame = run.Stats.DrawBytesPerFrame;
         FramesDrawn = run.Stats.Frames;

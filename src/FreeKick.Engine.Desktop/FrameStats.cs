@@ -30,6 +30,9 @@ internal sealed class FrameStats
     /// <summary>Peak resident memory of the process in bytes, read at the end of the run (0 when the system doesn't say).</summary>
     public long PeakMemoryBytes { get; set; }
 
+    /// <summary>The software rasteriser's threads the window chose for a capped run (null when it chose none).</summary>
+    public int? RasteriserThreads { get; set; }
+
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
 
@@ -105,6 +108,7 @@ internal sealed class FrameStats
                 string.Join(", ", stalls.Select(s => (s * 1000).ToString("0.0", inv)))));
         if (scales.Keys.Any(k => k < 100))
             lines.Add("render scale (frames at each): " + string.Join(", ", scales.Select(kv => string.Format(inv, "{0} % {1}", kv.Key, kv.Value))));
+        if (RasteriserThreads is { } n) lines.Add(string.Format(inv, "software rasteriser threads: {0} (chosen for the frame cap; LP_NUM_THREADS sets others)", n));
         if (PeakMemoryBytes > 0) lines.Add(string.Format(inv, "peak resident memory: {0:0.0} MiB", PeakMemoryBytes / 1048576.0));
         return lines.Count == 0 ? "" : "\n" + string.Join("\n", lines);
     }

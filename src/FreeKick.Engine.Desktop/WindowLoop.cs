@@ -104,7 +104,7 @@ internal sealed class WindowLoop
     private void StartSession()
     {
         session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds }.Add<IAudioOutput>(audio), input);
-        pacer = new FramePacer(options.Fps, () => clock.Elapsed.TotalSeconds, Sleep);
+        pacer = new FramePacer(options.Fps, () => clock.Elapsed.TotalSeconds, PreciseSleep.Sleep, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin);
         var world = session.World;
         // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.
         world.Scenes.PrepareInBackground = true;
@@ -221,12 +221,6 @@ internal sealed class WindowLoop
         scene.Unload();
         fonts.Unload();
         if (audio is RaylibAudioOutput ra) ra.Close();
-    }
-
-    private static void Sleep(double seconds)
-    {
-        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        else Thread.Yield();
     }
 
     private static void SyncScreen(World world) =>

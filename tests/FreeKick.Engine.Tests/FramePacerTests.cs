@@ -47,6 +47,26 @@ public sealed class FramePacerTests
         for (int i = 12; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 1 / 60.0 - 1e-4, 1 / 60.0 + 1e-4);
     }
 
+    [Theory]
+    [InlineData(0, 0.00005, 0)]                          // a sleeper that wakes a little late, never early: no yield at all
+    [InlineData(FramePacer.SpinMargin, 0.00005, 1)]      // the default margin yields through its last 1.5 ms
+    public void APreciseSleeperNeedsNoYieldingBeforeTheDeadline(double margin, double overshoot, int yieldsAtLeast)
+    {
+        var c = new FakeClock { Overshoot = overshoot };
+        int yields = 0;
+        var pacer = new FramePacer(60, () => c.Now, s => { if (s <= 0) yields++; c.Sleep(s); }, margin);
+        var starts = new List<double>();
+        for (int i = 0; i < 60; i++)
+        {
+            starts.Add(c.Now);
+            c.Now += 0.004;
+            pacer.Wait();
+        }
+        if (yieldsAtLeast == 0) Assert.Equal(0, yields);
+        else Assert.True(yields >= yieldsAtLeast * 59, $"{yields} yields");
+        for (int i = 2; i < starts.Count; i++) Assert.InRange(starts[i] - starts[i - 1], 1 / 60.0 - 1e-4, 1 / 60.0 + 1e-4);
+    }
+
     [Fact]
     public void WithoutACapThePacerNeverWaits()
     {
