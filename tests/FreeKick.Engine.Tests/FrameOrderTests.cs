@@ -13,7 +13,11 @@ public class FrameOrderTests : EngineFixture
             base.Start();
             StartCoroutine(Routine());
             Invoke(nameof(Delayed), 0f);
+            // due in the second frame, the first in which a routine resumes too: routines come before delayed calls
+            Invoke(nameof(Later), 0.01f);
         }
+
+        private void Later() => Calls.Add($"{Label}:Invoke later");
 
         private IEnumerator Routine()
         {
@@ -36,19 +40,22 @@ public class FrameOrderTests : EngineFixture
         World.Drawing += _ => Recorder.Calls.Add("draw");
         World.DrawingGui += _ => Recorder.Calls.Add("draw gui");
         Host.Down(10, 10);
-        Host.Step(3); // 3 × 1/60 s = 0.05 s: two physics steps in the third frame at the latest
+        Host.Step();
+        World.Post(() => Recorder.Calls.Add("posted"));
+        Host.Step(2); // 3 × 1/60 s = 0.05 s: two physics steps in the third frame at the latest
         var frames = Recorder.Calls;
         Assert.Equal(new[]
         {
             "a:Start", "b:Start", "a:Update", "b:Update", "a:Invoke", "b:Invoke", "a:LateUpdate", "b:LateUpdate", "draw",
             "a:OnGUI:MouseDown", "b:OnGUI:MouseDown", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw gui",
         }, frames.Take(14));
-        // Second frame: a physics step (0.033 s of game time reached 0.02), then per-frame steps, then routines.
+        // Second frame: what was posted, a physics step (0.033 s of game time reached 0.02), then per-frame steps, then
+        // routines, then delayed calls.
         Assert.Equal(new[]
         {
-            "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:Routine", "b:Routine",
-            "a:LateUpdate", "b:LateUpdate", "draw", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw gui",
-        }, frames.Skip(14).Take(12));
+            "posted", "a:FixedUpdate", "b:FixedUpdate", "a:Update", "b:Update", "a:Routine", "b:Routine",
+            "a:Invoke later", "b:Invoke later", "a:LateUpdate", "b:LateUpdate", "draw", "a:OnGUI:Repaint", "b:OnGUI:Repaint", "draw gui",
+        }, frames.Skip(14).Take(15));
     }
 
     [Fact]

@@ -3,7 +3,7 @@ namespace FreeKick.Tests.Match;
 public sealed class FlightTests
 {
     [Fact]
-    public void AShotTakesItsImpulseAt16SLosesItsLiftAt36SAndIsAMissAt46S()
+    public void AShotTakesItsImpulseAt1Point6SecondsLosesItsLiftAt3Point6AndIsAMissAt4Point6()
     {
         using var rig = new MatchRig(mode: 2);             // no wall, so nothing switches the force off early
         rig.ForceLevel(1);
@@ -32,7 +32,10 @@ public sealed class FlightTests
         Assert.Equal(4.6, rig.TimeOf("Miss!") - release, 2);
         rig.Host.Step();
         Assert.False(ball);                                // a missed ball leaves at once
-        Assert.True(Football.isMiss || rig.Logged("turning gui trigger off"));
+        // the one outcome due: a miss, its logo up (the controller's timer to take it down started), no goal
+        Assert.True(Football.isMiss);
+        Assert.False(Football.isGoal);
+        Assert.True(rig.Logged("turning gui trigger off"));
     }
 
     [Theory]
@@ -61,7 +64,9 @@ public sealed class FlightTests
         Assert.True(rig.RunUntilLogged("Misscheck"));
         var expected = MathXEuler(-(tilt == 0 ? 15 : tilt), yaw);
         var turn = rig.Ball!.Transform.Rotation;
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, turn)) > 0.999f, $"rotation {rig.Ball!.Transform.EulerAngles}");
+        // the angle between the two turns, to 0.1 degree (a dot product over 0.999 would let about 5 degrees through)
+        double degrees = 2 * Math.Acos(Math.Min(1.0, Math.Abs(Quaternion.Dot(expected, turn)))) * 180 / Math.PI;
+        Assert.True(degrees < 0.1, $"rotation {rig.Ball!.Transform.EulerAngles}, {degrees:0.###} degrees off");
     }
 
     private static Quaternion MathXEuler(float x, float y) => Engine.Mathematics.MathX.Euler(x, y, 0);

@@ -69,7 +69,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void ResumeRestartsTheCrowdAndLetsTheBallReadTouches01SLater()
+    public void ResumeRestartsTheCrowdAndLetsTheBallReadTouches0Point1SecondsLater()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;

@@ -81,7 +81,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void TheKickLogoShowsFor15SAfterEachLayout()
+    public void TheKickLogoShowsFor1Point5SecondsAfterEachLayout()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;

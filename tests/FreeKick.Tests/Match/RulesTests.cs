@@ -64,7 +64,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void TimeAttackEndsAtTheFirstPassAfter90SWithAnAdRequestAndTheBestScore()
+    public void TimeAttackEndsAtTheFirstPassAfter90SecondsWithAnAdRequestAndTheBestScore()
     {
         using var rig = new MatchRig(mode: 1, withAds: true, before: w => w.Settings.SetInt(StoredKeys.BestTimeAttack, 100));
         var gc = rig.Controller;
@@ -86,7 +86,7 @@ public sealed class RulesTests
     }
 
     [Fact]
-    public void TargetModeIsLostPast60SWithATargetLeft()
+    public void TargetModeIsLostPast60SecondsWithATargetLeft()
     {
         using var rig = new MatchRig(mode: 2, withAds: true);
         var gc = rig.Controller;

@@ -71,7 +71,7 @@ public sealed class ScriptedRunTests
     }
 
     [Fact]
-    public void AGoalOnLayout1Scores100ShowsItsLogoFor2SAndTheNextLevelFollows()
+    public void AGoalOnLayout1Scores100ShowsItsLogoFor2SecondsAndTheNextLevelFollows()
     {
         using var rig = new MatchRig(mode: 1);
         var gc = rig.Controller;

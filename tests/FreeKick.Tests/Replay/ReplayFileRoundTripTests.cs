@@ -123,7 +123,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void AFileWithA01SIntervalSetsTheIntervalForPlaybackAndForLaterRecordings()
+    public void AFileWithA0Point1SecondIntervalSetsTheIntervalForPlaybackAndForLaterRecordings()
     {
         using var rig = new ReplayRig();
         rig.Recorder.recordingInterval = 0.1f;
@@ -162,7 +162,7 @@ public sealed class ReplayFileRoundTripTests
     }
 
     [Fact]
-    public void WithoutPrecachingSaveAndLoadShowTheNoticeFor85SAndTouchNoFile()
+    public void WithoutPrecachingSaveAndLoadShowTheNoticeFor8Point5SecondsAndTouchNoFile()
     {
         using var rig = new ReplayRig();
         rig.Record(5, ReplayRig.Fly);

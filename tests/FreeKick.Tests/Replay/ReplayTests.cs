@@ -55,7 +55,7 @@ public sealed class ReplayTests
     }
 
     [Fact]
-    public void PlayRecAfterA3SecondRecordingPlaysAbout18SThenIsLiveAgainWithTheClonesGone()
+    public void PlayRecAfterA3SecondRecordingPlaysAbout18SecondsThenIsLiveAgainWithTheClonesGone()
     {
         var (rig, live) = Recorded(60);
         using var _ = rig;

@@ -161,7 +161,7 @@ public class CannonTests
     }
 
     [Fact]
-    public void AShotThatKnocksTheDummyOverEndsTheGameAnd4SLaterTheRecordingPlaysBackwards()
+    public void AShotThatKnocksTheDummyOverEndsTheGameAnd4SecondsLaterTheRecordingPlaysBackwards()
     {
         using var rig = new DemoRig(SceneNames.Cannon);
         var dummy = DummyOf(rig);
