@@ -36,11 +36,12 @@ public partial class Menu
         // ask for ads again, the store buttons would open pages the player can't see).
         if (!isloading)
         {
-            if (!isPlay && !isQuit && !isExtras) TitleView();
+            if (!isPlay && !isQuit && !isExtras && !isReplays) TitleView();
             if (isPlay) ModeView();
             if (isExtras) ExtrasView();
-            // checked after the mode and extras views, so the sound button is back in the very pass their back button was pressed
-            if (!isQuit && !isPlay && !isExtras) SoundButton();
+            if (isReplays) ReplaysView();
+            // checked after the mode, extras and replays views, so the sound button is back in the very pass their back button was pressed
+            if (!isQuit && !isPlay && !isExtras && !isReplays) SoundButton();
             if (isQuit) QuitDialog();
         }
 
@@ -59,6 +60,7 @@ public partial class Menu
         if (GUI.Button(Layout.Rate, rateBtn)) OpenStorePage();
         if (GUI.Button(Layout.More, moreBtn)) OpenDeveloperPage();
         ExtrasButton();
+        ReplaysButton();
     }
 
     private void ModeView()

@@ -75,6 +75,12 @@ public partial class Menu : Behaviour
         backToExtras = false;
         links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
         if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
+        // Back from the replay viewer: on the list it was chosen from.
+        if (ReplayViewer.Viewer.BackToList)
+        {
+            ReplayViewer.Viewer.BackToList = false;
+            OpenReplays();
+        }
     }
 
     /// <inheritdoc/>
@@ -85,6 +91,7 @@ public partial class Menu : Behaviour
         {
             if (isPlay) isPlay = false;
             else if (isExtras) isExtras = false;
+            else if (isReplays) isReplays = false;
             else isQuit = true;
         }
         if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)

@@ -79,7 +79,7 @@ public sealed partial class MenuArt
     private static readonly Lazy<object>[] Painted = Pieces.Select(p => new Lazy<object>(p)).ToArray();
 
     /// <summary>One step per picture, and one for the extras view's, painting each if it is not painted yet (for a background load of the menu).</summary>
-    public static IEnumerable<Action> PreparationSteps => Painted.Select(p => (Action)(() => _ = p.Value)).Append(() => _ = ExtrasArt.Value).Append(() => _ = ModeHelpArt.Value);
+    public static IEnumerable<Action> PreparationSteps => Painted.Select(p => (Action)(() => _ = p.Value)).Append(() => _ = ExtrasArt.Value).Append(() => _ = ReplaysArt.Value).Append(() => _ = ModeHelpArt.Value);
 
     private MenuArt()
     {
@@ -112,6 +112,7 @@ public sealed partial class MenuArt
         menu.yesBtn = Yes;
         menu.noBtn = No;
         ApplyExtrasTo(menu);
+        ApplyReplaysTo(menu);
         menu.modeHelp = ModeHelpArt.Value;
         menu.loadingText = LoadingText;
     }

@@ -74,9 +74,7 @@ public static partial class PlayScene
     public static void Build()
     {
         var camera = MainCamera();
-        Sun();
-        // the scenery never moves: each part is drawn as a few merged meshes
-        foreach (var scenery in new[] { Pitch(), Markings(), Goal(), Stadium() }) StaticBatch.Combine(scenery.GameObject);
+        Scenery();
         var keeper = Goalkeeper();
         var kicker = Kicker();
         Controller(BallTemplate(), WallTemplate(), keeper, kicker);
@@ -86,6 +84,14 @@ public static partial class PlayScene
         AimPreview();
         camera.Transform.Position = GameController.Layouts[0].Camera;
         camera.Transform.EulerAngles = GameController.Layouts[0].CameraAngles;
+    }
+
+    /// <summary>The sunlight, the pitch, its markings, the goal and the stands; the replay viewer stands on them too.</summary>
+    internal static void Scenery()
+    {
+        Sun();
+        // the scenery never moves: each part is drawn as a few merged meshes
+        foreach (var scenery in new[] { Pitch(), Markings(), Goal(), Stadium() }) StaticBatch.Combine(scenery.GameObject);
     }
 
     private static GameObject MainCamera()

@@ -23,4 +23,7 @@ public static class SceneNames
 
     /// <summary>The replay demo with a cannon, a brick wall and a walking dummy.</summary>
     public const string Cannon = "Cannon";
+
+    /// <summary>The replay viewer: a replay file chosen on the menu's REPLAYS screen, played on the pitch.</summary>
+    public const string ReplayViewer = "ReplayViewer";
 }

@@ -115,7 +115,7 @@ public static class CannonScene
     }
 
     /// <summary>The stored templates the replay clones are made from: the same parts as the live objects, without their workings.</summary>
-    private static void RegisterTemplates()
+    internal static void RegisterTemplates()
     {
         void Register(string name, Action<GameObject> build) => Resources.Register(KivoReplayManager.TemplatePath(name), () =>
         {

@@ -22,10 +22,13 @@ public static class HelicopterScene
     /// <summary>Seconds between two samples of a helicopter's path.</summary>
     public const float PathInterval = 0.2f;
 
+    /// <summary>The stored template the helicopters' replay clones are made from (the replay viewer needs it too).</summary>
+    internal static void RegisterTemplates() => Resources.Register(Heli2Record.TemplatePath, Template);
+
     /// <summary>Builds the scene in the current world.</summary>
     public static void Build()
     {
-        Resources.Register(Heli2Record.TemplatePath, Template);
+        RegisterTemplates();
         var camera = DemoScene.CameraAndLight(Middle - new Vector3(0, 0, 100), 60);
         var orbit = camera.AddComponent<MouseOrbitZoom>();
         orbit.target = new GameObject("Flight Middle");
