@@ -37,7 +37,7 @@ internal static class MatchSoak
             host.Start(new RunOptions
             {
                 FirstScene = SceneNames.Play, Seed = mode * 1000 + 7,
-                ExtraInput = GameHooks.AutoplayFactory,
+                ExtraInput = FreeKick.Autoplay.AutoplayBot.ForRun,
                 BeforeFirstScene = w =>
                 {
                     w.Settings.SetInt(StoredKeys.Mode, mode);

@@ -63,7 +63,7 @@ public static partial class CommandLine
         };
         if (replay is not null) LoadReplayAtStart(options, ReplayPath(DataDirectory(o, p), replay));
         if (autoplay)
-            options.ExtraInput = GameHooks.AutoplayFactory ?? throw new UsageException("--autoplay: this build of the game has no built-in player yet.");
+            options.ExtraInput = Autoplay.AutoplayBot.ForRun;
 
         var host = Hosts.For(headless);
         var logFile = OpenLog(logPath, stderr);

@@ -20,6 +20,5 @@ public static class GameScenes
         SceneRegistry.Register(SceneNames.Helicopters, ReplayDemo.Helicopters.HelicopterScene.Build);
         SceneRegistry.Register(SceneNames.Cannon, ReplayDemo.Cannon.CannonScene.Build);
         SceneRegistry.Register(SceneNames.ReplayViewer, ReplayViewer.ViewerScene.Build, ReplayViewer.ViewerScene.Preparation);
-        AutoplayBot.Register();
     }
 }

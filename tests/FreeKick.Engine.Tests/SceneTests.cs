@@ -133,21 +133,6 @@ public class SceneTests : EngineFixture
         Assert.Equal("TestPlay", SceneManager.ActiveScene);
     }
 
-    [Fact]
-    public void TheClassWideSceneLoadedEventFires()
-    {
-        var names = new List<string>();
-        void OnLoaded(string n) => names.Add(n);
-        SceneManager.SceneLoaded += OnLoaded;
-        try
-        {
-            World.Scenes.LoadNow("TestMenu");
-            SceneManager.LoadScene("TestPlay");
-            Host.Step();
-        }
-        finally { SceneManager.SceneLoaded -= OnLoaded; }
-        Assert.Equal(new[] { "TestMenu", "TestPlay" }, names);
-    }
 
     [Fact]
     public void TemplatesAreFoundByResourcePath()

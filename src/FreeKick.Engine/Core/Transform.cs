@@ -103,9 +103,6 @@ public sealed class Transform
     /// <summary>A direction from local space to world space (rotation only).</summary>
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);
 
-    /// <summary>A world direction into local space (rotation only).</summary>
-    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(Rotation));
-
     /// <summary>Moves by <paramref name="delta"/> in world axes.</summary>
     public void Translate(Vector3 delta) => Position += delta;
 

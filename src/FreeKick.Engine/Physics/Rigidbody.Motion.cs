@@ -83,20 +83,11 @@ public partial class Rigidbody
         }
     }
 
-    /// <summary>Adds a torque in the body's own axes; see <see cref="AddTorque"/>.</summary>
-    public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);
-
     /// <summary>Moves the body to a world position: a kinematic body travels there during the next step (pushing what it meets), a dynamic one is put there.</summary>
     public void MovePosition(Vector3 position) => Transform.Position = position;
 
-    /// <summary>Turns the body to a world rotation, like <see cref="MovePosition"/>.</summary>
-    public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
-
     /// <summary>True while the simulation has put the body to sleep (at rest for a second); forces, velocity changes and contacts wake it.</summary>
     public bool IsSleeping => state?.Body is { } b && !isKinematic && !b.IsActive;
-
-    /// <summary>Wakes a sleeping body for the next step.</summary>
-    public void WakeUp() => state?.Body?.SetActivationState(true);
 
     /// <summary>Stored velocities while the body takes no part (its object is inactive), so they come back with it.</summary>
     internal void KeepVelocities(Vector3 v, Vector3 w) { velocity = v; angularVelocity = w; }

@@ -102,6 +102,5 @@ public sealed class SceneLoader
         try { SceneRegistry.Get(name)!.Invoke(); }
         finally { world.EndDeferredWake(outer); }
         SceneLoaded?.Invoke(name);
-        SceneManager.RaiseSceneLoaded(name);
     }
 }

@@ -13,12 +13,4 @@ public static class SceneManager
 
     /// <summary>The name of the scene in use.</summary>
     public static string ActiveScene => World.Require().Scenes.ActiveScene;
-
-    /// <summary>
-    /// Raised in any world after a scene has been built and its objects woken, before they start. Class-wide: a behaviour that
-    /// subscribes must unsubscribe in its destroy callback.
-    /// </summary>
-    public static event Action<string>? SceneLoaded;
-
-    internal static void RaiseSceneLoaded(string name) => SceneLoaded?.Invoke(name);
 }

@@ -40,10 +40,10 @@ public sealed class AutoplayBot : IInputSource
     public static IInputSource Create(World world, int seed) => new AutoplayBot(world, seed);
 
     /// <summary>
-    /// Offers the bot to the command line's --autoplay (called by <see cref="GameScenes.RegisterAll"/>). The bot's own
-    /// seed is the first draw of the run's random source, which --seed has just seeded, so one seed gives one match.
+    /// The bot of a run of --autoplay (<see cref="Engine.Hosting.RunOptions.ExtraInput"/>). Its own seed is the first draw
+    /// of the run's random source, which --seed has just seeded, so one seed gives one match.
     /// </summary>
-    internal static void Register() => GameHooks.AutoplayFactory ??= w => Create(w, Rand.Range(0, int.MaxValue));
+    public static IInputSource ForRun(World world) => Create(world, Rand.Range(0, int.MaxValue));
 
     /// <summary>A bot with its settings open to change (tests and benches).</summary>
     public static AutoplayBot CreateBot(World world, int seed) => new(world, seed);
