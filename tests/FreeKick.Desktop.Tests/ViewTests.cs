@@ -166,6 +166,7 @@ public sealed class ViewTests
             sparks.Transform.Position = new Vector3(2, 0.8f, 0);
             var pe = sparks.AddComponent<ParticleEmitter>();
             pe.Emit = false; pe.RandomVelocity = Vector3.Zero; pe.Size = 0.3f; pe.Lifetime = 100; pe.Color = new Color(1, 0, 0);
+            pe.EndColor = pe.Color; // no fade: a slow frame on a busy machine must not tint the spark
             pe.EmitBurst(1);
             new GameObject("debug").AddComponent<Debugger>();
         });
