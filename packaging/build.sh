@@ -44,6 +44,8 @@ dotnet publish src/FreeKick/FreeKick.csproj -c Release -r linux-x64 --self-conta
   -o "$tree/lib"
 chmod -R u=rwX,go=rX "$tree/lib"
 chmod 755 "$tree/lib/FreeKick"
+# Libraries are read, not run: mode 644, as Debian has them.
+find "$tree/lib" -name "*.so" -exec chmod 644 {} +
 game=$tree/lib/FreeKick
 [ "$("$game" --version)" = "$version" ] || { echo "build.sh: the build says it is $("$game" --version), not $version" >&2; exit 1; }
 

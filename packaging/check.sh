@@ -124,6 +124,11 @@ if command -v desktop-file-validate > /dev/null; then
   grep '^Exec=' "$work/home/data/applications/$APP_ID.desktop"
   desktop-file-validate "$work/home/data/applications/$APP_ID.desktop" && ok "desktop-file-validate on install-desktop.sh's entry" \
     || fail "desktop-file-validate on install-desktop.sh's entry"
+  [ -f "$work/home/data/icons/hicolor/256x256/apps/freekick.png" ] || fail "install-desktop.sh put no icons in the icon theme"
+  bare "$work/a folder with \"quotes\" and \$signs/$name/install-desktop.sh" --remove > /dev/null || fail "install-desktop.sh --remove"
+  if [ -e "$work/home/data/applications/$APP_ID.desktop" ] || compgen -G "$work/home/data/icons/hicolor/*/apps/freekick.png" > /dev/null; then
+    fail "install-desktop.sh --remove left the entry or an icon behind"
+  else ok "install-desktop.sh --remove takes the entry and the icons away"; fi
 else
   echo "check.sh: desktop-file-validate is not installed (Debian: desktop-file-utils): the desktop entry was not validated"
 fi
