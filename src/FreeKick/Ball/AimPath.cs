@@ -83,7 +83,7 @@ public sealed class AimPath
     public void Predict(Transform ball, Rigidbody body, Vector3 swipe, LevelLayout? layout, int gameMode)
     {
         var rotation = layout is { } level
-            ? MathX.Euler(Football.KickAngles(level.BaseYaw, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
+            ? MathX.Euler(ScreenAim.KickAngles(level, Football.SwipeAngle(swipe), Football.SwipeLength(swipe)))
             : ball.Rotation;
         float d = Football.SwipePixels(swipe);
         var velocity = Vector3.Transform(Football.KickImpulse(d), rotation) / body.Mass;

@@ -26,7 +26,7 @@ public partial class Football
         body.IsKinematic = false;
         yield return new WaitForSeconds(RunUpWait);
 
-        if (GameController.CurrentLayout is { } level) Transform.EulerAngles = KickAngles(level.BaseYaw, GetAngle(), GetLength());
+        if (GameController.CurrentLayout is { } level) Transform.EulerAngles = ScreenAim.KickAngles(level, GetAngle(), GetLength());
 
         float d = SwipePixels(mouseEnd - mouseStart);
         body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);

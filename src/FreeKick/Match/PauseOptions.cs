@@ -3,7 +3,7 @@ using FreeKick.Assets;
 namespace FreeKick.Match;
 
 /// <summary>
-/// The settings the pause screen lets the player switch: a row of small buttons under the score, each showing its
+/// The settings the pause screen lets the player switch: rows of small buttons under the score, each showing its
 /// setting's current value; a press moves the setting to its next value and stores it at once. To offer another
 /// setting, add it to <see cref="All"/>.
 /// </summary>
@@ -18,15 +18,19 @@ public static class PauseOptions
         new(StoredKeys.AimAssist, 1, ["AIM PREVIEW: OFF", "AIM PREVIEW: ON"]),
         new(StoredKeys.Keeper, 0, ["KEEPER: CLASSIC", "KEEPER: PRO"]),
         new(StoredKeys.AutoReplay, 1, ["REPLAYS: OFF", "REPLAYS: ON"]),
+        new(StoredKeys.ScreenAim, 0, ["AIM AS SEEN: OFF", "AIM AS SEEN: ON"]),
     ];
 
     /// <summary>Size of one button in the 1280 × 800 frame.</summary>
-    public const float Width = 250, Height = 56;
+    public const float Width = 250, Height = 44;
 
-    /// <summary>Top of the row in the 1280 × 800 frame (between the score and the screen's big buttons).</summary>
-    public const float Top = 470;
+    /// <summary>Top of the first row in the 1280 × 800 frame (between the score and the screen's big buttons).</summary>
+    public const float Top = 450;
 
-    private const float Gap = 24, Centre = 659;
+    /// <summary>Buttons in one row; the options after them start the next row.</summary>
+    public const int PerRow = 3;
+
+    private const float Gap = 24, RowGap = 8, Centre = 659;
 
     private static readonly Lazy<GuiStyle[][]> styles = new(() =>
         All.Select(o => o.Captions.Select((c, v) => ArtKit.ImageButton((int)Width, (int)Height, c, v == o.Default ? ArtKit.Blue : ArtKit.Gold, "option " + c)).ToArray()).ToArray());
@@ -40,8 +44,9 @@ public static class PauseOptions
     /// <summary>Where the option at <paramref name="index"/> is drawn.</summary>
     public static Rect RectOf(int index)
     {
-        float row = All.Length * Width + (All.Length - 1) * Gap;
-        return new Rect(Centre - row / 2 + index * (Width + Gap), Top, Width, Height);
+        int rowIndex = index / PerRow, inRow = Math.Min(PerRow, All.Length - rowIndex * PerRow);
+        float row = inRow * Width + (inRow - 1) * Gap;
+        return new Rect(Centre - row / 2 + index % PerRow * (Width + Gap), Top + rowIndex * (Height + RowGap), Width, Height);
     }
 
     /// <summary>Draws the row and switches the setting whose button was pressed (call in the pause screen's GUI pass).</summary>

@@ -9,6 +9,8 @@ public sealed class PauseOptionsTests
     [InlineData(0, 0, 1)]
     [InlineData(1, null, 1)]   // the classic keeper until the pro one is chosen
     [InlineData(1, 1, 0)]
+    [InlineData(3, null, 1)]   // the design's aim until switched
+    [InlineData(3, 1, 0)]
     public void APressOnThePauseScreenMovesTheSettingToItsNextValueAndStoresIt(int option, int? stored, int after)
     {
         var o = PauseOptions.All[option];
@@ -25,7 +27,10 @@ public sealed class PauseOptionsTests
     public void TheOptionsSitBetweenTheScoreAndTheScreenButtonsWithoutOverlapping()
     {
         var rects = Enumerable.Range(0, PauseOptions.All.Length).Select(PauseOptions.RectOf).ToArray();
-        for (int i = 1; i < rects.Length; i++) Assert.True(rects[i - 1].XMax < rects[i].X);
+        for (int i = 0; i < rects.Length; i++)
+            for (int j = i + 1; j < rects.Length; j++)
+                Assert.True(rects[i].XMax < rects[j].X || rects[j].XMax < rects[i].X || rects[i].YMax < rects[j].Y || rects[j].YMax < rects[i].Y,
+                    $"{rects[i]} and {rects[j]}");
         Assert.All(rects, r => Assert.True(r.Y > 440 && r.YMax < 565 && r.X > 219 && r.XMax < 1099, r.ToString()));
     }
 }
