@@ -141,7 +141,7 @@ public static class Fuzz
             // A fault inside a frame (a replay step, a clone's callback) must count, not only be logged.
             World.ThrowCallbackExceptions = true;
             var dir = Path.Combine(Path.GetTempPath(), "freekick-fuzz-" + Environment.ProcessId);
-            host.World.Settings = new SettingsStore(Path.Combine(dir, SettingsStore.FileName));
+            host.World.Settings = new SettingsStore(Path.Combine(dir, FreeKick.Names.GameIdentity.SettingsFileName));
             for (int o = 0; o < 5; o++)
             {
                 string name = "Ball" + o;

@@ -15,8 +15,6 @@ namespace FreeKick.Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IHost
 {
-    /// <summary>Window title.</summary>
-    public const string Title = "FreeKick";
 
     /// <summary>Wait for the display's refresh (default on; benchmarks turn it off).</summary>
     public bool VSync { get; set; } = true;
@@ -68,7 +66,7 @@ public sealed class DesktopHost : IHost
         var flags = ConfigFlags.ResizableWindow;
         if (VSync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, Title);
+        InitWindow(options.Width, options.Height, options.Identity.Title);
         if (!IsWindowReady())
         {
             Log.Write("The window could not be opened (no display or no OpenGL 3.3).");

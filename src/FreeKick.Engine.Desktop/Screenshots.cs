@@ -1,3 +1,4 @@
+using FreeKick.Engine.Hosting;
 using FreeKick.Engine.Logging;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -31,12 +32,12 @@ internal static unsafe class Screenshots
         }
     }
 
-    /// <summary>A new file name in a directory: freekick-0001.png, freekick-0002.png, ... (the first that is free).</summary>
-    public static string NextFreeName(string directory)
+    /// <summary>A new file name in a directory: name-0001.png, name-0002.png, ... after the game's name (the first that is free).</summary>
+    public static string NextFreeName(string directory, AppIdentity identity)
     {
         for (int i = 1; ; i++)
         {
-            var p = Path.Combine(directory, $"freekick-{i:0000}.png");
+            var p = Path.Combine(directory, identity.ScreenshotFileName(i));
             if (!File.Exists(p)) return p;
         }
     }

@@ -160,11 +160,11 @@ internal sealed class WindowLoop
         if (shotRequested)
         {
             shotRequested = false;
-            var path = Screenshots.NextFreeName(options.DataDirectory ?? screenshotDirectory);
+            var path = Screenshots.NextFreeName(options.DataDirectory ?? screenshotDirectory, options.Identity);
             if (Screenshots.Write(path))
             {
                 Log.Write($"Screenshot saved to {path}.");
-                session!.World.NoteScreenshot(Path.GetFullPath(path));
+                options.ScreenshotSaved?.Invoke(session!.World, Path.GetFullPath(path));
             }
         }
         return !end || options.ScreenshotFile is not { } file || Screenshots.Write(file);

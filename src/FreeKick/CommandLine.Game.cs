@@ -45,6 +45,8 @@ public static partial class CommandLine
             ScreenshotFile = screenshot,
             Stats = p.GetValue(o.Stats),
             Output = stdout,
+            Identity = GameIdentity.Value,
+            ScreenshotSaved = Notices.ScreenshotNotice.Saved,
         };
         if (p.GetValue(o.Size) is { } size) (options.Width, options.Height) = size;
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
@@ -82,7 +84,7 @@ public static partial class CommandLine
         : SceneRegistry.Contains(SceneNames.Menu) ? SceneNames.Menu : SceneNames.Play;
 
     private static string DataDirectory(GameOptions o, ParseResult p) =>
-        p.GetValue(o.DataDir) is { } dir ? NotEmpty("--data-dir", dir) : SettingsStore.DefaultDataDirectory();
+        p.GetValue(o.DataDir) is { } dir ? NotEmpty("--data-dir", dir) : GameIdentity.Value.DefaultDataDirectory();
 
     /// <summary>An option's path, refused (exit 2, before the run) when it is empty.</summary>
     private static string NotEmpty(string option, string path)
@@ -117,7 +119,7 @@ public static partial class CommandLine
     private static Engine.Logging.FileSink? OpenLog(string? path, TextWriter stderr)
     {
         if (path is null) return null;
-        try { return Engine.Logging.Log.Add(new Engine.Logging.FileSink(path) { ErrorOutput = stderr }); }
+        try { return Engine.Logging.Log.Add(new Engine.Logging.FileSink(path) { ErrorOutput = stderr, MessagePrefix = GameIdentity.Name + ": " }); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"--log: cannot write '{Excerpt.Of(path)}': {ex.Message}");

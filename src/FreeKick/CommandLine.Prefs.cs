@@ -49,7 +49,7 @@ public static partial class CommandLine
     }
 
     private static SettingsStore OpenStore(GameOptions o, ParseResult p, SettingsAccess access = SettingsAccess.ReadWrite) =>
-        new(Path.Combine(DataDirectory(o, p), SettingsStore.FileName), access);
+        new(Path.Combine(DataDirectory(o, p), GameIdentity.SettingsFileName), access);
 
     private static int Save(SettingsStore store)
     {

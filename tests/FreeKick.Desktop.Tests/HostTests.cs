@@ -83,7 +83,7 @@ public sealed class HostTests
         using var run = new WindowRun().Run(() => new GameObject("q").AddComponent<Quitter>(), frames: 1000);
         Assert.Equal(0, run.ExitCode);
         Assert.InRange(run.Host.FramesDrawn, 5, 7);
-        var store = new SettingsStore(Path.Combine(Path.GetDirectoryName(run.ShotPath)!, SettingsStore.FileName));
+        var store = new SettingsStore(Path.Combine(Path.GetDirectoryName(run.ShotPath)!, AppIdentity.Unnamed.SettingsFileName));
         Assert.Equal(42, store.GetInt("Score"));
     }
 

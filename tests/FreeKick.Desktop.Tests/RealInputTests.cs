@@ -117,7 +117,7 @@ public sealed class RealInputTests
         Assert.True(Watcher.SawFullscreen, $"F11 turns fullscreen on (F11 seen {Watcher.F11Downs} times, retyped {Watcher.Retypes})");
         Assert.False(Watcher.FullscreenAtEnd, $"Alt+Enter turns it off again (Enter seen {Watcher.EnterDowns} times, retyped {Watcher.Retypes})");
         var dir = Path.GetDirectoryName(run.ShotPath)!;
-        Assert.Single(Directory.GetFiles(dir, "freekick-*.png"));
+        Assert.Single(Directory.GetFiles(dir, AppIdentity.Unnamed.Name + "-*.png"));
         Assert.Equal(cwdShots, Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length); // raylib's own F12 file is not written
     }
 }

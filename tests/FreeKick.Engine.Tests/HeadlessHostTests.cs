@@ -23,6 +23,24 @@ public class HeadlessHostTests : IDisposable
     }
 
     [Fact]
+    public void TheRunsIdentityNamesTheSettingsFileAndSetsTheReferenceFrame()
+    {
+        using var dir = new TempDir();
+        var identity = new AppIdentity("somegame", "Some Game", "store.json", 1024, 768);
+        var host = new HeadlessHost();
+        try
+        {
+            host.Start(new RunOptions { FirstScene = "", DataDirectory = dir.Path, Identity = identity, BeforeFirstScene = w => w.Settings.SetInt("Score", 7) });
+            Assert.Equal((1024f, 768f), (UILayout.ReferenceWidth, UILayout.ReferenceHeight));
+            host.Finish();
+            Assert.Equal(7, new SettingsStore(dir.File("store.json")).GetInt("Score"));
+            Assert.Equal("somegame-0012.png", identity.ScreenshotFileName(12));
+        }
+        finally { HeadlessHost.Empty(); }   // the next run sets the unnamed reference frame again
+        Assert.Equal((1280f, 800f), (UILayout.ReferenceWidth, UILayout.ReferenceHeight));
+    }
+
+    [Fact]
     public void RunningTwiceWithTheSameOptionsLeavesThemUnchangedAndRunsTheSame()
     {
         var source = new NoInput();

@@ -10,7 +10,7 @@ public sealed class TempDir : IDisposable
 public class SettingsTests : EngineFixture
 {
     private readonly TempDir dir = new();
-    private string StoreFile => dir.File(SettingsStore.FileName);
+    private string StoreFile => dir.File(AppIdentity.Unnamed.SettingsFileName);
 
     public override void Dispose() { dir.Dispose(); base.Dispose(); }
 
@@ -39,7 +39,7 @@ public class SettingsTests : EngineFixture
         var text = File.ReadAllText(StoreFile);
         Assert.Contains("\"hScoreTA\": 1200", text);
         // Besides the store only its lock file, which stays (removing it would let two processes hold the lock at once).
-        Assert.Equal(new[] { SettingsStore.FileName, SettingsStore.FileName + SettingsStore.LockSuffix }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { AppIdentity.Unnamed.SettingsFileName, AppIdentity.Unnamed.SettingsFileName + SettingsStore.LockSuffix }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class SettingsTests : EngineFixture
         var s = new SettingsStore(StoreFile);
         Assert.Equal(0, s.GetInt("Score"));
         Assert.Contains(LogLines.Lines, l => l.Contains("unreadable") && l.Contains(StoreFile));
-        var backups = Directory.GetFiles(dir.Path, "prefs.json.corrupt-*");
+        var backups = Directory.GetFiles(dir.Path, AppIdentity.Unnamed.SettingsFileName + ".corrupt-*");
         Assert.Single(backups);
         Assert.Equal(content, File.ReadAllText(backups[0]));
 
@@ -81,9 +81,9 @@ public class SettingsTests : EngineFixture
     }
 
     [Theory]
-    [InlineData("/tmp/xdg", "/home/p", "/tmp/xdg/freekick")]
-    [InlineData("", "/home/p", "/home/p/.local/share/freekick")]
-    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/freekick")]
+    [InlineData("/tmp/xdg", "/home/p", "/tmp/xdg/somegame")]
+    [InlineData("", "/home/p", "/home/p/.local/share/somegame")]
+    [InlineData("relative/dir", "/home/p", "/home/p/.local/share/somegame")]
     public void TheDefaultDataDirectoryFollowsXdg(string xdg, string home, string want)
     {
         var oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -92,7 +92,7 @@ public class SettingsTests : EngineFixture
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
             Environment.SetEnvironmentVariable("HOME", home);
-            Assert.Equal(want, SettingsStore.DefaultDataDirectory());
+            Assert.Equal(want, SettingsStore.DefaultDataDirectory("somegame"));
         }
         finally
         {

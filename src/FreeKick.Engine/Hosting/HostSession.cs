@@ -1,5 +1,6 @@
 using FreeKick.Engine.Audio;
 using FreeKick.Engine.Controls;
+using FreeKick.Engine.Gui;
 using FreeKick.Engine.Logging;
 using FreeKick.Engine.Loop;
 using FreeKick.Engine.Platform;
@@ -28,7 +29,10 @@ public sealed class HostSession
         World = new World(services);
         World.Screen.SetSize(options.Width, options.Height);
         if (options.DataDirectory is { } dir)
-            World.Settings = new SettingsStore(Path.Combine(dir, SettingsStore.FileName));
+            World.Settings = new SettingsStore(Path.Combine(dir, options.Identity.SettingsFileName));
+        // the frame the screen layouts are made for is the game's (the layout helper is process-wide; each run sets it)
+        UILayout.ReferenceWidth = options.Identity.ReferenceWidth;
+        UILayout.ReferenceHeight = options.Identity.ReferenceHeight;
         Rand.Seed(options.Seed);
         var sources = new List<IInputSource>();
         if (devices is not null) sources.Add(devices);

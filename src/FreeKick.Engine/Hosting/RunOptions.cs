@@ -51,6 +51,15 @@ public sealed class RunOptions
     /// </summary>
     public TextWriter Output { get; set; } = TextWriter.Null;
 
+    /// <summary>What names the game: the data folder's and the settings file's names, the window's title, the reference frame (<see cref="AppIdentity.Unnamed"/> by default).</summary>
+    public AppIdentity Identity { get; set; } = AppIdentity.Unnamed;
+
+    /// <summary>
+    /// Called between frames when the host saved a picture of the window at the player's request (F12 in the window), with
+    /// the world and the picture's full path, so the game can say so on the screen.
+    /// </summary>
+    public Action<World, string>? ScreenshotSaved { get; set; }
+
     /// <summary>Runs on the new world before the first scene is built (e.g. to store the chosen mode).</summary>
     public Action<World>? BeforeFirstScene { get; set; }
 

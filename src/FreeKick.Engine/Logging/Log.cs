@@ -113,6 +113,9 @@ public sealed class FileSink : ILogSink, IDisposable
     /// <summary>True once a write failed: the file gets no more lines.</summary>
     public bool Broken => broken;
 
+    /// <summary>What the failure's line on <see cref="ErrorOutput"/> starts with (the command line gives its name and a colon); none by default.</summary>
+    public string MessagePrefix { get; init; } = "";
+
     /// <summary>Where failures are reported (standard error by default; tests catch it).</summary>
 #pragma warning disable RS0030 // the default of the same standard error as the echo above
     public TextWriter ErrorOutput { get; set; } = Console.Error;
@@ -131,7 +134,7 @@ public sealed class FileSink : ILogSink, IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             broken = true;
-            ErrorOutput.WriteLine($"freekick: the log file {path} cannot be written ({ex.Message}); its copy of the log stops here, the game goes on.");
+            ErrorOutput.WriteLine($"{MessagePrefix}the log file {path} cannot be written ({ex.Message}); its copy of the log stops here, the game goes on.");
         }
     }
 

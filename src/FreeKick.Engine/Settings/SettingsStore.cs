@@ -4,7 +4,7 @@ namespace FreeKick.Engine.Settings;
 /// Signed 32-bit integers under case-sensitive text keys, 0 when absent. Reads come from memory; writes reach the disk
 /// within about a second (<see cref="Tick"/>) and at exit (<see cref="Flush"/>), atomically: a fresh temporary file is
 /// created beside the store, written, flushed and renamed over the old one, so a crash never leaves a torn file. The file
-/// is human-readable JSON. Several processes may share it (the game and <c>freekick prefs set</c>): a save takes an
+/// is human-readable JSON. Several processes may share it (the game and its command line): a save takes an
 /// advisory lock, reads what is on disk, puts only the keys this store changed over it and writes the result, so
 /// neither loses the other's changes; the store then reads what the others wrote. A corrupt file is logged, copied
 /// beside once as a backup, and the store starts empty; a key whose value is not an integer is logged, the file backed
@@ -14,9 +14,6 @@ namespace FreeKick.Engine.Settings;
 /// </summary>
 public sealed partial class SettingsStore
 {
-    /// <summary>File name of the store inside its data directory.</summary>
-    public const string FileName = "prefs.json";
-
     /// <summary>Seconds between a write and its flush to disk.</summary>
     public const double FlushDelay = 1.0;
 
@@ -124,13 +121,16 @@ public sealed partial class SettingsStore
         lock (values) FlushLocked(inFrame: false);
     }
 
-    /// <summary>The default data directory: $XDG_DATA_HOME/freekick, else ~/.local/share/freekick.</summary>
-    public static string DefaultDataDirectory()
+    /// <summary>
+    /// The default data directory of the application <paramref name="applicationName"/> (the host's
+    /// <c>AppIdentity.Name</c>): $XDG_DATA_HOME/name, else ~/.local/share/name.
+    /// </summary>
+    public static string DefaultDataDirectory(string applicationName)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "freekick");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, applicationName);
         var home = Environment.GetEnvironmentVariable("HOME");
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.Combine(home, ".local", "share", "freekick");
+        return Path.Combine(home, ".local", "share", applicationName);
     }
 }

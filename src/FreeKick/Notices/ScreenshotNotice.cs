@@ -4,9 +4,9 @@ namespace FreeKick.Notices;
 
 /// <summary>
 /// Says on the screen, for <see cref="Shown"/> seconds, that a screenshot was saved and where: a panel in the HUD's look
-/// at the bottom of the screen, over everything the game draws, fading out at the end. It reads the host's note of the
-/// latest screenshot (<see cref="World.LastScreenshot"/>), so the picture itself never shows it. One object, kept over
-/// scene loads, made at the start of a run by <see cref="Attach"/>.
+/// at the bottom of the screen, over everything the game draws, fading out at the end. The host tells it of each picture
+/// it saved (<see cref="Saved"/>, given to the host as <c>RunOptions.ScreenshotSaved</c>) after the frame, so the picture
+/// itself never shows it. One object, kept over scene loads, made at the start of a run by <see cref="Attach"/>.
 /// </summary>
 public sealed class ScreenshotNotice : Behaviour
 {
@@ -42,18 +42,33 @@ public sealed class ScreenshotNotice : Behaviour
         go.AddComponent<ScreenshotNotice>();
     }
 
+    private string? savedPath;
+    private double savedAt;
+
+    /// <summary>
+    /// The host saved a picture of the window to <paramref name="path"/> (between frames): the notice of
+    /// <paramref name="world"/>, if it has one, says so from the next frame on, for <see cref="Shown"/> seconds of the
+    /// host's clock.
+    /// </summary>
+    public static void Saved(World world, string path)
+    {
+        if (world.Find(ObjectNames.ScreenshotNotice)?.GetComponent<ScreenshotNotice>() is not { } notice) return;
+        notice.savedPath = path;
+        notice.savedAt = world.Time.RealTimeExact;
+    }
+
     /// <summary>Longest path shown whole; a longer one keeps its end (the file's name) after an ellipsis.</summary>
     public const int LongestPath = 90;
 
     /// <summary>The path shown now, or null when no notice is up.</summary>
     public string? ShownPath =>
-        World.LastScreenshot is { } shot && World.Time.RealTimeExact - shot.RealTime < Shown ? shot.Path : null;
+        savedPath is { } path && World.Time.RealTimeExact - savedAt < Shown ? path : null;
 
     /// <inheritdoc/>
     public override void OnGUI()
     {
-        if (ShownPath is not { } path || World.LastScreenshot is not { } shot) return;
-        double age = World.Time.RealTimeExact - shot.RealTime;
+        if (ShownPath is not { } path) return;
+        double age = World.Time.RealTimeExact - savedAt;
         GUI.Depth = GuiDepth;
         GUI.Matrix = GuiFrame.Fit(1280, 800);
         var was = GUI.Color;

@@ -30,7 +30,7 @@ public static class ReplayFolder
     public static string For(World? world)
     {
         var store = world?.Settings.FilePath;
-        var dataDirectory = store is null ? SettingsStore.DefaultDataDirectory() : Path.GetDirectoryName(Path.GetFullPath(store))!;
+        var dataDirectory = store is null ? GameIdentity.Value.DefaultDataDirectory() : Path.GetDirectoryName(Path.GetFullPath(store))!;
         return Path.Combine(dataDirectory, FolderName);
     }
 

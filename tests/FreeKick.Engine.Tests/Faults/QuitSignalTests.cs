@@ -24,6 +24,6 @@ public sealed class QuitSignalTests : EngineFixture
         if (finishes) session.Finish();
         bool ended = exit.Wait(TimeSpan.FromSeconds(finishes ? 1 : 20));
         Assert.Equal((!finishes, exited), (ended, code));
-        Assert.Equal(5200, new SettingsStore(dir.File(SettingsStore.FileName)).GetInt("hScoreT"));
+        Assert.Equal(5200, new SettingsStore(dir.File(AppIdentity.Unnamed.SettingsFileName)).GetInt("hScoreT"));
     }
 }

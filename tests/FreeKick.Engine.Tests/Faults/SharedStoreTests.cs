@@ -12,13 +12,13 @@ namespace FreeKick.Engine.Tests.Faults;
 public sealed class SharedStoreTests : EngineFixture
 {
     private readonly TempDir dir = new();
-    private string StoreFile => dir.File(SettingsStore.FileName);
+    private string StoreFile => dir.File(AppIdentity.Unnamed.SettingsFileName);
 
     private static readonly Dictionary<string, StoredRange> Ranges = new() { ["firstTime"] = new(0, 1), ["mute"] = new(0, 1) };
 
     public override void Dispose() { dir.Dispose(); base.Dispose(); }
 
-    private string[] BackupFiles() => Directory.GetFiles(dir.Path, "prefs.json.corrupt-*");
+    private string[] BackupFiles() => Directory.GetFiles(dir.Path, AppIdentity.Unnamed.SettingsFileName + ".corrupt-*");
 
     // --- two writers ---
 

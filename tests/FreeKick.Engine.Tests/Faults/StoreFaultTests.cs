@@ -10,7 +10,7 @@ namespace FreeKick.Engine.Tests.Faults;
 public sealed class StoreFaultTests : EngineFixture
 {
     private readonly TempDir dir = new();
-    private string StoreFile => dir.File(SettingsStore.FileName);
+    private string StoreFile => dir.File(AppIdentity.Unnamed.SettingsFileName);
 
     private static readonly Dictionary<string, StoredRange> Ranges = new()
     {
@@ -29,7 +29,7 @@ public sealed class StoreFaultTests : EngineFixture
 
     private int Lines(string part) => LogLines.Lines.Count(l => l.Contains(part));
 
-    private string[] BackupFiles() => Directory.GetFiles(dir.Path, "prefs.json.corrupt-*");
+    private string[] BackupFiles() => Directory.GetFiles(dir.Path, AppIdentity.Unnamed.SettingsFileName + ".corrupt-*");
 
     // --- value ranges ---
 
@@ -107,7 +107,7 @@ public sealed class StoreFaultTests : EngineFixture
     {
         var blocker = dir.File("data");
         File.WriteAllText(blocker, "a file where the data directory should be");
-        var s = new SettingsStore(Path.Combine(blocker, SettingsStore.FileName));
+        var s = new SettingsStore(Path.Combine(blocker, AppIdentity.Unnamed.SettingsFileName));
         for (int i = 0; i < 5; i++) { s.SetInt("Score", i); s.Flush(); }
         Assert.Equal(1, Lines("could not be saved"));
 

@@ -81,7 +81,7 @@ public class AdsLifecycleTests
         var dir = Directory.CreateTempSubdirectory("fk-ads-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), "{ \"wait\": 1, \"firstTime\": 1 }");
+            File.WriteAllText(Path.Combine(dir, GameIdentity.SettingsFileName), "{ \"wait\": 1, \"firstTime\": 1 }");
             using var rig = new MainMenu.MenuRig(dataDirectory: dir, realAds: true);
             Assert.Equal("title", rig.View());
             Assert.Equal(0, rig.Pref(StoredKeys.Wait));
@@ -97,10 +97,10 @@ public class AdsLifecycleTests
         var dir = Directory.CreateTempSubdirectory("fk-ads-").FullName;
         try
         {
-            File.WriteAllText(Path.Combine(dir, SettingsStore.FileName), "{ \"wait\": 1, \"firstTime\": 1 }");
+            File.WriteAllText(Path.Combine(dir, GameIdentity.SettingsFileName), "{ \"wait\": 1, \"firstTime\": 1 }");
             var output = new StringWriter();
             Assert.Equal(0, FreeKick.CommandLine.Run(["--headless", "--frames", "3", option, value, "--data-dir", dir], output, output));
-            Assert.DoesNotContain("\"wait\": 1", File.ReadAllText(Path.Combine(dir, SettingsStore.FileName)));
+            Assert.DoesNotContain("\"wait\": 1", File.ReadAllText(Path.Combine(dir, GameIdentity.SettingsFileName)));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
@@ -113,7 +113,7 @@ public class AdsLifecycleTests
         {
             var output = new StringWriter();
             Assert.Equal(0, FreeKick.CommandLine.Run(["--headless", "--frames", "3", "--no-ads", "--data-dir", dir], output, output));
-            Assert.Contains("\"noAds\": 1", File.ReadAllText(Path.Combine(dir, SettingsStore.FileName)));
+            Assert.Contains("\"noAds\": 1", File.ReadAllText(Path.Combine(dir, GameIdentity.SettingsFileName)));
         }
         finally { Directory.Delete(dir, recursive: true); }
     }

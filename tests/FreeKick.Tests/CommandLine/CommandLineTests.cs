@@ -166,7 +166,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(7, root.GetProperty("frameCount").GetInt32());
         Assert.Equal(number, root.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
         Assert.Equal("hero", root.GetProperty("objects")[0].GetProperty("name").GetString());
-        Assert.Equal(number, new SettingsStore(PathOf(SettingsStore.FileName)).GetInt(StoredKeys.Mode));
+        Assert.Equal(number, new SettingsStore(PathOf(GameIdentity.SettingsFileName)).GetInt(StoredKeys.Mode));
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void PrefsOnACorruptFileKeepsTheBackup()
     {
-        File.WriteAllText(PathOf(SettingsStore.FileName), "{ broken");
+        File.WriteAllText(PathOf(GameIdentity.SettingsFileName), "{ broken");
         Assert.Equal(0, Run("prefs", "set", StoredKeys.Score, "5", "--data-dir", dir));
         var backup = Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
         Assert.Equal("{ broken", File.ReadAllText(backup));

@@ -72,7 +72,7 @@ public sealed class ProcessFaultTests : IDisposable
         for (int i = 0; i < runs; i++)
         {
             Directory.CreateDirectory(Path.Combine(dir, $"run{i}"));
-            File.WriteAllText(Path.Combine(dir, $"run{i}", SettingsStore.FileName), "{ \"" + StoredKeys.AutoReplay + "\": 0 }");
+            File.WriteAllText(Path.Combine(dir, $"run{i}", GameIdentity.SettingsFileName), "{ \"" + StoredKeys.AutoReplay + "\": 0 }");
         }
         var games = Enumerable.Range(0, runs).Select(i => new GameProcess("--headless", "--autoplay", "--mode", "3",
             "--seed", "2147483647", "--seconds", "130", "--data-dir", Path.Combine(dir, $"run{i}"),

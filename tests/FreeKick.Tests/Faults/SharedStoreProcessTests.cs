@@ -13,7 +13,7 @@ public sealed class SharedStoreProcessTests : IDisposable
     [Fact]
     public void EverySetDuringAMatchAndEveryBestOfTheMatchSurvive()
     {
-        var prefs = Path.Combine(dir, SettingsStore.FileName);
+        var prefs = Path.Combine(dir, GameIdentity.SettingsFileName);
         var dump = Path.Combine(dir, "end.json");
         // The target mode writes its best on every HUD pass, and headless the store saves several times a wall second.
         using var game = new GameProcess("--headless", "--autoplay", "--mode", "2", "--seconds", "1000000", "--data-dir", dir, "--dump", dump);

@@ -85,7 +85,7 @@ public sealed class SpecialFileTests : IDisposable
         var path = entry switch
         {
             "replays" or "Load" => Path.Combine(Data, "replays", "bad.kivr"),
-            "prefs.json" or "prefs set" => Path.Combine(Data, SettingsStore.FileName),
+            "prefs.json" or "prefs set" => Path.Combine(Data, GameIdentity.SettingsFileName),
             "ads.json" or "store.json" => Path.Combine(Data, entry),
             _ => Path.Combine(dir, "special"),
         };
@@ -96,7 +96,7 @@ public sealed class SpecialFileTests : IDisposable
             // The match's Load button: the folder's only entry is not a replay it can open, so nothing is loaded.
             var pressed = new Thread(() =>
             {
-                using var rig = new Match.MatchRig(mode: 1, before: w => w.Settings = new SettingsStore(Path.Combine(Data, SettingsStore.FileName)));
+                using var rig = new Match.MatchRig(mode: 1, before: w => w.Settings = new SettingsStore(Path.Combine(Data, GameIdentity.SettingsFileName)));
                 rig.Host.Step(70);
                 Assert.Null(FreeKick.Replay.KivoReplayManager.get!.LoadNewest());
                 Assert.Equal(FreeKick.Replay.ViewMode.LIVE, FreeKick.Replay.KivoReplayManager.get!.currentMode);

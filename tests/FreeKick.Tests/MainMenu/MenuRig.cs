@@ -29,7 +29,7 @@ public sealed class MenuRig : IDisposable
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
-            FirstScene = SceneNames.Menu, Width = width, Height = height, DataDirectory = dataDirectory,
+            FirstScene = SceneNames.Menu, Width = width, Height = height, DataDirectory = dataDirectory, Identity = GameIdentity.Value,
             BeforeFirstScene = w =>
             {
                 before?.Invoke(w);

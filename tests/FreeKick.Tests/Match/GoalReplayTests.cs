@@ -225,7 +225,7 @@ public sealed class GoalReplayTests
         {
             using var rig = new MatchRig(mode: 1, goalReplays: true, before: w =>
             {
-                w.Settings = new SettingsStore(Path.Combine(dir, SettingsStore.FileName));
+                w.Settings = new SettingsStore(Path.Combine(dir, GameIdentity.SettingsFileName));
                 w.Settings.SetInt(StoredKeys.Mode, 1);
                 w.Settings.SetInt(StoredKeys.FirstTime, 1);
             });

@@ -21,7 +21,7 @@ public sealed class ScriptedRunTests
             GameScenes.RegisterAll();
             new HeadlessHost().Run(new RunOptions
             {
-                FirstScene = SceneNames.Play, DataDirectory = dir, Script = InputScript.Parse(script), Seconds = seconds,
+                FirstScene = SceneNames.Play, DataDirectory = dir, Identity = GameIdentity.Value, Script = InputScript.Parse(script), Seconds = seconds,
                 BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
             });
             return (sink.Lines.ToList(), File.ReadAllText(Path.Combine(dir, "prefs.json")));

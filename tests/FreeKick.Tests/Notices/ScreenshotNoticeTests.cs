@@ -14,7 +14,7 @@ public sealed class ScreenshotNoticeTests
         const string path = "/home/player/.local/share/freekick/freekick-0003.png";
         rig.Host.Step();
         Assert.False(Says(rig, ScreenshotNotice.Heading));
-        rig.World.NoteScreenshot(path);
+        ScreenshotNotice.Saved(rig.World, path);
         rig.Host.Step();
         Assert.True(Says(rig, ScreenshotNotice.Heading));
         Assert.True(Says(rig, path));
@@ -34,7 +34,7 @@ public sealed class ScreenshotNoticeTests
     {
         using var rig = new MatchRig(mode: 1, before: _ => ScreenshotNotice.Attach());
         var path = "/" + string.Concat(Enumerable.Repeat("a-very-long-folder/", 8)) + "freekick-0001.png";
-        rig.World.NoteScreenshot(path);
+        ScreenshotNotice.Saved(rig.World, path);
         rig.Host.Step();
         var shown = rig.World.Gui.Commands.Select(c => c.Text).OfType<string>().Single(t => t.EndsWith("freekick-0001.png", StringComparison.Ordinal));
         Assert.Equal(ScreenshotNotice.LongestPath, shown.Length);

@@ -38,7 +38,7 @@ public sealed class ReplayRig : IDisposable
         World.ThrowCallbackExceptions = true;
         KivoReplayManager.singleton = null;
         Host = HeadlessHost.Empty();
-        World.Settings = new SettingsStore(Path.Combine(DataDirectory, SettingsStore.FileName));
+        World.Settings = new SettingsStore(Path.Combine(DataDirectory, GameIdentity.SettingsFileName));
         Resources.Register(KivoReplayManager.TemplatePath("Shot"), () => MakeShot(template: true));
         Recorder = new GameObject(KivoReplayManager.ObjectName).AddComponent<KivoReplayManager>();
         Shot = MakeShot(template: false);

@@ -18,7 +18,7 @@ public sealed class DemoRig : IDisposable
         World.ThrowCallbackExceptions = true;
         KivoReplayManager.singleton = null;
         GameScenes.RegisterAll();
-        Host.Start(new RunOptions { FirstScene = scene, DataDirectory = dataDirectory });
+        Host.Start(new RunOptions { FirstScene = scene, DataDirectory = dataDirectory, Identity = GameIdentity.Value });
         Host.Step(2);
     }
 
