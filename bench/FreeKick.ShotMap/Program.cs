@@ -10,7 +10,7 @@ namespace FreeKick.ShotMap;
 /// <c>FreeKick.ShotMap [map] [--out DIR] [--angle-step D] [--length-step P] [--layouts 1,2,...] [--angles FROM-TO] [--lengths FROM-TO] [--no-bend] [--keeper classic|pro]</c>:
 /// plays the grid of swipes on every layout and writes shotmap.csv and one PNG per layout into DIR (default docs/shotmap),
 /// printing the share of each outcome. <c>--mass</c>, <c>--gravity</c> (the ball's gravity scale), <c>--drag</c>, <c>--angular-drag</c>, <c>--bounce</c>, <c>--friction</c> and <c>--radius</c> (metres) try other ball settings, <c>--field-bounce</c> and <c>--field-friction</c> other pitch settings. <c>FreeKick.ShotMap speed [--seed N]</c>: a whole time-attack match played
-/// by the autoplay bot, headless, timed. <c>FreeKick.ShotMap newcomer</c>: see <see cref="Newcomer"/>.
+/// by the autoplay bot, headless, timed. <c>FreeKick.ShotMap newcomer</c>: see <see cref="Newcomer"/>. <c>FreeKick.ShotMap challenges</c>: see <see cref="ChallengeMap"/>.
 /// </summary>
 public static class Program
 {
@@ -23,6 +23,7 @@ public static class Program
         {
             if (args.Length > 0 && args[0] == "speed") return MatchSpeed.Run(args[1..]);
             if (args.Length > 0 && args[0] == "newcomer") return Newcomer.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "challenges") return ChallengeMap.Run(args[1..]);
             return Map(args.Length > 0 && args[0] == "map" ? args[1..] : args);
         }
         catch (ArgumentException ex)

@@ -40,6 +40,13 @@ public partial class GameController
                 GameObject.Find(ObjectNames.MovingTarget)?.SetActive(false);
                 LoadLevel();
                 break;
+            case ChallengeMode:
+                mode = ChallengeMode;
+                foreach (var name in new[] { ObjectNames.MovingTarget, ObjectNames.Board30, ObjectNames.Board30, ObjectNames.Board60, ObjectNames.Board60, ObjectNames.Board10 }) GameObject.Find(name)?.SetActive(false);
+                Challenges.ChallengeRun.Ensure(World.Require().Settings);
+                GameObject.AddComponent<Challenges.ChallengeMatch>();
+                LoadLevel();
+                break;
         }
     }
 

@@ -18,7 +18,7 @@ public partial class GameController
     /// <summary>Where the power bar's label sits, over the bar.</summary>
     private static readonly Rect PowerLabelSpot = new(1115, 276, 101, 30);
 
-    private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR;
+    private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR || isDoneC;
 
     /// <summary>One GUI pass of the match HUD.</summary>
     public override void OnGUI()

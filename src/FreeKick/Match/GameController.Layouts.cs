@@ -1,4 +1,5 @@
 using FreeKick.Ball;
+using FreeKick.Challenges;
 using FreeKick.Opponents;
 
 namespace FreeKick.Match;
@@ -74,8 +75,12 @@ public partial class GameController
     /// <summary>The layout numbered <paramref name="number"/> (1 to the table's count), or null for any other number.</summary>
     public static LevelLayout? LayoutOf(int number) => number >= 1 && number <= Layouts.Length ? Layouts[number - 1] : null;
 
-    /// <summary>The layout in play: the one numbered <see cref="scene"/>, or null off the table (the ball then keeps its turn).</summary>
-    public static LevelLayout? CurrentLayout => LayoutOf(scene);
+    /// <summary>
+    /// The layout in play: the challenge's in a challenge match, else the one numbered <see cref="scene"/>, or null off
+    /// the table (the ball then keeps its turn).
+    /// </summary>
+    public static LevelLayout? CurrentLayout =>
+        mode == ChallengeMode && ChallengeRun.Current is { } challenge ? ChallengeLayout.Of(challenge) : LayoutOf(scene);
 
     /// <summary>Removes the wall players (every object tagged "hurdle").</summary>
     public void DestroyHurdles()
@@ -95,6 +100,11 @@ public partial class GameController
             DestroyHurdles();
             if (obj1 != null && obj1.GetComponent<Rigidbody>() is { } templateBody) templateBody.IsKinematic = true;
             scenePre = scene;
+            if (mode == ChallengeMode && ChallengeRun.Current is not null)
+            {
+                scene = 0;       // a challenge is its own layout, every shot
+                break;
+            }
             scene = Rand.Range(1, Layouts.Length + 1);
             if (mode != 2 && scene == scenePre) continue;
             break;
@@ -112,7 +122,7 @@ public partial class GameController
         Football.swingReady = false;
         StartCoroutine(kickTrigOff());
 
-        var level = Layouts[scene - 1];
+        var level = CurrentLayout ?? Layouts[0];
         if (footballObj) footballObj!.Transform.Position = level.Ball;
         if (player)
         {

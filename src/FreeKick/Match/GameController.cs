@@ -12,11 +12,14 @@ public partial class GameController : Behaviour
 {
     // ---- Class-wide match state: one value for the whole run, kept across scene loads. ----
 
-    /// <summary>Layout number in use, 1 to 5 (1 at start-up).</summary>
+    /// <summary>Layout number in use, 1 to the table's count (1 at start-up); 0 while a challenge's own layout is in play.</summary>
     public static int scene;
 
-    /// <summary>Game mode: 1 time attack, 2 target, 3 random.</summary>
+    /// <summary>Game mode: 1 time attack, 2 target, 3 random, 4 a challenge (<see cref="ChallengeMode"/>).</summary>
     public static int mode;
+
+    /// <summary>The mode of a challenge match: the layout is the challenge's, the rules and screens are <c>ChallengeMatch</c>'s.</summary>
+    public const int ChallengeMode = 4;
 
     /// <summary>While set, the match clocks stand still (a replay is playing).</summary>
     public static bool replaying;
@@ -125,6 +128,9 @@ public partial class GameController : Behaviour
 
     /// <summary>Random match won.</summary>
     public bool isWinR;
+
+    /// <summary>A challenge is over (won or not): its result screen is up.</summary>
+    public bool isDoneC;
 
     /// <summary>The first help screen is pending.</summary>
     public bool help1 = true;

@@ -52,6 +52,7 @@ public sealed class MatchStats
     {
         1 => (StoredKeys.TotalShotsTA, StoredKeys.TotalGoalsTA, StoredKeys.TotalMatchesTA, StoredKeys.BestStreakTA),
         2 => (StoredKeys.TotalShotsT, StoredKeys.TotalGoalsT, StoredKeys.TotalMatchesT, StoredKeys.BestStreakT),
+        GameController.ChallengeMode => (StoredKeys.TotalShotsC, StoredKeys.TotalGoalsC, StoredKeys.TotalMatchesC, StoredKeys.BestStreakC),
         _ => (StoredKeys.TotalShotsR, StoredKeys.TotalGoalsR, StoredKeys.TotalMatchesR, StoredKeys.BestStreakR),
     };
 
@@ -67,8 +68,10 @@ public sealed class MatchStats
         if (BestStreak > Prefs.GetInt(k.BestStreak)) Prefs.SetInt(k.BestStreak, BestStreak);
         string goal = mode == 2 ? "HIT" : "GOAL";
         int matches = Prefs.GetInt(k.Matches);
-        matchLine = Line("THIS MATCH", Shots, Goals, BestStreak, goal);
-        lifetimeLine = Line($"ALL TIME, {Count(matches, "MATCH", "MATCHES")}", Prefs.GetInt(k.Shots), Prefs.GetInt(k.Goals), Prefs.GetInt(k.BestStreak), goal);
+        bool challenge = mode == GameController.ChallengeMode;
+        matchLine = Line(challenge ? "THIS CHALLENGE" : "THIS MATCH", Shots, Goals, BestStreak, goal);
+        lifetimeLine = Line($"ALL TIME, {(challenge ? Count(matches, "CHALLENGE", "CHALLENGES") : Count(matches, "MATCH", "MATCHES"))}",
+            Prefs.GetInt(k.Shots), Prefs.GetInt(k.Goals), Prefs.GetInt(k.BestStreak), goal);
     }
 
     /// <summary>The end screen's line about this match (after <see cref="Commit"/>).</summary>

@@ -6,7 +6,7 @@ namespace FreeKick.Names;
 /// </summary>
 public static class StoredKeys
 {
-    /// <summary>The mode the next match plays: 1 time attack, 2 target, 3 random.</summary>
+    /// <summary>The mode the next match plays: 1 time attack, 2 target, 3 random, 4 a challenge.</summary>
     public const string Mode = "mode";
 
     /// <summary>1 while the sound is off (music and effects), else 0.</summary>
@@ -81,10 +81,23 @@ public static class StoredKeys
     /// </summary>
     public const string ScreenAim = "screenAim";
 
-    // Lifetime totals of each mode (TA time attack, T target, R random), added to at the end of every match.
+    /// <summary>The ladder challenge last chosen (1 to the ladder's count; 0 or absent: none yet), played when a match of mode 4 starts without one chosen.</summary>
+    public const string Challenge = "challenge";
+
+    /// <summary>The highest ladder challenge open to the player (1 or absent: only the first); earning a star on one opens the next.</summary>
+    public const string ChallengeUnlocked = "challengeUnlocked";
+
+    /// <summary>The most challenges a ladder may have: each has its stars key, and the ranges table lists them all.</summary>
+    public const int MostChallenges = 99;
+
+    /// <summary>The best stars earned on ladder challenge <paramref name="number"/> (0 or absent: none yet, 1 to 3), "challengeStars7".</summary>
+    public static string ChallengeStars(int number) => $"challengeStars{number}";
+
+    // Lifetime totals of each mode (TA time attack, T target, R random, C challenges), added to at the end of every match.
 #pragma warning disable CS1591
     public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";
     public const string TotalShotsT = "totalShotsT", TotalGoalsT = "totalGoalsT", TotalMatchesT = "totalMatchesT", BestStreakT = "bestStreakT";
     public const string TotalShotsR = "totalShotsR", TotalGoalsR = "totalGoalsR", TotalMatchesR = "totalMatchesR", BestStreakR = "bestStreakR";
+    public const string TotalShotsC = "totalShotsC", TotalGoalsC = "totalGoalsC", TotalMatchesC = "totalMatchesC", BestStreakC = "bestStreakC";
 #pragma warning restore CS1591
 }

@@ -17,7 +17,7 @@ public static class StoredRanges
     /// <summary>The table, by key.</summary>
     public static readonly IReadOnlyDictionary<string, StoredRange> Table = new Dictionary<string, StoredRange>(StringComparer.Ordinal)
     {
-        [StoredKeys.Mode] = new(0, 3),
+        [StoredKeys.Mode] = new(0, 4),
         [StoredKeys.Mute] = Flag,
         [StoredKeys.Score] = Points,
         [StoredKeys.Score3] = Points,
@@ -43,5 +43,9 @@ public static class StoredRanges
         [StoredKeys.TotalShotsTA] = Points, [StoredKeys.TotalGoalsTA] = Points, [StoredKeys.TotalMatchesTA] = Points, [StoredKeys.BestStreakTA] = Points,
         [StoredKeys.TotalShotsT] = Points, [StoredKeys.TotalGoalsT] = Points, [StoredKeys.TotalMatchesT] = Points, [StoredKeys.BestStreakT] = Points,
         [StoredKeys.TotalShotsR] = Points, [StoredKeys.TotalGoalsR] = Points, [StoredKeys.TotalMatchesR] = Points, [StoredKeys.BestStreakR] = Points,
-    };
+        [StoredKeys.TotalShotsC] = Points, [StoredKeys.TotalGoalsC] = Points, [StoredKeys.TotalMatchesC] = Points, [StoredKeys.BestStreakC] = Points,
+        [StoredKeys.Challenge] = new(0, StoredKeys.MostChallenges),
+        [StoredKeys.ChallengeUnlocked] = new(0, StoredKeys.MostChallenges),
+    }.Concat(Enumerable.Range(1, StoredKeys.MostChallenges).Select(n => KeyValuePair.Create(StoredKeys.ChallengeStars(n), new StoredRange(0, 3))))
+        .ToDictionary(StringComparer.Ordinal);
 }

@@ -41,8 +41,10 @@ public partial class Keeper
     /// <summary>How far to one side of a ball along the grass he stands, so that it meets his leg, metres.</summary>
     public const float ProLegOffset = 0.3f;
 
-    /// <summary>The pro keeper is chosen in the settings.</summary>
-    public static bool IsPro => Prefs.GetInt(StoredKeys.Keeper) == 1;
+    /// <summary>The pro keeper is chosen in the settings, or by the challenge in play.</summary>
+    public static bool IsPro => GameController.mode == GameController.ChallengeMode && Challenges.ChallengeRun.Current is { } c
+        ? c.Keeper == Challenges.ChallengeKeeper.Pro
+        : Prefs.GetInt(StoredKeys.Keeper) == 1;
 
     private int proBall = -1;
     private float proKickTime = -1;
