@@ -50,7 +50,7 @@ public static class ChallengeMap
             foreach (int n in only)
             {
                 var d = ChallengeDifficulty.Measure(ChallengeLadder.All[n - 1], grid);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n} {d.Swipes} {d.Done}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{n} {d.Swipes} {d.Goals} {d.Done}"));
             }
             return 0;
         }
@@ -63,9 +63,9 @@ public static class ChallengeMap
         if (write && only.Count == ChallengeLadder.All.Length)
         {
             Directory.CreateDirectory(outDir);
-            var csv = new StringBuilder("challenge,name,swipes,done,share\n");
+            var csv = new StringBuilder("challenge,name,swipes,goals,done,share\n");
             foreach (int n in only)
-                csv.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{n},{ChallengeLadder.All[n - 1].Name},{results[n].Swipes},{results[n].Done},{results[n].Share:F4}"));
+                csv.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{n},{ChallengeLadder.All[n - 1].Name},{results[n].Swipes},{results[n].Goals},{results[n].Done},{results[n].Share:F4}"));
             File.WriteAllText(Path.Combine(outDir, "challenges.csv"), csv.ToString());
             var md = Path.Combine(outDir, "challenges.md");
             string doc = File.Exists(md) ? File.ReadAllText(md) : "# Challenges\n";
@@ -78,8 +78,8 @@ public static class ChallengeMap
         var breaks = only.Count == ChallengeLadder.All.Length ? ChallengeDifficulty.OrderBreaks(ladder) : [];
         var hard = only.Where(n => !results[n].CanBeWon).ToList();
         foreach (int i in breaks) Console.WriteLine($"order breaks: challenge {only[i - 1]} {results[only[i - 1]]}, then {only[i]} {results[only[i]]}");
-        foreach (int n in hard) Console.WriteLine($"cannot be won: challenge {n} {results[n]}");
-        if (breaks.Count > 0)
+        foreach (int n in hard) Console.WriteLine($"cannot be won: challenge {n}: {results[n].GoalShare * 100:F1} % score, {results[n].Done} do the task");
+        if (breaks.Count > 0 || only.Count < ChallengeLadder.All.Length)
             Console.WriteLine("by share: " + string.Join(", ", only.OrderByDescending(n => results[n].Share).Select(n => n.ToString(CultureInfo.InvariantCulture))));
         return breaks.Count == 0 && hard.Count == 0 ? 0 : 1;
     }
@@ -103,7 +103,8 @@ public static class ChallengeMap
             while ((line = p.StandardOutput.ReadLine()) is not null)
             {
                 var f = line.Split(' ');
-                if (f.Length == 3 && int.TryParse(f[0], out int n)) results[n] = new Difficulty(int.Parse(f[1], CultureInfo.InvariantCulture), int.Parse(f[2], CultureInfo.InvariantCulture));
+                if (f.Length == 4 && int.TryParse(f[0], out int n))
+                    results[n] = new Difficulty(int.Parse(f[1], CultureInfo.InvariantCulture), int.Parse(f[2], CultureInfo.InvariantCulture), int.Parse(f[3], CultureInfo.InvariantCulture));
             }
             p.WaitForExit();
             if (p.ExitCode != 0) throw new InvalidOperationException($"a measuring process ended with {p.ExitCode}");
@@ -116,15 +117,15 @@ public static class ChallengeMap
         var sb = new StringBuilder();
         sb.AppendLine(string.Create(CultureInfo.InvariantCulture, $"Measured on the {grid} grid ({results.Values.First().Swipes} swipes per challenge, straight and bent either way):"));
         sb.AppendLine();
-        sb.AppendLine("| # | Challenge | Distance | Across | Wall | Keeper | Wind | Task | Attempts | Share that does the task |");
-        sb.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
+        sb.AppendLine("| # | Challenge | Distance | Across | Wall | Keeper | Wind | Task | Attempts | Scores | Does the task |");
+        sb.AppendLine("| --- | --- | --- | --- | --- | --- | --- | --- | --- | --- | --- |");
         foreach (int n in only)
         {
             var c = ChallengeLadder.All[n - 1];
             string wind = c.Wind == 0 ? "calm" : string.Create(CultureInfo.InvariantCulture, $"{MathF.Abs(c.Wind):0} km/h {(c.Wind > 0 ? "→" : "←")}");
             string task = c.Needed > 1 ? $"{c.Task} ×{c.Needed}" : c.Task.ToString();
             sb.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {n} | {c.Name} | {c.Distance:0.#} m | {c.X:0.#} m | {c.Wall} | {c.Keeper} | {wind} | {task} | {c.Attempts} | {results[n]} |"));
+                $"| {n} | {c.Name} | {c.Distance:0.#} m | {c.X:0.#} m | {c.Wall} | {c.Keeper} | {wind} | {task} | {c.Attempts} | {results[n].GoalShare * 100:F1} % | {results[n]} |"));
         }
         return sb.ToString();
     }

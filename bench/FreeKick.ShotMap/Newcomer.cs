@@ -96,7 +96,7 @@ public static class Newcomer
     }
 
     /// <summary>Whether the preview's dots pass through a wall player (a body about 0.8 m wide and 1.9 m tall).</summary>
-    private static bool ThroughWall(AimPath path, Vector3[] walls)
+    internal static bool ThroughWall(AimPath path, Vector3[] walls)
     {
         foreach (var p in path.Points)
             foreach (var w in walls)
@@ -104,6 +104,6 @@ public static class Newcomer
         return false;
     }
 
-    private static float Gauss(Random rng) =>
+    internal static float Gauss(Random rng) =>
         MathF.Sqrt(-2f * MathF.Log(1f - (float)rng.NextDouble())) * MathF.Cos(MathF.Tau * (float)rng.NextDouble());
 }

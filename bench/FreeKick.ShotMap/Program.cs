@@ -24,6 +24,7 @@ public static class Program
             if (args.Length > 0 && args[0] == "speed") return MatchSpeed.Run(args[1..]);
             if (args.Length > 0 && args[0] == "newcomer") return Newcomer.Run(args[1..]);
             if (args.Length > 0 && args[0] == "challenges") return ChallengeMap.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "newcomer-challenges") return ChallengeNewcomer.Run(args[1..]);
             return Map(args.Length > 0 && args[0] == "map" ? args[1..] : args);
         }
         catch (ArgumentException ex)

@@ -32,13 +32,14 @@ public sealed class AimPath
     /// <summary>
     /// Integrates a flight from <paramref name="start"/> with the velocity <paramref name="velocity"/> (m/s) just after the
     /// impulse, the world force <paramref name="lift"/> (N) for <paramref name="liftSeconds"/>, gravity times
-    /// <paramref name="gravityScale"/>, and the body's <paramref name="mass"/> (kg) and <paramref name="drag"/>; stops at
-    /// <paramref name="goalLineZ"/> or when the centre comes down to <paramref name="floorY"/>.
+    /// <paramref name="gravityScale"/>, and the body's <paramref name="mass"/> (kg) and <paramref name="drag"/>, and the world
+    /// force <paramref name="wind"/> (N) all the way; stops at <paramref name="goalLineZ"/> or when the centre comes down
+    /// to <paramref name="floorY"/>.
     /// The order inside a step is the simulation's: the force of the step, the drag and gravity act on the velocity, then
     /// the ball moves.
     /// </summary>
     public void Integrate(Vector3 start, Vector3 velocity, Vector3 lift, float liftSeconds, float gravityScale, float mass, float drag,
-        float goalLineZ, float floorY)
+        float goalLineZ, float floorY, Vector3 wind = default)
     {
         var g = Collisions.Gravity * gravityScale;
         var p = start;
@@ -51,6 +52,7 @@ public sealed class AimPath
         for (int i = 0; i < MaxSteps; i++)
         {
             if (i < liftSteps) v += lift * (Step / mass);
+            if (wind != Vector3.Zero) v += wind * (Step / mass);
             v *= damp;
             v += g * Step;
             var next = p + v * Step;
@@ -74,7 +76,7 @@ public sealed class AimPath
     /// <summary>
     /// The path of the current level's ball for a swipe of <paramref name="swipe"/> pixels (touch coordinates, y up), as the
     /// kick routine would launch it: turned by the layout's yaw and the swipe, the impulse of its length, the lift outside
-    /// the target mode.
+    /// the target mode, and the layout's wind.
     /// </summary>
     public void Predict(Transform ball, Rigidbody body, Vector3 swipe, int layout, int gameMode) =>
         Predict(ball, body, swipe, GameController.LayoutOf(layout), gameMode);
@@ -89,6 +91,6 @@ public sealed class AimPath
         var velocity = Vector3.Transform(Football.KickImpulse(d), rotation) / body.Mass;
         var lift = gameMode != 2 ? Football.KickLift(d) : Vector3.Zero;
         Integrate(ball.Position, velocity, lift, Football.LiftDuration, body.UseGravity ? body.GravityScale : 0, body.Mass, body.Drag,
-            GameController.GoalLineZ, ball.Position.Y);
+            GameController.GoalLineZ, ball.Position.Y, new Vector3(layout?.Wind ?? 0, 0, 0));
     }
 }

@@ -104,13 +104,16 @@ public static class ChallengeArt
     public static readonly GuiStyle CardNumberLocked = ArtKit.Text(30, Locked, TextAnchor.MiddleLeft);
 
     /// <inheritdoc cref="Title"/>
-    public static readonly GuiStyle CardName = ArtKit.Text(16, ArtKit.Ink, TextAnchor.MiddleLeft, bold: false);
+    public static readonly GuiStyle CardName = new(ArtKit.Text(16, ArtKit.Ink, TextAnchor.MiddleLeft, bold: false)) { WordWrap = true };
 
     /// <inheritdoc cref="Title"/>
-    public static readonly GuiStyle CardNameLocked = ArtKit.Text(16, Locked, TextAnchor.MiddleLeft, bold: false);
+    public static readonly GuiStyle CardNameLocked = new(ArtKit.Text(16, Locked, TextAnchor.MiddleLeft, bold: false)) { WordWrap = true };
 
     /// <inheritdoc cref="Title"/>
     public static readonly GuiStyle CardTag = ArtKit.Text(15, ArtKit.Gold, TextAnchor.MiddleRight);
+
+    /// <inheritdoc cref="Title"/>
+    public static readonly GuiStyle CardNameLockedTag = ArtKit.Text(13, Locked, TextAnchor.MiddleRight);
 
     private static Texture2D Box(int w, int h, Color fill, Color rim, string name, float rimWidth = 3)
     {

@@ -22,27 +22,33 @@ public sealed record SwipeGrid(float AngleFrom, float AngleTo, float AngleStep, 
     }
 }
 
-/// <summary>A challenge's measured difficulty: of how many swipes of the grid, how many did the task.</summary>
-public readonly record struct Difficulty(int Swipes, int Done)
+/// <summary>A challenge's measured difficulty: of how many swipes of the grid, how many scored and how many did the task.</summary>
+public readonly record struct Difficulty(int Swipes, int Goals, int Done)
 {
-    /// <summary>The share of the grid's swipes that did the task, 0 to 1.</summary>
+    /// <summary>The share of the grid's swipes that did the task, 0 to 1: what the ladder is ordered by.</summary>
     public double Share => Swipes == 0 ? 0 : (double)Done / Swipes;
 
-    /// <summary>The challenge can be won: at least <see cref="ChallengeDifficulty.Winnable"/> of the grid does the task.</summary>
-    public bool CanBeWon => Share >= ChallengeDifficulty.Winnable;
+    /// <summary>The share of the grid's swipes that scored, 0 to 1.</summary>
+    public double GoalShare => Swipes == 0 ? 0 : (double)Goals / Swipes;
 
-    /// <summary>The share as a percentage with one decimal ("4.3 %").</summary>
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Share * 100:F1} %");
+    /// <summary>
+    /// The challenge can be won: at least <see cref="ChallengeDifficulty.Winnable"/> of the grid scores against its keeper,
+    /// wall and wind, and some swipe of the grid does its task.
+    /// </summary>
+    public bool CanBeWon => GoalShare >= ChallengeDifficulty.Winnable && Done > 0;
+
+    /// <summary>The task's share as a percentage with two decimals ("4.32 %").</summary>
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Share * 100:F2} %");
 }
 
 /// <summary>
 /// The measured difficulty of a challenge: every swipe of a grid played on a fresh match of it (its keeper, wall and
-/// wind), straight and bent, and the share that does its task. The ladder is ordered by it: from one challenge to the
-/// next the share never rises by more than <see cref="OrderTolerance"/>, and each one can be won.
+/// wind), straight and bent, and the shares that score and that do its task. The ladder is ordered by the task's share:
+/// from one challenge to the next it never rises by more than <see cref="OrderTolerance"/>, and each one can be won.
 /// </summary>
 public static class ChallengeDifficulty
 {
-    /// <summary>The least share of the grid that must do the task for a challenge to count as winnable (1 %).</summary>
+    /// <summary>The least share of the grid that must score for a challenge to count as winnable (1 %).</summary>
     public const double Winnable = 0.01;
 
     /// <summary>How much the share may rise from one challenge of the ladder to the next (half a percentage point).</summary>
@@ -51,15 +57,17 @@ public static class ChallengeDifficulty
     /// <summary>Plays the grid on <paramref name="c"/>; <paramref name="progress"/> hears each swipe's result.</summary>
     public static Difficulty Measure(Challenge c, SwipeGrid grid, Action<(float Angle, float Length, int Bend, bool Done)>? progress = null)
     {
-        int swipes = 0, done = 0;
+        int swipes = 0, goals = 0, done = 0;
         foreach (var (a, l, b) in grid.Swipes())
         {
-            bool ok = ChallengeShots.Play(c, a, l, b);
+            var shot = ChallengeShots.PlayOne(c, a, l, b);
+            bool ok = shot is { } s && ChallengeRules.Counts(c.Task, s);
             swipes++;
+            if (shot is { Goal: true }) goals++;
             if (ok) done++;
             progress?.Invoke((a, l, b, ok));
         }
-        return new Difficulty(swipes, done);
+        return new Difficulty(swipes, goals, done);
     }
 
     /// <summary>Where the ladder's order breaks: pairs (n, n + 1) whose share rises by more than <see cref="OrderTolerance"/>.</summary>

@@ -52,9 +52,9 @@ public static class ChallengeLayout
 
         var (wall, wallYaw) = WallOf(c, ball);
         var camera = flat - shot * CameraBack + new Vector3(0, CameraHeight, 0);
-        var cameraAngles = LookAngles(camera, (flat + shot * 2.2f), GameController.AimPoint);
+        var cameraAngles = LookAngles(camera, ball, GameController.AimPoint);
         var pullBack = flat - shot * PullBackBack + new Vector3(0, PullBackHeight, 0);
-        var pullBackAngles = LookAngles(pullBack, (flat + shot * 6f), GameController.AimPoint);
+        var pullBackAngles = LookAngles(pullBack, ball, GameController.AimPoint);
 
         return new LevelLayout
         {
@@ -69,14 +69,19 @@ public static class ChallengeLayout
             PullBack = pullBack,
             MissReplayCamera = pullBack,
             MissReplayAngles = pullBackAngles,
+            Wind = ChallengeRules.WindForce(c),
         };
     }
 
-    /// <summary>Euler angles of a camera at <paramref name="from"/>: pitched down at <paramref name="ground"/>, turned toward <paramref name="goal"/>.</summary>
-    private static Vector3 LookAngles(Vector3 from, Vector3 ground, Vector3 goal)
+    /// <summary>
+    /// Euler angles of a camera at <paramref name="from"/>: turned toward <paramref name="goal"/>, pitched halfway between
+    /// <paramref name="ball"/> and the crossbar, so the ball sits low on the screen and the goal high, whatever the distance.
+    /// </summary>
+    private static Vector3 LookAngles(Vector3 from, Vector3 ball, Vector3 goal)
     {
-        var d = ground - from;
-        float pitch = MathF.Atan2(-d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * MathX.Rad2Deg;
+        static float Down(Vector3 from, Vector3 to) => MathF.Atan2(from.Y - to.Y, MathF.Sqrt((to.X - from.X) * (to.X - from.X) + (to.Z - from.Z) * (to.Z - from.Z)));
+        var bar = new Vector3(goal.X, PlayScene.GroundY + PlayScene.GoalHeight, GameController.GoalLineZ);
+        float pitch = (Down(from, ball) + Down(from, bar)) / 2 * MathX.Rad2Deg;
         float yaw = MathF.Atan2(goal.X - from.X, goal.Z - from.Z) * MathX.Rad2Deg;
         return new Vector3(pitch, Wrap(yaw), 0);
     }

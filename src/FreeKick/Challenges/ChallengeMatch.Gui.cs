@@ -11,7 +11,7 @@ public sealed partial class ChallengeMatch
     private static readonly Rect ResultSpot = new(200, 130, 880, 500);
     private static readonly Rect MatchLineSpot = new(220, 470, 840, 26), LifetimeLineSpot = new(220, 497, 840, 24);
 
-    private string? hudTitle, hudShots, windLine;
+    private string? hudTitle, hudShots, hudTask, windLine;
     private int hudShotsFor = -1;
 
     /// <inheritdoc/>
@@ -32,16 +32,18 @@ public sealed partial class ChallengeMatch
     private void Hud()
     {
         hudTitle ??= string.Create(CultureInfo.InvariantCulture, $"{(Number > 0 ? $"CHALLENGE {Number}" : "CHALLENGE")} · {Challenge.Name.ToUpperInvariant()}");
-        if (hudShotsFor != ShotsUsed + 100 * Done)
+        // the shot in play: the kicked ball's until the next ball waits
+        int shot = Math.Clamp(kickedBall == watchedBall || Decided ? ShotsUsed : ShotsUsed + 1, 1, Challenge.Attempts);
+        if (hudShotsFor != shot + 100 * Done)
         {
-            hudShotsFor = ShotsUsed + 100 * Done;
-            int shot = Math.Min(ShotsUsed + (Decided ? 0 : 1), Challenge.Attempts);
+            hudShotsFor = shot + 100 * Done;
             hudShots = string.Create(CultureInfo.InvariantCulture, $"SHOT {shot} OF {Challenge.Attempts}")
                 + (Challenge.Needed > 1 ? string.Create(CultureInfo.InvariantCulture, $"   ·   DONE {Done} OF {Challenge.Needed}") : "");
         }
         GUI.DrawTexture(HudSpot, ChallengeArt.HudBox);
         GUI.Label(new Rect(26, 44, 390, 34), hudTitle, ChallengeArt.HudTitle);
-        GUI.Label(new Rect(26, 78, 390, 30), Short(ChallengeRules.TaskLine(Challenge)), ChallengeArt.HudLine);
+        hudTask ??= Short(ChallengeRules.TaskLine(Challenge).Split(':')[0]);
+        GUI.Label(new Rect(26, 78, 390, 30), hudTask, ChallengeArt.HudLine);
         GUI.Label(new Rect(26, 110, 390, 30), hudShots!, ChallengeArt.HudLine);
         WindSign(WindSpot);
     }

@@ -102,13 +102,14 @@ public sealed partial class ChallengeMatch : Behaviour
     {
         watchedBall = ball.InstanceId;
         watch = ball.AddComponent<ShotWatch>();
-        if (Challenge.Wind != 0) ball.AddComponent<ChallengeWind>().Force = ChallengeRules.WindForce(Challenge);
+        if (ChallengeLayout.Of(Challenge).Wind is var wind and not 0) ball.AddComponent<ChallengeWind>().Force = wind;
     }
 
     private void Judge(int id, bool goal)
     {
         judgedBall = id;
-        var facts = watch != null ? watch.Facts(goal) : new ShotFacts(goal, null, false, false);
+        // a missed ball is destroyed at once, its watch with it; what the watch noted is still there to read
+        var facts = watch is not null ? watch.Facts(goal) : new ShotFacts(goal, null, false, false, false);
         Shots.Add(facts);
         bool counts = ChallengeRules.Counts(Challenge.Task, facts);
         if (counts) Done++;

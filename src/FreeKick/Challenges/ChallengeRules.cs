@@ -10,10 +10,11 @@ public static class ChallengeRules
     public const float WindNewtonsPerKmh = 0.06f;
 
     /// <summary>
-    /// The top-corner zone on the goal line: a crossing at least <c>Outside</c> metres from the middle of the goal and at
-    /// least <c>Above</c> metres over the grass (the goal is 7.32 m wide and 2.44 m high).
+    /// The top-corner zone on the goal line, the goal's two upper outer quarters: a crossing at least <c>Outside</c>
+    /// metres from the middle of the goal and at least <c>Above</c> metres over the grass (the goal is 7.32 m wide and
+    /// 2.44 m high).
     /// </summary>
-    public static readonly (float Outside, float Above) TopCornerZone = (2.2f, 1.4f);
+    public static readonly (float Outside, float Above) TopCornerZone = (1.83f, 1.22f);
 
     /// <summary>The sideways force of <paramref name="c"/>'s wind on the ball, newtons along +x.</summary>
     public static float WindForce(Challenge c) => c.Wind * WindNewtonsPerKmh;
@@ -73,5 +74,5 @@ public static class ChallengeRules
     private static string Times(int n) => n switch { 2 => "twice", 3 => "three times", _ => $"{n} times" };
 }
 
-/// <summary>What one shot of a challenge did: a goal, where it crossed the goal line, whether it touched the bar, whether it was bent in flight.</summary>
-public readonly record struct ShotFacts(bool Goal, Vector3? Crossing, bool HitBar, bool Bent);
+/// <summary>What one shot of a challenge did: a goal, where it crossed the goal line, whether it touched the bar or a post, whether it was bent in flight.</summary>
+public readonly record struct ShotFacts(bool Goal, Vector3? Crossing, bool HitBar, bool HitPost, bool Bent);

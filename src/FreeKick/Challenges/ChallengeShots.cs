@@ -79,13 +79,13 @@ public static class ChallengeShots
         return match.Shots.Count > judged ? match.Shots[judged] : null;
     }
 
-    /// <summary>One shot on a fresh match of <paramref name="c"/>: whether it did the task.</summary>
-    public static bool Play(Challenge c, float angle, float length, int bend)
+    /// <summary>One shot on a fresh match of <paramref name="c"/>: what it did, or null when it was never judged.</summary>
+    public static ShotFacts? PlayOne(Challenge c, float angle, float length, int bend)
     {
         var (host, match) = Begin(c);
         try
         {
-            return Kick(host, match, angle, length, bend) is { } shot && ChallengeRules.Counts(c.Task, shot);
+            return Kick(host, match, angle, length, bend);
         }
         finally
         {

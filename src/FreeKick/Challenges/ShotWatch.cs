@@ -7,13 +7,16 @@ namespace FreeKick.Challenges;
 /// Rides on a challenge's ball and notes what its shot did that a task may ask for: where it first crossed the goal
 /// line, whether it touched the crossbar, whether a bending swipe pushed it sideways in flight.
 /// </summary>
-public sealed class ShotWatch : Behaviour
+public sealed class ShotWatch : Behaviour, ICollisionCallbacks
 {
     /// <summary>The ball's centre where it first crossed the goal line, if it did.</summary>
     public Vector3? Crossing { get; private set; }
 
     /// <summary>The ball touched the crossbar.</summary>
     public bool HitBar { get; private set; }
+
+    /// <summary>The ball touched a post.</summary>
+    public bool HitPost { get; private set; }
 
     /// <summary>A bending swipe pushed the ball sideways in flight.</summary>
     public bool Bent { get; private set; }
@@ -35,16 +38,18 @@ public sealed class ShotWatch : Behaviour
     public override void Update() => Track();
 
     /// <inheritdoc/>
-    public override void OnCollisionEnter(Collision collision)
+    public void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name == ObjectNames.GoalCrossbar) HitBar = true;
+        string n = collision.GameObject.Name;
+        if (n == ObjectNames.GoalCrossbar) HitBar = true;
+        else if (n == ObjectNames.GoalPostLeft || n == ObjectNames.GoalPostRight) HitPost = true;
     }
 
     /// <summary>What the shot did, with <paramref name="goal"/> from the ball's own decision (the ball's last move counted first).</summary>
     public ShotFacts Facts(bool goal)
     {
         if (!IsGone) Track();
-        return new(goal, Crossing, HitBar, Bent);
+        return new(goal, Crossing, HitBar, HitPost, Bent);
     }
 
     private void Track()

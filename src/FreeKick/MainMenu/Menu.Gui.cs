@@ -36,12 +36,13 @@ public partial class Menu
         // ask for ads again, the store buttons would open pages the player can't see).
         if (!isloading)
         {
-            if (!isPlay && !isQuit && !isExtras && !isReplays) TitleView();
+            if (!isPlay && !isQuit && !isExtras && !isReplays && !isChallenges) TitleView();
             if (isPlay) ModeView();
             if (isExtras) ExtrasView();
             if (isReplays) ReplaysView();
-            // checked after the mode, extras and replays views, so the sound button is back in the very pass their back button was pressed
-            if (!isQuit && !isPlay && !isExtras && !isReplays) SoundButton();
+            if (isChallenges) ChallengesView();
+            // checked after the mode, extras, replays and challenges views, so the sound button is back in the very pass their back button was pressed
+            if (!isQuit && !isPlay && !isExtras && !isReplays && !isChallenges) SoundButton();
             if (isQuit) QuitDialog();
         }
 
@@ -61,6 +62,7 @@ public partial class Menu
         if (GUI.Button(Layout.More, moreBtn)) OpenDeveloperPage();
         ExtrasButton();
         ReplaysButton();
+        ChallengesButton();
     }
 
     private void ModeView()

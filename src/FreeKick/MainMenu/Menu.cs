@@ -74,6 +74,8 @@ public partial class Menu : Behaviour
         if (backToExtras) isExtras = true;
         backToExtras = false;
         links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
+        if (Challenges.ChallengeRun.BackToPicker) isChallenges = true;   // back from a challenge's result screen
+        Challenges.ChallengeRun.BackToPicker = false;
         if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
         // Back from the replay viewer: on the list it was chosen from.
         if (ReplayViewer.Viewer.BackToList)
@@ -92,6 +94,7 @@ public partial class Menu : Behaviour
             if (isPlay) isPlay = false;
             else if (isExtras) isExtras = false;
             else if (isReplays) isReplays = false;
+            else if (isChallenges) isChallenges = false;
             else isQuit = true;
         }
         if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)

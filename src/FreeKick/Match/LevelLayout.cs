@@ -5,7 +5,7 @@ namespace FreeKick.Match;
 /// <summary>
 /// One free-kick situation, everything a layout changes in the match: where the ball lies, the kicker's turn, the wall,
 /// the camera at the kick, during the pull-back and for a replayed miss, the keeper's turn, the ball's yaw for a swipe
-/// straight at the goal, the alternative kick's forces, and whether the keeper reads the finger. The five layouts of the
+/// straight at the goal, the alternative kick's forces, the wind, and whether the keeper reads the finger. The five layouts of the
 /// match are <see cref="GameController.Layouts"/>; a challenge brings a layout of its own. Plain data: positions in
 /// metres in the pitch's frame (y up, the goal in +z), angles in degrees (a yaw turns about y).
 /// </summary>
@@ -55,6 +55,9 @@ public sealed record LevelLayout
 
     /// <summary>The alternative kick's first push upward, newtons.</summary>
     public float AltKickUp { get; init; } = 200;
+
+    /// <summary>The sideways force of the wind on the flying ball, newtons along +x (a challenge's); 0 in calm, as on the five layouts.</summary>
+    public float Wind { get; init; }
 
     /// <summary>The keeper also dives by where the finger left the screen (the close layout, where the ball is on him at once).</summary>
     public bool FingerDecides { get; init; }

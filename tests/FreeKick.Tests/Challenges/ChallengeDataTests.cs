@@ -145,8 +145,38 @@ public sealed class ChallengeDataTests
 
     [Theory]
     [InlineData(2.3f, 1.5f, true)]
-    [InlineData(-2.3f, 1.5f, true)]
-    [InlineData(2.1f, 2f, false)]
-    [InlineData(3f, 1.3f, false)]
+    [InlineData(-1.9f, 1.25f, true)]
+    [InlineData(1.7f, 2f, false)]
+    [InlineData(3f, 1.1f, false)]
     public void TheTopCornerZoneIsOutsideAndHigh(float x, float up, bool inside) => Assert.Equal(inside, ChallengeRules.InTopCorner(x, up));
+
+    [Fact]
+    public void ANewWorldForgetsTheChallengeInPlay()
+    {
+        ChallengeRun.Current = ChallengeLadder.All[3];
+        ChallengeRun.Number = 4;
+        ChallengeRun.BackToPicker = true;
+        HeadlessHost.Empty();
+        Assert.Null(ChallengeRun.Current);
+        Assert.Equal(0, ChallengeRun.Number);
+        Assert.False(ChallengeRun.BackToPicker);
+    }
+
+    [Fact]
+    public void AStarOpensTheNextAndTheBestIsKept()
+    {
+        var store = HeadlessHost.Empty().World.Settings;
+        Assert.Equal(1, ChallengeProgress.Unlocked(store));
+        Assert.Equal(0, ChallengeProgress.Record(store, 1, 0));
+        Assert.Equal(1, ChallengeProgress.Unlocked(store));             // no star, nothing opens
+        Assert.Equal(0, ChallengeProgress.Record(store, 1, 2));
+        Assert.Equal(2, ChallengeProgress.Unlocked(store));
+        Assert.Equal(2, ChallengeProgress.Record(store, 1, 1));         // a worse try keeps the best
+        Assert.Equal(2, ChallengeProgress.Stars(store, 1));
+        Assert.Equal(2, ChallengeProgress.NextToPlay(store));
+        ChallengeProgress.Record(store, ChallengeLadder.All.Length, 3);
+        Assert.Equal(ChallengeLadder.All.Length, ChallengeProgress.Unlocked(store));   // never beyond the ladder
+        Assert.True(StoredRanges.Table.ContainsKey(StoredKeys.ChallengeStars(StoredKeys.MostChallenges)));
+        Assert.True(ChallengeLadder.All.Length <= StoredKeys.MostChallenges);
+    }
 }

@@ -123,6 +123,27 @@ public sealed class ChallengeMatchTests
         Assert.True(left < calm - 0.5f, $"calm {calm}, wind to the left {left}");
     }
 
+    [Fact]
+    public void TheAimPreviewCountsTheWind()
+    {
+        using var rig = Play(Open with { Wind = -25 });
+        var match = MatchOf(rig);
+        match.DismissCard();
+        Assert.True(rig.Host.RunUntil(() => Football.kickTrig, 60));
+        rig.Host.Step(3);
+        GameObject.FindWithTag(Tags.Keeper)!.SetActive(false);     // nothing in the way of the line
+        var target = new Vector3(1.5f, 1.2f, GameController.GoalLineZ);
+        var from = rig.BallOnScreen();
+        var to = Camera.Main!.WorldToScreenPoint(target);
+        var swipe = new AimSearch().SwipeToward(rig.Ball!.Transform, rig.Body, target, MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI, GameController.CurrentLayout, 4)!.Value;
+        Assert.True(swipe.Miss < 0.1f);
+        rig.Shoot(swipe.Length, swipe.Angle);
+        NextBall(rig, match, 0);
+        var crossing = match.Shots[0].Crossing;
+        Assert.True(crossing.HasValue);
+        Assert.True(Vector2.Distance(new Vector2(crossing.Value.X, crossing.Value.Y), new Vector2(target.X, target.Y)) < 0.3f, $"aimed at {target}, crossed at {crossing}");
+    }
+
     [Theory]
     [InlineData(ChallengeTask.TopCorner, 2.9f, 2.05f, true)]
     [InlineData(ChallengeTask.TopCorner, 0.6f, 0.9f, false)]
