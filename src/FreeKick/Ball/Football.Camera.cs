@@ -31,7 +31,18 @@ public partial class Football
         }
         if ((isGoal || isMiss) && cam != null)
             MoveCameraToward(cam.Transform, new Vector3(origCo.X, origCo.Y - 1.5f, origCo.Z + 3f));
+        if (cam != null)
+        {
+            bool flying = swingReady && !isGoal && !isMiss && !hitTarget;
+            follow.Frame(cam.Transform, Transform.Position, body.Velocity, flying, cam.GetComponent<Camera>()?.FieldOfView ?? 60f, Screen.Width, Screen.Height, Time.DeltaTime);
+        }
     }
+
+    /// <summary>This shot's follow camera (with "followCam" on).</summary>
+    private readonly FollowCam.Follow follow = new();
+
+    /// <summary>True while the camera follows this ball's flight.</summary>
+    public bool CameraFollows => follow.Following;
 
     private static void MoveCameraToward(Transform cam, Vector3 to)
     {

@@ -18,6 +18,7 @@ public static class PauseOptions
         new(StoredKeys.AimAssist, 1, ["AIM PREVIEW: OFF", "AIM PREVIEW: ON"]),
         new(StoredKeys.Keeper, 0, ["KEEPER: CLASSIC", "KEEPER: PRO"]),
         new(StoredKeys.AutoReplay, 1, ["REPLAYS: OFF", "REPLAYS: ON"]),
+        new(StoredKeys.FollowCam, 0, ["FOLLOW CAM: OFF", "FOLLOW CAM: ON"]),
         new(StoredKeys.ScreenAim, 0, ["AIM AS SEEN: OFF", "AIM AS SEEN: ON"]),
     ];
 

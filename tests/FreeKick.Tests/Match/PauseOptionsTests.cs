@@ -9,8 +9,9 @@ public sealed class PauseOptionsTests
     [InlineData(0, 0, 1)]
     [InlineData(1, null, 1)]   // the classic keeper until the pro one is chosen
     [InlineData(1, 1, 0)]
-    [InlineData(3, null, 1)]   // the design's aim until switched
-    [InlineData(3, 1, 0)]
+    [InlineData(3, null, 1)]   // the design's camera and aim until switched
+    [InlineData(4, null, 1)]
+    [InlineData(4, 1, 0)]
     public void APressOnThePauseScreenMovesTheSettingToItsNextValueAndStoresIt(int option, int? stored, int after)
     {
         var o = PauseOptions.All[option];
