@@ -8,10 +8,12 @@ namespace FreeKick.Engine.Desktop;
 /// <summary>
 /// The window's mouse and keyboard as engine input events: the left button is the primary touch (button 0), right 1,
 /// middle 2; positions are window pixels from the top-left; keys map to <see cref="Key"/>. <see cref="Capture"/> reads
-/// the devices right after the window polled its events; <see cref="Poll"/> hands the events to the frame.
+/// the devices right after the window polled its events; <see cref="Poll"/> hands the events to the frame. The gamepads
+/// are read through <see cref="IGamepadDevice"/> by a <see cref="GamepadReader"/>.
 /// </summary>
-internal sealed class WindowInput : IInputSource
+internal sealed class WindowInput(IGamepadDevice? pads = null) : IInputSource
 {
+    private readonly GamepadReader gamepad = new(pads ?? new RaylibGamepads());
     private static readonly (Key key, KeyboardKey raylib)[] Keys = BuildKeys();
     private readonly List<InputEvent> captured = new(64);
     private Vector2 lastMouse = new(float.NaN);
@@ -46,6 +48,7 @@ internal sealed class WindowInput : IInputSource
             captured.Add(InputEvent.KeyPress(key));
             captured.Add(InputEvent.KeyRelease(key));
         }
+        gamepad.Capture(captured);
     }
 
     /// <summary>True when the key went down in the last capture (also a tap shorter than a frame).</summary>

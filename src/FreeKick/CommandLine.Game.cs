@@ -56,6 +56,8 @@ public static partial class CommandLine
         {
             Ads.AdsCallingScript.ClearStaleWait(w.Settings);
             if (!headless) Notices.ScreenshotNotice.Attach();
+            // Headless runs keep the objects they always had (their snapshots are compared across builds).
+            if (!headless) Notices.PadNotice.Attach();
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
             Display.RenderScaleSetting.Apply(w, renderScale);
             if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);

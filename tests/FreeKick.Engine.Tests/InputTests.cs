@@ -105,6 +105,13 @@ public class InputScriptTests : EngineFixture
     [InlineData("0 move 1 x", 1, "'x' is not a number")]
     [InlineData("-1 up 1 2", 1, "not a time")]
     [InlineData("2", 1, "verb is missing")]
+    [InlineData("0 pad", 1, "one button name")]
+    [InlineData("0 paddown nosuch", 1, "unknown pad button 'nosuch'")]
+    [InlineData("0 padaxis leftx", 1, "an axis name and a value")]
+    [InlineData("0 padaxis up 1", 1, "unknown axis 'up'")]
+    [InlineData("0 padaxis lt 1.5", 1, "from -1 to 1")]
+    [InlineData("0 padaxis lt nan", 1, "from -1 to 1")]
+    [InlineData("0 padconnect 1", 1, "takes nothing")]
     public void AMalformedLineIsNamedWithWhatIsWrong(string text, int line, string message)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
@@ -125,6 +132,18 @@ public class InputScriptTests : EngineFixture
             foreach (var e in buf) all.Add((f, e));
         }
         return all;
+    }
+
+    [Fact]
+    public void PadVerbsPressReleaseAndMoveThePad()
+    {
+        var events = Play("0 padconnect\n0 pad A\n0.05 paddown dpadup\n0.05 padaxis leftx -0.5\n0.1 padup dpadup\n0.1 padlost", 10);
+        Assert.Equal(new[]
+        {
+            (1, InputEvent.PadConnect()), (1, InputEvent.PadPress(PadButton.A)), (2, InputEvent.PadRelease(PadButton.A)),
+            (3, InputEvent.PadPress(PadButton.DpadUp)), (3, InputEvent.PadMove(PadAxis.LeftX, -0.5f)),
+            (6, InputEvent.PadRelease(PadButton.DpadUp)), (6, InputEvent.PadLoss()),
+        }, events);
     }
 
     [Fact]

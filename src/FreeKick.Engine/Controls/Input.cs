@@ -7,7 +7,7 @@ namespace FreeKick.Engine.Controls;
 /// Input of the current frame, for game code. The primary touch is the left mouse button; the back key is Escape.
 /// Named buttons: "Fire1" (left mouse, left Ctrl), "Fire2" (right mouse, left Alt), "Fire3" (middle mouse, left Shift), "Jump" (Space).
 /// Axes: "Mouse X" and "Mouse Y" (pointer movement this frame in pixels × 0.1), "Mouse ScrollWheel" (notches × 0.1),
-/// "Horizontal" and "Vertical" (arrows or WASD, -1 to 1); each named button is also an axis, 1 while held and 0 otherwise.
+/// "Horizontal" and "Vertical" (arrows, WASD or a gamepad's left stick, -1 to 1); each named button is also an axis, 1 while held and 0 otherwise.
 /// </summary>
 public static class Input
 {
@@ -46,8 +46,23 @@ public static class Input
     /// <summary>Something covers the whole game (a full-screen ad): nothing of it can be played now.</summary>
     public static bool GameCovered => S.GameCovered;
 
-    /// <summary>The back key (Escape) was released this frame.</summary>
-    public static bool BackReleased => S.GetKeyUp(Key.Escape);
+    /// <summary>The back key (Escape, or a gamepad's B) was released this frame.</summary>
+    public static bool BackReleased => S.GetKeyUp(Key.Escape) || S.GetPadButtonUp(PadButton.B);
+
+    /// <summary>Gamepad button went down this frame.</summary>
+    public static bool GetPadButtonDown(PadButton b) => S.GetPadButtonDown(b);
+
+    /// <summary>Gamepad button held.</summary>
+    public static bool GetPadButton(PadButton b) => S.GetPadButton(b);
+
+    /// <summary>Gamepad button released this frame.</summary>
+    public static bool GetPadButtonUp(PadButton b) => S.GetPadButtonUp(b);
+
+    /// <summary>Gamepad axis past its dead zone (see <see cref="InputState.GetPadAxis"/>): sticks -1 to 1 (y down), triggers 0 to 1.</summary>
+    public static float GetPadAxis(PadAxis a) => S.GetPadAxis(a);
+
+    /// <summary>A gamepad is connected.</summary>
+    public static bool PadConnected => S.PadConnected;
 
     /// <summary>Named button went down this frame.</summary>
     public static bool GetButtonDown(string name) => Button(S, name, 0);
@@ -67,8 +82,8 @@ public static class Input
             "Mouse X" => s.MouseDelta.X * 0.1f,
             "Mouse Y" => s.MouseDelta.Y * 0.1f,
             "Mouse ScrollWheel" => s.ScrollDelta * 0.1f,
-            "Horizontal" => (s.GetKey(Key.Right) || s.GetKey(Key.D) ? 1 : 0) - (s.GetKey(Key.Left) || s.GetKey(Key.A) ? 1 : 0),
-            "Vertical" => (s.GetKey(Key.Up) || s.GetKey(Key.W) ? 1 : 0) - (s.GetKey(Key.Down) || s.GetKey(Key.S) ? 1 : 0),
+            "Horizontal" => Math.Clamp((s.GetKey(Key.Right) || s.GetKey(Key.D) ? 1 : 0) - (s.GetKey(Key.Left) || s.GetKey(Key.A) ? 1 : 0) + s.GetPadAxis(PadAxis.LeftX), -1f, 1f),
+            "Vertical" => Math.Clamp((s.GetKey(Key.Up) || s.GetKey(Key.W) ? 1 : 0) - (s.GetKey(Key.Down) || s.GetKey(Key.S) ? 1 : 0) - s.GetPadAxis(PadAxis.LeftY), -1f, 1f),
             _ => Button(s, name, 1) ? 1f : 0f,
         };
     }

@@ -17,6 +17,16 @@ public enum InputEventKind
     KeyUp,
     /// <summary>The wheel turned (<see cref="InputEvent.Scroll"/>).</summary>
     Scroll,
+    /// <summary>A gamepad button went down (<see cref="InputEvent.Pad"/>).</summary>
+    PadDown,
+    /// <summary>A gamepad button went up.</summary>
+    PadUp,
+    /// <summary>A gamepad axis moved to <see cref="InputEvent.Value"/> (<see cref="InputEvent.Axis"/>), before any dead zone.</summary>
+    PadAxis,
+    /// <summary>A gamepad was connected (<see cref="InputEvent.Button"/> its number).</summary>
+    PadConnected,
+    /// <summary>The gamepad was lost.</summary>
+    PadLost,
 }
 
 /// <summary>
@@ -35,6 +45,25 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, 
     public static InputEvent KeyPress(Key k) => new(InputEventKind.KeyDown, default, 0, k);
     /// <summary>Key released.</summary>
     public static InputEvent KeyRelease(Key k) => new(InputEventKind.KeyUp, default, 0, k);
+    /// <summary>Gamepad button pressed.</summary>
+    public static InputEvent PadPress(PadButton b) => new(InputEventKind.PadDown, default, (int)b);
+    /// <summary>Gamepad button released.</summary>
+    public static InputEvent PadRelease(PadButton b) => new(InputEventKind.PadUp, default, (int)b);
+    /// <summary>Gamepad axis at <paramref name="value"/> (sticks -1 to 1, triggers 0 to 1; clamped to -1 to 1).</summary>
+    public static InputEvent PadMove(PadAxis a, float value) => new(InputEventKind.PadAxis, default, (int)a, Key.None, float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f);
+    /// <summary>A gamepad connected.</summary>
+    public static InputEvent PadConnect(int number = 0) => new(InputEventKind.PadConnected, default, number);
+    /// <summary>The gamepad lost.</summary>
+    public static InputEvent PadLoss() => new(InputEventKind.PadLost, default);
+
+    /// <summary>The button of a pad button event.</summary>
+    public PadButton Pad => Kind is InputEventKind.PadDown or InputEventKind.PadUp ? (PadButton)Button : PadButton.None;
+
+    /// <summary>The axis of a pad axis event.</summary>
+    public PadAxis Axis => (PadAxis)Button;
+
+    /// <summary>The value of a pad axis event.</summary>
+    public float Value => Scroll;
 }
 
 /// <summary>Something that produces input events for each frame (the window, an input script, a test).</summary>

@@ -6,7 +6,7 @@ namespace FreeKick.Engine.Controls;
 /// What the input devices did in the current frame, built from the frame's raw events.
 /// Touch positions are screen pixels from the bottom-left, x right, y up, z 0.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int Buttons = 3;
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -57,6 +57,7 @@ public sealed class InputState
     internal void BeginFrame(int screenHeight)
     {
         Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        BeginPadFrame();
         FedThisFrame = fed.Count;
         if (fed.Count > 0)
         {
@@ -85,6 +86,7 @@ public sealed class InputState
                     break;
                 case InputEventKind.KeyUp: keyUp[(int)e.Key] = true; keyHeld[(int)e.Key] = false; break;
                 case InputEventKind.Scroll: ScrollDelta += e.Scroll; break;
+                default: ApplyPad(e); break;
             }
         }
         var d = lastWindowPos - before;
@@ -101,6 +103,7 @@ public sealed class InputState
             if (!capture.Take(e)) { FrameEvents[kept++] = e; continue; }
             if (e.Kind == InputEventKind.PointerUp && (uint)e.Button < Buttons) buttonHeld[e.Button] = false;
             if (e.Kind == InputEventKind.KeyUp) keyHeld[(int)e.Key] = false;
+            if (e.Kind == InputEventKind.PadUp) ReleasePad(e.Pad);
         }
         FrameEvents.RemoveRange(kept, FrameEvents.Count - kept);
     }
@@ -130,5 +133,5 @@ public sealed class InputState
     public bool GetKeyUp(Key k) => keyUp[(int)k];
 
     /// <summary>Clears held state (scene changes keep it; a lost window focus clears it).</summary>
-    public void ReleaseAll() { Array.Clear(buttonHeld); Array.Clear(keyHeld); }
+    public void ReleaseAll() { Array.Clear(buttonHeld); Array.Clear(keyHeld); ReleasePads(); }
 }

@@ -1,6 +1,9 @@
 namespace FreeKick.Engine.Controls;
 
-/// <summary>Keyboard keys the game reads. Names for scripts and lookups are given by <see cref="KeyNames"/>.</summary>
+/// <summary>
+/// Keyboard keys the game reads. Names for scripts and lookups are given by <see cref="KeyNames"/>. The game stores the
+/// player's keys by these numbers: add new keys at the end.
+/// </summary>
 public enum Key
 {
     /// <summary>No key.</summary>

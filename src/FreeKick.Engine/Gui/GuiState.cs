@@ -66,6 +66,7 @@ public sealed partial class GuiState
     /// <summary>Prepares a pass for a raw event; false when the event means nothing to the GUI.</summary>
     internal bool BeginPass(InputEvent e, bool fed = false)
     {
+        if (AsKeyEvent(e) is { } asKey) e = asKey;
         Navigate(e, fed);
         switch (e.Kind)
         {

@@ -122,6 +122,18 @@ public sealed class HeadlessHost : IHost
     /// <summary>Presses and releases a key over two frames (steps them).</summary>
     public void PressKey(Key key) { Key(key, true); Step(); Key(key, false); Step(); }
 
+    /// <summary>Queues a gamepad button going down or up for the next step.</summary>
+    public void Pad(PadButton button, bool down) => queued.Enqueue(down ? InputEvent.PadPress(button) : InputEvent.PadRelease(button));
+
+    /// <summary>Presses a gamepad button for one step and releases it in the next.</summary>
+    public void PressPad(PadButton button) { Pad(button, true); Step(); Pad(button, false); Step(); }
+
+    /// <summary>Queues a gamepad axis at <paramref name="value"/> for the next step (sticks -1 to 1, y down; triggers 0 to 1).</summary>
+    public void PadAxis(PadAxis axis, float value) => queued.Enqueue(InputEvent.PadMove(axis, value));
+
+    /// <summary>Queues a gamepad's connection, or its loss, for the next step.</summary>
+    public void PadPresence(bool connected) => queued.Enqueue(connected ? InputEvent.PadConnect() : InputEvent.PadLoss());
+
     /// <summary>Down, then up in the next frame, at window pixels (steps two frames).</summary>
     public void Tap(float x, float y) { Down(x, y); Step(); Up(x, y); Step(); }
 

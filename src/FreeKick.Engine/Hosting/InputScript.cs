@@ -15,7 +15,9 @@ public sealed class InputScriptException(int line, string message) : Exception($
 /// An input script: one event per line, <c>#</c> starts a comment, each line <c>TIME VERB ARGS</c>. TIME is seconds of the host's
 /// unscaled clock from the start; the event applies in the first frame at or after it. Verbs: <c>down X Y</c>, <c>move X Y</c>,
 /// <c>up X Y</c>, <c>tap X Y</c> (down, up in the next frame), <c>swipe X1 Y1 X2 Y2 SECONDS</c> (down, a move every frame along
-/// the line, up at the end), <c>key NAME</c> (pressed, released the next frame), <c>keydown NAME</c>, <c>keyup NAME</c>.
+/// the line, up at the end), <c>key NAME</c> (pressed, released the next frame), <c>keydown NAME</c>, <c>keyup NAME</c>;
+/// the gamepad's <c>pad NAME</c> (pressed, released the next frame), <c>paddown NAME</c>, <c>padup NAME</c>,
+/// <c>padaxis NAME VALUE</c> (an axis at -1 to 1, a trigger 0 to 1) and <c>padconnect</c>, <c>padlost</c>.
 /// X and Y are window pixels from the top-left, y down, within ±<see cref="MaxCoordinate"/>.
 /// </summary>
 public sealed class InputScript
@@ -27,7 +29,14 @@ public sealed class InputScript
     public const int MaxFileBytes = 16 << 20;
 
     /// <summary>One parsed line.</summary>
-    public sealed record Entry(double Time, string Verb, float[] Numbers, Key Key, int Line);
+    public sealed record Entry(double Time, string Verb, float[] Numbers, Key Key, int Line)
+    {
+        /// <summary>The pad button of <c>pad</c>, <c>paddown</c> and <c>padup</c>.</summary>
+        public PadButton Pad { get; init; }
+
+        /// <summary>The axis of <c>padaxis</c> (its value is <see cref="Numbers"/>[0]).</summary>
+        public PadAxis Axis { get; init; }
+    }
 
     /// <summary>The entries, sorted by time (stable for equal times).</summary>
     public IReadOnlyList<Entry> Entries { get; }
@@ -62,8 +71,14 @@ public sealed class InputScript
                 "down" or "move" or "up" or "tap" => 2,
                 "swipe" => 5,
                 "key" or "keydown" or "keyup" => -1,
-                _ => throw new InputScriptException(n, $"unknown verb '{Excerpt.Of(parts[1])}' (down, move, up, tap, swipe, key, keydown, keyup)"),
+                "pad" or "paddown" or "padup" or "padaxis" or "padconnect" or "padlost" => -2,
+                _ => throw new InputScriptException(n, $"unknown verb '{Excerpt.Of(parts[1])}' (down, move, up, tap, swipe, key, keydown, keyup, pad, paddown, padup, padaxis, padconnect, padlost)"),
             };
+            if (want == -2)
+            {
+                list.Add(PadEntry(time, verb, parts, n));
+                continue;
+            }
             if (want == -1)
             {
                 if (parts.Length != 3) throw new InputScriptException(n, $"'{verb}' takes one key name");
@@ -85,5 +100,27 @@ public sealed class InputScript
             list.Add(new Entry(time, verb, nums, Key.None, n));
         }
         return new InputScript(list);
+    }
+
+    private static Entry PadEntry(double time, string verb, string[] parts, int n)
+    {
+        if (verb is "padconnect" or "padlost")
+        {
+            if (parts.Length != 2) throw new InputScriptException(n, $"'{verb}' takes nothing after it");
+            return new Entry(time, verb, [], Key.None, n);
+        }
+        if (verb == "padaxis")
+        {
+            if (parts.Length != 4) throw new InputScriptException(n, "'padaxis' takes an axis name and a value");
+            if (PadNames.ParseAxis(parts[2]) is not { } axis)
+                throw new InputScriptException(n, $"unknown axis '{Excerpt.Of(parts[2])}' (leftx, lefty, rightx, righty, lt, rt)");
+            if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < -1 || v > 1)
+                throw new InputScriptException(n, $"'{Excerpt.Of(parts[3])}' is not an axis value from -1 to 1");
+            return new Entry(time, verb, [v], Key.None, n) { Axis = axis };
+        }
+        if (parts.Length != 3) throw new InputScriptException(n, $"'{verb}' takes one button name");
+        var b = PadNames.ParseButton(parts[2]);
+        if (b == PadButton.None) throw new InputScriptException(n, $"unknown pad button '{Excerpt.Of(parts[2])}'");
+        return new Entry(time, verb, [], Key.None, n) { Pad = b };
     }
 }

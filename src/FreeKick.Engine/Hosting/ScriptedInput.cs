@@ -64,6 +64,12 @@ public sealed class ScriptedInput : IInputSource
                 case "key": into.Add(InputEvent.KeyPress(e.Key)); later.Add((0, InputEvent.KeyRelease(e.Key))); break;
                 case "keydown": into.Add(InputEvent.KeyPress(e.Key)); break;
                 case "keyup": into.Add(InputEvent.KeyRelease(e.Key)); break;
+                case "pad": into.Add(InputEvent.PadPress(e.Pad)); later.Add((0, InputEvent.PadRelease(e.Pad))); break;
+                case "paddown": into.Add(InputEvent.PadPress(e.Pad)); break;
+                case "padup": into.Add(InputEvent.PadRelease(e.Pad)); break;
+                case "padaxis": into.Add(InputEvent.PadMove(e.Axis, n[0])); break;
+                case "padconnect": into.Add(InputEvent.PadConnect()); break;
+                case "padlost": into.Add(InputEvent.PadLoss()); break;
             }
         }
     }

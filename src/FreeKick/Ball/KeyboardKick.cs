@@ -1,4 +1,5 @@
 using System.Globalization;
+using FreeKick.Controls;
 using FreeKick.Engine.Controls;
 using FreeKick.Match;
 
@@ -10,7 +11,10 @@ namespace FreeKick.Ball;
 /// it. Space then makes that swipe: a press on the ball, a drag along the arrow and a release, fed through the engine's
 /// input, so the ball measures it as it measures a finger. In flight, Left or Right makes the sideways swipe that bends
 /// the ball, held as long as the key (at least <see cref="BendLeastFrames"/> frames, at most <see cref="BendMostFrames"/>).
-/// On the first run's help screens Space or Enter is the tap that closes them. Each swipe it makes is logged
+/// On the first run's help screens Space or Enter is the tap that closes them. The keys are the player's
+/// (<see cref="Bindings"/>), and a gamepad does the same: its buttons as bound, and its left stick aims (sideways the
+/// direction, up and down the power; the right stick's up and down the power too) at a speed that grows with how far it
+/// is pushed, and bends the ball in flight when pushed past <see cref="StickBend"/>. Each swipe it makes is logged
 /// ("keyboard: swipe of N px at A°", "keyboard: bend left|right over n frames").
 /// </summary>
 public sealed class KeyboardKick : Behaviour
@@ -39,6 +43,9 @@ public sealed class KeyboardKick : Behaviour
     /// <summary>Least and most frames a bending swipe is held (the ball counts a bend held more than 5 frames, up to 20).</summary>
     public const int BendLeastFrames = 9, BendMostFrames = 21;
 
+    /// <summary>How far the left stick is pushed sideways, in flight, to start a bend (and kept to hold it).</summary>
+    public const float StickBend = 0.5f;
+
     /// <summary>Where the arrow points: the point of the goal mouth the aim starts at for each ball (world, metres).</summary>
     public static readonly Vector3 GoalMouth = new(0, 1.2f, GameController.GoalLineZ);
 
@@ -57,7 +64,7 @@ public sealed class KeyboardKick : Behaviour
     private readonly List<(int frame, InputEvent e)> pending = new();
     private int ballId = -1, ballSince;
     private float heldFor;
-    private Key bendKey = Key.None;
+    private int bendSide;
     private int bendFrames;
     private Vector2 bendFrom;
 
@@ -72,22 +79,23 @@ public sealed class KeyboardKick : Behaviour
         NoteBall(ball);
         if (HelpScreenUp())
         {
-            if (Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter)) HelpTap();
+            if (GameInput.Confirm) HelpTap();
             return;
         }
         if (Time.TimeScale == 0 || ball is null) return;
-        if (bendKey != Key.None) { BendStep(); return; }
+        if (bendSide != 0) { BendStep(); return; }
         if (pending.Count > 0) return;
         if (Input.GetMouseButtonDown(0)) aiming = false;
         if (KickPossible())
         {
             AimStep();
-            if (Input.GetKeyDown(Key.Space)) Shoot(ball);
+            if (GameInput.Down(GameAction.Shoot)) Shoot(ball);
         }
         else if (Football.swingReady && Football.kickDone && !Football.isPause)
         {
-            if (Input.GetKeyDown(Key.Left)) BeginBend(Key.Left);
-            else if (Input.GetKeyDown(Key.Right)) BeginBend(Key.Right);
+            if (GameInput.Down(GameAction.BendLeft)) BeginBend(-1);
+            else if (GameInput.Down(GameAction.BendRight)) BeginBend(1);
+            else if (MathF.Abs(GameInput.StickTurn) > StickBend) BeginBend(MathF.Sign(GameInput.StickTurn));
         }
     }
 
@@ -120,10 +128,13 @@ public sealed class KeyboardKick : Behaviour
 
     private void AimStep()
     {
-        float turn = Change(Key.Left, Key.Right, AngleStep, AngleRate);
-        float grow = Change(Key.Up, Key.Down, LengthStep, LengthRate);
-        bool anyHeld = Input.GetKey(Key.Left) || Input.GetKey(Key.Right) || Input.GetKey(Key.Up) || Input.GetKey(Key.Down);
+        float turn = Change(GameAction.AimLeft, GameAction.AimRight, AngleStep, AngleRate);
+        float grow = Change(GameAction.PowerUp, GameAction.PowerDown, LengthStep, LengthRate);
+        bool anyHeld = GameInput.Held(GameAction.AimLeft) || GameInput.Held(GameAction.AimRight) || GameInput.Held(GameAction.PowerUp) || GameInput.Held(GameAction.PowerDown);
         heldFor = anyHeld ? heldFor + Time.DeltaTime : 0;
+        // the sticks: at full tilt as fast as a held key, slower the less they are pushed
+        turn -= GameInput.StickTurn * AngleRate * Time.DeltaTime;
+        grow += GameInput.StickPower * LengthRate * Time.DeltaTime;
         if (turn == 0 && grow == 0) return;
         aiming = true;
         angle = Math.Clamp(angle + turn, LeastAngle, MostAngle);
@@ -131,10 +142,10 @@ public sealed class KeyboardKick : Behaviour
     }
 
     /// <summary>A step at the press of <paramref name="more"/> or <paramref name="less"/>, then a steady change while it is held.</summary>
-    private float Change(Key more, Key less, float step, float rate)
+    private float Change(GameAction more, GameAction less, float step, float rate)
     {
-        float sign = (Input.GetKey(more) ? 1 : 0) - (Input.GetKey(less) ? 1 : 0);
-        if (Input.GetKeyDown(more) || Input.GetKeyDown(less)) return sign * step;
+        float sign = (GameInput.Held(more) ? 1 : 0) - (GameInput.Held(less) ? 1 : 0);
+        if (GameInput.Down(more) || GameInput.Down(less)) return sign * step;
         return heldFor >= RepeatAfter ? sign * rate * Time.DeltaTime : 0;
     }
 
@@ -182,9 +193,9 @@ public sealed class KeyboardKick : Behaviour
         }
     }
 
-    private void BeginBend(Key key)
+    private void BeginBend(float side)
     {
-        bendKey = key;
+        bendSide = side > 0 ? 1 : -1;
         bendFrames = 0;
         bendFrom = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
         World.Input.Feed(InputEvent.Down(bendFrom.X, bendFrom.Y));
@@ -194,9 +205,10 @@ public sealed class KeyboardKick : Behaviour
     private void BendStep()
     {
         bendFrames++;
-        float side = bendKey == Key.Right ? 1 : -1;
+        float side = bendSide;
         var at = bendFrom + new Vector2(side * Screen.Width * 0.01f * bendFrames, 0);
-        bool letGo = bendFrames >= BendMostFrames || !Input.GetKey(bendKey) && bendFrames >= BendLeastFrames;
+        bool held = side > 0 ? GameInput.Held(GameAction.BendRight) || GameInput.StickTurn > StickBend : GameInput.Held(GameAction.BendLeft) || GameInput.StickTurn < -StickBend;
+        bool letGo = bendFrames >= BendMostFrames || !held && bendFrames >= BendLeastFrames;
         if (!letGo)
         {
             World.Input.Feed(InputEvent.Move(at.X, at.Y));
@@ -204,7 +216,7 @@ public sealed class KeyboardKick : Behaviour
         }
         World.Input.Feed(InputEvent.Up(at.X, at.Y));
         Log.Write($"keyboard: bend {(side > 0 ? "right" : "left")} over {bendFrames} frames");
-        bendKey = Key.None;
+        bendSide = 0;
     }
 
     /// <summary>A first-run help screen waits for a tap.</summary>

@@ -1,4 +1,5 @@
 using FreeKick.Ball;
+using FreeKick.Controls;
 
 namespace FreeKick.Match;
 
@@ -60,9 +61,13 @@ public partial class GameController
     public override void Update()
     {
         if (!ads) ads = GameObject.Find(ObjectNames.Ads);
+        // The pause key (a gamepad's Start) resumes as it paused; the pause screen's pass takes the wish.
+        if (isgp && Time.FrameCount > pausedAtFrame && GameInput.Up(GameAction.Pause)) resumeAsked = true;
         if (Time.TimeScale == 0) return;
         // During a goal replay the back key skips the replay (the replay's driver takes it) instead of pausing.
-        if (Input.BackReleased && !replaying) PauseWithoutAd();
+        if ((Input.BackReleased || GameInput.Up(GameAction.Pause)) && !replaying) PauseWithoutAd();
+        // A gamepad lost in play pauses the match, as a lost window focus does.
+        else if (World.Input.PadLostThisFrame && !isgp && !AnyEndFlag && !replaying) PauseWithoutAd();
         if (Football.isGoal)
         {
             eventNo = 1;
@@ -113,7 +118,7 @@ public partial class GameController
         // A click on the pause button pauses, one on the goal's KEEP button keeps it: neither skips.
         bool click = Input.GetMouseButtonUp(0) && !OnPauseButton(Input.MousePosition)
             && GameObject.Find(ObjectNames.ReplayManager)?.GetComponent<GoalReplay>()?.OverKeep(Input.MousePosition) != true;
-        if (!click && !Input.GetKeyDown(Key.Space) && !Input.GetKeyDown(Key.Enter)) return;
+        if (!click && !GameInput.Confirm) return;
         Log.Write(QuickNextLine);
         StopCoroutine(nameof(LoadLevelMiss));
         StopCoroutine(nameof(guiTriggerOff));
@@ -141,6 +146,9 @@ public partial class GameController
 
     /// <summary>The frame the match was last paused in: the Escape that paused it must not also resume it.</summary>
     private int pausedAtFrame = -1;
+
+    /// <summary>The pause key came up on the pause screen: its next pass resumes.</summary>
+    private bool resumeAsked;
 
     /// <summary>A running match pauses as the back key pauses it when the window loses the focus, and stays paused when it comes back.</summary>
     public override void OnApplicationFocus(bool hasFocus)

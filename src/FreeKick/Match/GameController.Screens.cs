@@ -32,7 +32,8 @@ public partial class GameController
         GUI.DefaultNext();
         // On the desktop Escape toggles the pause, as players expect: on this screen it presses Resume (not in the
         // frame whose Escape brought the screen up).
-        bool escape = GuiEvent.Current.Type == GuiEventType.KeyUp && GuiEvent.Current.Key == Key.Escape && Time.FrameCount > pausedAtFrame;
+        bool escape = GuiEvent.Current.Type == GuiEventType.KeyUp && GuiEvent.Current.Key == Key.Escape && Time.FrameCount > pausedAtFrame || resumeAsked;
+        resumeAsked = false;
         if (Pressed(785, resumeBtn) || escape)
         {
             if (escape) GuiEvent.Current.Use();

@@ -109,7 +109,7 @@ public sealed partial class GoalReplay : Behaviour
                 if (!Football.isGoal) Begin();
                 break;
             case Phase.Playing:
-                if (Time.TimeScale > 0 && (Input.GetMouseButtonUp(0) && !OverKeep(Input.MousePosition) || Input.BackReleased)) skipAsked = true;
+                if (Time.TimeScale > 0 && (Input.GetMouseButtonUp(0) && !OverKeep(Input.MousePosition) || Input.BackReleased || Input.GetPadButtonUp(PadButton.A))) skipAsked = true;
                 break;
         }
     }

@@ -140,6 +140,9 @@ public static class ObjectNames
     /// <summary>The object that says on the screen where a screenshot went; kept over scene loads.</summary>
     public const string ScreenshotNotice = "Screenshot Notice";
 
+    /// <summary>The object that says on the screen that a gamepad came or went; kept over scene loads.</summary>
+    public const string PadNotice = "Pad Notice";
+
     /// <summary>The goal's left post (its collider's object).</summary>
     public const string GoalPostLeft = "Goal Post Left";
 

@@ -81,6 +81,29 @@ public static class StoredKeys
     /// </summary>
     public const string ScreenAim = "screenAim";
 
+    /// <summary>Volume of the music, 0 to 100 percent (absent: 100); "mute" 1 still silences everything.</summary>
+    public const string MusicVolume = "musicVolume";
+
+    /// <summary>Volume of every other sound (the crowd, the kick, the cheers), 0 to 100 percent (absent: 100).</summary>
+    public const string SfxVolume = "sfxVolume";
+
+    /// <summary>1 while the window is fullscreen (borderless, at the desktop's size); absent or 0, a window. F11 stores it too.</summary>
+    public const string Fullscreen = "fullscreen";
+
+    /// <summary>The window's size the game opens at: 0 (or absent) the command line's or 1280x800, 1 1600x1000, 2 1920x1200, 3 the desktop's size.</summary>
+    public const string WindowSize = "windowSize";
+
+    /// <summary>The window's frame cap, frames a second: 30, 60 (or absent), 120, or 0 for none; --fps overrides it for a run.</summary>
+    public const string FrameCap = "frameCap";
+
+    // The player's keys (a Key number) and gamepad buttons (a PadButton number) for the match's actions; absent, the default.
+#pragma warning disable CS1591
+    public const string KeyAimLeft = "keyAimLeft", KeyAimRight = "keyAimRight", KeyPowerUp = "keyPowerUp", KeyPowerDown = "keyPowerDown";
+    public const string KeyShoot = "keyShoot", KeyBendLeft = "keyBendLeft", KeyBendRight = "keyBendRight", KeyPause = "keyPause", KeyPanel = "keyPanel";
+    public const string PadAimLeft = "padAimLeft", PadAimRight = "padAimRight", PadPowerUp = "padPowerUp", PadPowerDown = "padPowerDown";
+    public const string PadShoot = "padShoot", PadBendLeft = "padBendLeft", PadBendRight = "padBendRight", PadPause = "padPause", PadPanel = "padPanel";
+#pragma warning restore CS1591
+
     /// <summary>The ladder challenge last chosen (1 to the ladder's count; 0 or absent: none yet), played when a match of mode 4 starts without one chosen.</summary>
     public const string Challenge = "challenge";
 

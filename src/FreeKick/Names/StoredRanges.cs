@@ -14,6 +14,15 @@ public static class StoredRanges
     /// <summary>A flag is 0 or 1; anything else soft-locks the step that tests it.</summary>
     private static readonly StoredRange Flag = new(0, 1);
 
+    /// <summary>A volume, percent.</summary>
+    private static readonly StoredRange Percent = new(0, 100);
+
+    /// <summary>A keyboard key the game knows (not "none").</summary>
+    private static readonly StoredRange KeyNumber = new(1, Enum.GetValues<Key>().Length - 1);
+
+    /// <summary>A gamepad button the game knows (not "none").</summary>
+    private static readonly StoredRange PadNumber = new(1, PadNames.ButtonCount - 1);
+
     /// <summary>The table, by key.</summary>
     public static readonly IReadOnlyDictionary<string, StoredRange> Table = new Dictionary<string, StoredRange>(StringComparer.Ordinal)
     {
@@ -40,6 +49,18 @@ public static class StoredRanges
         [StoredKeys.RenderScale] = StoredRange.OneOf(100, 100, 75, 50, 0),
         [StoredKeys.FollowCam] = Flag,
         [StoredKeys.ScreenAim] = Flag,
+        [StoredKeys.MusicVolume] = Percent,
+        [StoredKeys.SfxVolume] = Percent,
+        [StoredKeys.Fullscreen] = Flag,
+        [StoredKeys.WindowSize] = new(0, 3),
+        [StoredKeys.FrameCap] = StoredRange.OneOf(0, 30, 60, 120, 0),
+        // A binding outside the keys (or pad buttons) the game knows would leave an action without a key: read as the default.
+        [StoredKeys.KeyAimLeft] = KeyNumber, [StoredKeys.KeyAimRight] = KeyNumber, [StoredKeys.KeyPowerUp] = KeyNumber,
+        [StoredKeys.KeyPowerDown] = KeyNumber, [StoredKeys.KeyShoot] = KeyNumber, [StoredKeys.KeyBendLeft] = KeyNumber,
+        [StoredKeys.KeyBendRight] = KeyNumber, [StoredKeys.KeyPause] = KeyNumber, [StoredKeys.KeyPanel] = KeyNumber,
+        [StoredKeys.PadAimLeft] = PadNumber, [StoredKeys.PadAimRight] = PadNumber, [StoredKeys.PadPowerUp] = PadNumber,
+        [StoredKeys.PadPowerDown] = PadNumber, [StoredKeys.PadShoot] = PadNumber, [StoredKeys.PadBendLeft] = PadNumber,
+        [StoredKeys.PadBendRight] = PadNumber, [StoredKeys.PadPause] = PadNumber, [StoredKeys.PadPanel] = PadNumber,
         [StoredKeys.TotalShotsTA] = Points, [StoredKeys.TotalGoalsTA] = Points, [StoredKeys.TotalMatchesTA] = Points, [StoredKeys.BestStreakTA] = Points,
         [StoredKeys.TotalShotsT] = Points, [StoredKeys.TotalGoalsT] = Points, [StoredKeys.TotalMatchesT] = Points, [StoredKeys.BestStreakT] = Points,
         [StoredKeys.TotalShotsR] = Points, [StoredKeys.TotalGoalsR] = Points, [StoredKeys.TotalMatchesR] = Points, [StoredKeys.BestStreakR] = Points,

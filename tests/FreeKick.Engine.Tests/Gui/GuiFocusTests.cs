@@ -69,6 +69,35 @@ public sealed class GuiFocusTests : IDisposable
         Assert.Equal(expected, Presses);
     }
 
+    /// <summary>The pad moves the focus as the arrows do (the d-pad, and the stick once per push) and A presses as Enter does.</summary>
+    [Theory]
+    [InlineData(1, "", 1)]
+    [InlineData(1, "dpadright", 2)]
+    [InlineData(0, "dpadleft", 2)]
+    [InlineData(0, "stickright", 1)]
+    [InlineData(0, "stickright stickhold stickright", 2)]   // held, it steps once; pushed again, once more
+    [InlineData(1, "stickleft", 0)]
+    [InlineData(2, "stickup", 1)]
+    public void ThePadMovesTheFocusAsTheArrowsDoAndAPresses(int main, string moves, int pressed)
+    {
+        Show(main);
+        foreach (var m in moves.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (m.StartsWith("dpad")) { host.PressPad(PadNames.ParseButton(m)); continue; }
+            if (m == "stickhold") { host.PadAxis(PadAxis.LeftX, 0.95f); host.Step(3); continue; }
+            var (axis, v) = m switch { "stickright" => (PadAxis.LeftX, 0.9f), "stickleft" => (PadAxis.LeftX, -0.9f), _ => (PadAxis.LeftY, -0.9f) };
+            host.PadAxis(axis, v);
+            host.Step();
+            host.PadAxis(axis, 0.1f);
+            host.Step();
+        }
+        host.PressPad(PadButton.B);                          // B is the back key, not a press
+        host.PressPad(PadButton.A);
+        var expected = new int[3];
+        expected[pressed] = 1;
+        Assert.Equal(expected, Presses);
+    }
+
     [Fact]
     public void ShiftTabMovesBack()
     {

@@ -1,0 +1,33 @@
+namespace FreeKick.Controls;
+
+/// <summary>
+/// The match's actions as this frame's input: the player's key or gamepad button for each (<see cref="Bindings"/>),
+/// and the gamepad's sticks, which aim and bend as the keys do but by how far they are pushed.
+/// </summary>
+public static class GameInput
+{
+    /// <summary>The action's key or button went down this frame.</summary>
+    public static bool Down(GameAction a) => Input.GetKeyDown(Bindings.KeyOf(a)) || Input.GetPadButtonDown(Bindings.PadOf(a));
+
+    /// <summary>The action's key or button is held.</summary>
+    public static bool Held(GameAction a) => Input.GetKey(Bindings.KeyOf(a)) || Input.GetPadButton(Bindings.PadOf(a));
+
+    /// <summary>The action's key or button came up this frame.</summary>
+    public static bool Up(GameAction a) => Input.GetKeyUp(Bindings.KeyOf(a)) || Input.GetPadButtonUp(Bindings.PadOf(a));
+
+    /// <summary>The left stick's sideways push, -1 (left) to 1 (right), past its dead zone.</summary>
+    public static float StickTurn => Input.GetPadAxis(PadAxis.LeftX);
+
+    /// <summary>How far the sticks push the shot harder (up) or softer (down), -1 to 1: the left stick, or the right one when it is pushed further.</summary>
+    public static float StickPower
+    {
+        get
+        {
+            float left = -Input.GetPadAxis(PadAxis.LeftY), right = -Input.GetPadAxis(PadAxis.RightY);
+            return MathF.Abs(right) > MathF.Abs(left) ? right : left;
+        }
+    }
+
+    /// <summary>A "press" of the A button or Enter, Space or the shoot key: what closes a help screen and skips an outcome.</summary>
+    public static bool Confirm => Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Down(GameAction.Shoot) || Input.GetPadButtonDown(PadButton.A);
+}
