@@ -39,7 +39,7 @@ public static class ReplayCamera
         float radius = 0;
         foreach (var p in points) radius = MathF.Max(radius, Vector3.Distance(p, centre));
         float side = path.Count > 0 && path[0].X > 0.5f ? 1 : -1;
-        var back = Vector3.Normalize(new Vector3(side * 0.8f, 0.55f, -1f));
+        var back = Vector3.Normalize(new Vector3(side * 1f, 0.5f, -0.5f));
 
         // From well beyond the distance at which a sphere round every point fits the picture's height, closer while
         // everything still fits; then the camera looks at the middle of what it sees, and comes closer again.
