@@ -3,23 +3,22 @@ namespace FreeKick.Engine.Tests;
 /// <summary>A headless world on no scene, with the log captured in memory and callback exceptions rethrown.</summary>
 public abstract class EngineFixture : IDisposable
 {
+    private readonly TestRun run;
+
     protected readonly HeadlessHost Host;
     protected readonly MemorySink LogLines;
 
     protected EngineFixture()
     {
-        Log.EchoToStdErr = false;
-        LogLines = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
-        Host = HeadlessHost.Empty();
+        run = new TestRun(LogLines = new MemorySink());
+        Host = run.StartEmpty();
     }
 
     protected World World => Host.World;
 
     public virtual void Dispose()
     {
-        World.ThrowCallbackExceptions = false;
-        Log.Remove(LogLines);
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 }

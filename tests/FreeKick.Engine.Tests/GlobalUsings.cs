@@ -14,4 +14,5 @@ global using FreeKick.Engine.Rendering;
 global using FreeKick.Engine.Scenes;
 global using FreeKick.Engine.Settings;
 global using FreeKick.Engine.Timing;
+global using FreeKick.Testing;
 global using Xunit;

@@ -84,7 +84,9 @@ public class PostTests : EngineFixture
                 if (i == perProducer / 2)
                 {
                     int seenFrames = Volatile.Read(ref frames);
-                    while (Volatile.Read(ref frames) < seenFrames + 2) Thread.Yield();
+                    // bounded: a frame loop that stopped lets the producer go on (the counts below then fail)
+                    var until = Environment.TickCount64 + 30_000;
+                    while (Volatile.Read(ref frames) < seenFrames + 2 && Environment.TickCount64 < until) Thread.Yield();
                 }
             }
         }
@@ -93,7 +95,12 @@ public class PostTests : EngineFixture
         foreach (var t in threads) t.Start();
         go.SignalAndWait();
 
-        while (threads.Any(t => t.IsAlive)) { Host.Step(); Interlocked.Increment(ref frames); }
+        for (var until = Environment.TickCount64 + 60_000; threads.Any(t => t.IsAlive);)
+        {
+            Assert.True(Environment.TickCount64 < until, "the posting threads did not end within a minute");
+            Host.Step();
+            Interlocked.Increment(ref frames);
+        }
         foreach (var t in threads) Assert.True(t.Join(TimeSpan.FromSeconds(30)));
         Host.Step(); // whatever was posted after the last frame began
 

@@ -18,4 +18,5 @@ global using FreeKick.Engine.Timing;
 global using FreeKick.Match;
 global using FreeKick.Names;
 global using FreeKick.Opponents;
+global using FreeKick.Testing;
 global using Xunit;

@@ -3,6 +3,8 @@ namespace FreeKick.Engine.Tests.Animation;
 /// <summary>A headless world with a small figure: a root with "Body" and, below it, "Arm" at (0.3, 0.5, 0).</summary>
 public abstract class AnimationFixture : IDisposable
 {
+    private readonly TestRun run;
+
     protected readonly HeadlessHost Host;
     protected readonly MemorySink LogLines;
     protected readonly GameObject Root;
@@ -10,10 +12,8 @@ public abstract class AnimationFixture : IDisposable
 
     protected AnimationFixture()
     {
-        Log.EchoToStdErr = false;
-        LogLines = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
-        Host = HeadlessHost.Empty();
+        run = new TestRun(LogLines = new MemorySink());
+        Host = run.StartEmpty();
         Root = new GameObject("Figure");
         Body = new GameObject("Body", Root.Transform).Transform;
         Arm = new GameObject("Arm", Body).Transform;
@@ -22,8 +22,7 @@ public abstract class AnimationFixture : IDisposable
 
     public void Dispose()
     {
-        World.ThrowCallbackExceptions = false;
-        Log.Remove(LogLines);
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 

@@ -24,19 +24,18 @@ public sealed class GuiControlTests : IDisposable
 {
     private HeadlessHost host = null!;
 
-    public GuiControlTests() => Log.EchoToStdErr = false;
+    private readonly TestRun run = new();
 
     private ControlPanel Panel(int width, int height, Action<ControlPanel>? tune = null)
     {
-        host = HeadlessHost.Empty(width, height);
-        World.ThrowCallbackExceptions = true;
+        host = run.StartEmpty(width, height);
         var p = new GameObject("panel").AddComponent<ControlPanel>();
         tune?.Invoke(p);
         host.Step();
         return p;
     }
 
-    public void Dispose() => World.ThrowCallbackExceptions = false;
+    public void Dispose() => run.Dispose();
 
     // Under the 1280 x 800 matrix a 1920 x 1080 window scales x by 1.5 and y by 1.35:
     // the button (1200, 160, 66, 70) covers window pixels x 1800..1899 and y 216..310.5.

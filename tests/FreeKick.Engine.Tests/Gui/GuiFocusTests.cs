@@ -29,11 +29,11 @@ public sealed class GuiFocusTests : IDisposable
     private readonly HeadlessHost host;
     private readonly Screen3 screen;
 
+    private readonly TestRun run = new();
+
     public GuiFocusTests()
     {
-        Log.EchoToStdErr = false;
-        host = HeadlessHost.Empty(1280, 800);
-        World.ThrowCallbackExceptions = true;
+        host = run.StartEmpty(1280, 800);
         screen = new GameObject("screen").AddComponent<Screen3>();
     }
 
@@ -45,7 +45,7 @@ public sealed class GuiFocusTests : IDisposable
         host.Step(2);
     }
 
-    public void Dispose() => World.ThrowCallbackExceptions = false;
+    public void Dispose() => run.Dispose();
 
     private void Press(Key k) => host.PressKey(k);
 

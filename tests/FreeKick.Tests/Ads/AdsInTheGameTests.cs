@@ -24,7 +24,7 @@ public class AdsInTheGameTests
 
         rig.Tap(Layout.Play);
         rig.Tap(Layout.TimeAttack);
-        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+        rig.Host.WaitUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200);
         rig.Host.Step(2);
         Assert.Empty(Layer(rig).Banners);
         Assert.False(Drew(rig, AdArt.Art.Badge));
@@ -71,9 +71,9 @@ public class AdsInTheGameTests
         rig.Host.RunSeconds(1.1);
         rig.Tap(Layout.Play);
         rig.Tap(mode == 1 ? Layout.TimeAttack : Layout.Target);
-        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+        rig.Host.WaitUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200);
         var gc = rig.World.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
-        Assert.True(rig.Host.RunUntil(() => Layer(rig).Covering, 200));
+        rig.Host.WaitUntil(() => Layer(rig).Covering, 200);
         rig.Host.RunSeconds(3);                               // the player reads the ad
         Assert.True(Layer(rig).Covering);
         rig.Tap(AdLayer.CloseRect);
@@ -98,7 +98,7 @@ public class AdsInTheGameTests
             Assert.Equal(3, rig.LogLines.Lines.Count(l => l.StartsWith("HandleInterstitialFailedToLoad event received with message: Network error", StringComparison.Ordinal)));
             rig.Tap(Layout.Play);
             rig.Tap(Layout.TimeAttack);
-            Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+            rig.Host.WaitUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200);
             rig.Host.Step(2);
             var gc = rig.World.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
             rig.Tap(GameController.PauseButtonRect);

@@ -18,9 +18,11 @@ public sealed class ThreadSink : ILogSink
 /// </summary>
 public sealed class AdsRig : IDisposable
 {
+    private readonly TestRun run;
+
     public const int Fps = 64;
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => run.Host;
     public ThreadSink Log { get; } = new();
     public ScriptedNetwork? Network { get; }
     public ScriptedVideoAds Videos { get; } = new();
@@ -29,9 +31,7 @@ public sealed class AdsRig : IDisposable
 
     public AdsRig(AdSettings? settings = null, ScriptedNetwork? network = null, bool simulated = false, Action<World>? before = null, int width = 1280, int height = 800)
     {
-        Engine.Logging.Log.EchoToStdErr = false;
-        Engine.Logging.Log.Add(Log);
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(Log);
         Host.Start(new RunOptions { FirstScene = "", Fps = Fps, Width = width, Height = height });
         before?.Invoke(Host.World);
         Network = simulated ? null : network ?? new ScriptedNetwork(Answer.Immediate);
@@ -62,7 +62,6 @@ public sealed class AdsRig : IDisposable
 
     public void Dispose()
     {
-        Engine.Logging.Log.Remove(Log);
-        World.ThrowCallbackExceptions = false;
+        run.Dispose();
     }
 }

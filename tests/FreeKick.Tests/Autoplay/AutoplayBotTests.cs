@@ -56,8 +56,8 @@ public class AutoplayBotTests : IDisposable
     {
         var (host, bot) = Match(5, firstRun: false);
         var first = Controller(host.World);
-        Assert.True(host.RunUntil(() => Controller(host.World).isgoTA, 100 * 60));
-        Assert.True(host.RunUntil(() => Controller(host.World) != first && !Controller(host.World).isgoTA, 5 * 60));
+        host.WaitUntil(() => Controller(host.World).isgoTA, 100 * 60);
+        host.WaitUntil(() => Controller(host.World) != first && !Controller(host.World).isgoTA, 5 * 60);
         Assert.Equal(1, bot.Restarts);
         int kicks = bot.Kicks;
         host.RunSeconds(15);

@@ -82,7 +82,7 @@ public sealed class KeyboardKickTests
         using var rig = new MatchRig(mode: 2);             // no wall to stop the flight early
         rig.ForceLevel(1);
         Shoot(rig);
-        Assert.True(rig.Host.RunUntil(() => Football.swingReady, 200));
+        rig.Host.WaitUntil(() => Football.swingReady, 200);
         rig.Host.Key(key, true);
         rig.Host.Step(heldFrames);
         rig.Host.Key(key, false);
@@ -100,7 +100,7 @@ public sealed class KeyboardKickTests
         Press(rig, Key.Left, 3);                           // the kicker is running up: nothing to aim, nothing flies
         Assert.False(rig.Logged("Left Swipe"));
         Assert.False(Keys.aiming);
-        Assert.True(rig.Host.RunUntil(() => Football.swingReady, 200));
+        rig.Host.WaitUntil(() => Football.swingReady, 200);
         Assert.Equal(Vector3.Zero, rig.Push.Force with { Y = 0 });
     }
 
@@ -125,7 +125,7 @@ public sealed class KeyboardKickTests
         Press(rig, Key.Down, 20);                          // a short shot that misses
         Shoot(rig);
         Assert.True(Football.kickDone);
-        Assert.True(rig.RunUntilLogged("Miss!"));
+        rig.WaitForLogged("Miss!");
         int kicks = rig.Count("Force applied!");
         rig.Host.Step();
         Shoot(rig);                                        // during the outcome Space brings the next layout ...

@@ -42,7 +42,7 @@ public sealed class ScreenAimTests
 
         // The kick itself goes where the preview says: its first flight heads along the same line.
         rig.Shoot(300, angle);
-        Assert.True(rig.Host.RunUntil(() => Football.swingReady, 5 * 60));
+        rig.Host.WaitUntil(() => Football.swingReady, 5 * 60);
         rig.Host.Step();
         var v = rig.Body.Velocity;
         var swipeAt = 300 * new Vector3(MathF.Cos(angle * MathX.Deg2Rad), MathF.Sin(angle * MathX.Deg2Rad), 0);

@@ -4,22 +4,22 @@ namespace FreeKick.Tests.MainMenu;
 
 public class LoadingAnimationTests
 {
-    private static (HeadlessHost host, loadingAnimation anim) Make(bool withText)
+    private static (TestRun run, HeadlessHost host, loadingAnimation anim) Make(bool withText)
     {
-        World.ThrowCallbackExceptions = true;
-        var host = HeadlessHost.Empty();
+        var run = new TestRun();
+        var host = run.StartEmpty();
         var go = new GameObject("line");
         if (withText) go.AddComponent<GuiText>();
         var anim = go.AddComponent<loadingAnimation>();
         anim.Loading_text = "Loading";
-        return (host, anim);
+        return (run, host, anim);
     }
 
     [Fact]
     public void TheDotsCycleOneTwoThreeFourNoneEveryThreeTenthsOfASecond()
     {
-        var (host, anim) = Make(withText: true);
-        try
+        var (run, host, anim) = Make(withText: true);
+        using (run)
         {
             var changes = new List<(double time, string text)>();
             string? last = null;
@@ -36,20 +36,18 @@ public class LoadingAnimationTests
             for (int k = 1; k < expected.Length; k++)
                 Assert.InRange(changes[k].time - first, 0.3 * k - 1e-6, 0.3 * k + host.FrameTime + 1e-6);
         }
-        finally { World.ThrowCallbackExceptions = false; }
     }
 
     [Fact]
     public void WithoutATextElementItStillCountsAndNothingFails()
     {
-        var (host, anim) = Make(withText: false);
-        try
+        var (run, host, anim) = Make(withText: false);
+        using (run)
         {
             host.RunSeconds(1.0);
             Assert.Null(anim.text_);
             Assert.Equal(4, anim.num_dots);
             Assert.Equal("....", anim.dots_);
         }
-        finally { World.ThrowCallbackExceptions = false; }
     }
 }

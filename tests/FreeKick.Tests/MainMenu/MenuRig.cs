@@ -17,14 +17,14 @@ public sealed class FakeAds : Behaviour
 /// </summary>
 public sealed class MenuRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    private readonly TestRun run;
+
+    public HeadlessHost Host => run.Host;
     public MemorySink LogLines { get; }
 
     public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false, bool realAds = false)
     {
-        Log.EchoToStdErr = false;
-        LogLines = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(LogLines = new MemorySink());
         FakeAds.Received.Clear();
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
@@ -55,8 +55,7 @@ public sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        Log.Remove(LogLines);
-        World.ThrowCallbackExceptions = false;
+        run.Dispose();
     }
 
     public MenuBehaviour Menu => World.Find(ObjectNames.Menu)!.GetComponent<MenuBehaviour>()!;

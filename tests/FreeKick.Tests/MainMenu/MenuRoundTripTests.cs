@@ -17,7 +17,7 @@ public class MenuRoundTripTests
         });
         rig.Tap(Layout.Play);
         rig.Tap(Layout.Random);
-        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+        rig.Host.WaitUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200);
         rig.Host.Step(2);
         Assert.Equal(3, GameController.mode);
         Assert.Equal(mute == 0 ? 1 : 0, rig.Host.Audio.Plays.Count(p => p.Clip == "crowd"));

@@ -17,7 +17,7 @@ public sealed class FlightTests
         Assert.Equal(Vector3.Zero, body.Velocity);         // the kicker is still running up
         Assert.False(push.Enabled);
 
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         Assert.Equal(1.6, rig.TimeOf("Misscheck") - release, 2);
         Assert.True(body.Velocity.Z > 1);
         Assert.True(push.Enabled);
@@ -28,7 +28,7 @@ public sealed class FlightTests
         rig.Host.RunSeconds(0.1);
         Assert.False(push.Enabled);
 
-        Assert.True(rig.RunUntilLogged("Miss!"));
+        rig.WaitForLogged("Miss!");
         Assert.Equal(4.6, rig.TimeOf("Miss!") - release, 2);
         rig.Host.Step();
         Assert.False(ball);                                // a missed ball leaves at once
@@ -46,7 +46,7 @@ public sealed class FlightTests
     {
         using var rig = new MatchRig(mode);
         rig.Shoot(200);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         var expected = lift ? new Vector3(0, 200 * Football.LiftFactor, 0) : Vector3.Zero;
         Assert.True(Vector3.Distance(expected, rig.Push.Force) < 0.01f, $"force {rig.Push.Force}");
     }
@@ -61,7 +61,7 @@ public sealed class FlightTests
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(level);
         rig.Shoot(tilt == 0 ? 150 : tilt * 10);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         var expected = MathXEuler(-(tilt == 0 ? 15 : tilt), yaw);
         var turn = rig.Ball!.Transform.Rotation;
         // the angle between the two turns, to 0.1 degree (a dot product over 0.999 would let about 5 degrees through)
@@ -79,7 +79,7 @@ public sealed class FlightTests
     {
         using var rig = new MatchRig(mode: 2);             // no lift in target mode, so the stored force is only the swerve
         rig.Shoot(200);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         Hold(rig, heldFrames, dx: +60);
 
         Assert.Equal(force, rig.Push.Force.X, 3);
@@ -91,7 +91,7 @@ public sealed class FlightTests
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(200);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         Hold(rig, 10, dx: 0);
         Assert.Equal(Vector3.Zero, rig.Push.Force);
         Hold(rig, 10, dx: -60);
@@ -104,7 +104,7 @@ public sealed class FlightTests
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(120);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         rig.Host.RunSeconds(2.1);
         Assert.False(rig.Push.Enabled);
         Hold(rig, 12, dx: 80);
@@ -134,7 +134,7 @@ public sealed class FlightTests
         rig.Shoot(200);
         rig.Host.RunSeconds(1.5);
         Assert.DoesNotContain(rig.Host.Audio.Plays, p => p.Clip == "kick");
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         rig.Host.RunSeconds(1);
         Assert.Equal(thumps, rig.Host.Audio.Plays.Count(p => p.Clip == "kick"));
     }

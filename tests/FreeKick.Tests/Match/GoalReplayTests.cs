@@ -11,7 +11,7 @@ public sealed class GoalReplayTests
     {
         rig.ForceLevel(1);
         rig.Shoot(300, angle: 90);
-        Assert.True(rig.RunUntilLogged("Goal!", 5));
+        rig.WaitForLogged("Goal!", 5);
         return rig.TimeOf("Goal!");
     }
 
@@ -37,7 +37,7 @@ public sealed class GoalReplayTests
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         double goal = Goal(rig);
-        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4), string.Join("\n", rig.GameLines()) + " " + Driver.phase + " " + GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!.maxPositions);
+        rig.WaitForLogged(GoalReplay.StartedLine, 4);
         Assert.Equal(2.0, rig.TimeOf(GoalReplay.StartedLine) - goal, 1);
         Assert.True(GameController.replaying);
         var holder = GameObject.Find(ObjectNames.CloneHolder)!;
@@ -80,7 +80,7 @@ public sealed class GoalReplayTests
     {
         using var rig = new MatchRig(mode: 3, goalReplays: true);
         double goal = Goal(rig);
-        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        rig.WaitForLogged(GoalReplay.StartedLine, 4);
         rig.Host.RunSeconds(0.5);
         switch (how)
         {
@@ -106,7 +106,7 @@ public sealed class GoalReplayTests
         {
             using var rig = new MatchRig(mode: 1, goalReplays: replays);
             double goal = Goal(rig);
-            Assert.True(rig.Host.RunUntil(() => LayoutsAfter(rig, goal) > 0, 30 * 60));
+            rig.Host.WaitUntil(() => LayoutsAfter(rig, goal) > 0, 30 * 60);
             var keys = string.Join(",", rig.World.Settings.Snapshot().Where(p => p.Key != StoredKeys.AutoReplay).OrderBy(p => p.Key).Select(p => p.Key + "=" + p.Value));
             return (rig.Controller.seconds, rig.Pref(StoredKeys.Score), keys);
         }
@@ -137,7 +137,7 @@ public sealed class GoalReplayTests
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         Goal(rig);
-        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        rig.WaitForLogged(GoalReplay.StartedLine, 4);
         var cam = Camera.Main!;
         var onScreen = Driver.ShotPath().Concat(ReplayCamera.GoalMouth).Concat(Driver.FiguresInPicture(Driver.FirstFrame))
             .Select(p => (p, s: cam.WorldToScreenPoint(p))).ToList();
@@ -167,7 +167,7 @@ public sealed class GoalReplayTests
     {
         using var rig = new MatchRig(mode: 1, goalReplays: true);
         Goal(rig);
-        Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+        rig.WaitForLogged(GoalReplay.StartedLine, 4);
         var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;
         Assert.Equal(6, (int)MathF.Round(recorder.playingInterval / recorder.recordingInterval));   // one sixth of the speed
         Assert.True(recorder.interpolatePlayback);
@@ -193,8 +193,9 @@ public sealed class GoalReplayTests
         var previous = clone.Transform.Position;
         int checkedFrames = 0;
         float worst = 0, handMoved = 0;
-        while (true)
+        for (int frame = 0; ; frame++)
         {
+            Assert.True(frame < 60 * 60, "the goal replay did not end within a minute");
             float before = recorder.PlaybackPosition;
             rig.Host.Step();
             if (recorder.currentMode != ViewMode.REPLAY) break;
@@ -241,11 +242,11 @@ public sealed class GoalReplayTests
                 rig.Host.RunSeconds(0.6);
                 Press();
                 Assert.False(rig.Logged(GameController.QuickNextLine));
-                Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+                rig.WaitForLogged(GoalReplay.StartedLine, 4);
             }
             else
             {
-                Assert.True(rig.RunUntilLogged(GoalReplay.StartedLine, 4));
+                rig.WaitForLogged(GoalReplay.StartedLine, 4);
                 rig.Host.RunSeconds(0.5);
                 Press();
                 Assert.Equal(GoalReplay.Phase.Playing, Driver.phase);
@@ -260,7 +261,7 @@ public sealed class GoalReplayTests
             Assert.True(info.IsGood, info.Problem);
             Assert.Equal(5, info.MarkedObjects);   // the ball, the kicker, the keeper and layout 1's two wall players
             Assert.True(info.Seconds > 2, $"{info.Seconds} s");
-            Assert.True(rig.RunUntilLogged(GoalReplay.EndedLine, 20));
+            rig.WaitForLogged(GoalReplay.EndedLine, 20);
         }
         finally
         {
@@ -299,7 +300,7 @@ public sealed class GoalReplayTests
                 ExtraInput = w => FreeKick.Autoplay.AutoplayBot.CreateBot(w, 3),
             });
             var gc = host.World.FindWithTag(Tags.GameController)!.GetComponent<GameController>()!;
-            Assert.True(host.RunUntil(() => gc.isgoTA, 200 * 60), "the match ended");
+            host.WaitUntil(() => gc.isgoTA, 200 * 60, "the match ended");
             int goals = log.Lines.Count(l => l == "Goal!"), started = log.Lines.Count(l => l == GoalReplay.StartedLine);
             int over = log.Lines.Count(l => l is GoalReplay.EndedLine or GoalReplay.SkippedLine);
             Assert.True(started >= 1, $"{goals} goals, {started} replays");

@@ -36,7 +36,7 @@ public sealed class HudKeyboardTests
     {
         using var rig = new MatchRig(mode: 1);
         rig.Controller.durationR = GameController.TimeAttackLength - 0.05f;
-        Assert.True(rig.Host.RunUntil(() => rig.Controller.isgoTA, 120));
+        rig.Host.WaitUntil(() => rig.Controller.isgoTA, 120);
         rig.Host.Step();                                   // the screen is up
         rig.Host.PressKey(Key.Enter);
         rig.Host.Step(3);

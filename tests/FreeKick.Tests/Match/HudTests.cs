@@ -142,12 +142,12 @@ public sealed class HudTests
         using var rig = new MatchRig(mode: 2);
         var gc = rig.Controller;
         rig.Shoot(60);
-        Assert.True(rig.RunUntilLogged("Miss!", 6));
+        rig.WaitForLogged("Miss!", 6);
         rig.Host.Step();
         Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Texture == gc.missLogo);
         Assert.True(rig.Logged("turning gui trigger off"));
         double miss = rig.TimeOf("Miss!");
-        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > miss), 6 * 60));
+        rig.Host.WaitUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > miss), 6 * 60);
         var next = rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > miss).Time;
         Assert.Equal(3.5, next - miss, 1);                       // 2 s of logo time, then 1.5 s
     }

@@ -151,7 +151,7 @@ public sealed class SwipeScaleTests
         using var rig = new MatchRig(mode: 1, width: width, height: height);
         rig.ForceLevel(1);
         rig.Shoot(share * height);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         return rig.Body.Velocity;
     }
 

@@ -35,7 +35,7 @@ public sealed class KickerTests
         rig.ForceLevel(1);
         GameObject.Find(ObjectNames.Board10)!.Transform.Position = rig.Ball!.Transform.Position + new Vector3(0, 0, 1.5f);
         rig.Shoot(100);
-        Assert.True(rig.RunUntilLogged("Target hit", 4));
+        rig.WaitForLogged("Target hit", 4);
         var body = rig.Controller.player!.Transform.Find(FigureRig.Body)!;
         var mark = rig.Controller.player.Transform.Position + new Vector3(0, body.LocalPosition.Y, 0);
         float away = Vector3.Distance(body.Position, mark), longestStep = 0;

@@ -37,7 +37,7 @@ public sealed class LayoutTableTests
             rig.ForceLevel(number);
             float angle = level.BaseYaw + turn;
             rig.Shoot(pixels, angle);
-            Assert.True(rig.RunUntilLogged("Misscheck"));
+            rig.WaitForLogged("Misscheck");
             var expected = ExpectedKick(level, angle, pixels);
             float off = DegreesApart(expected, rig.Body.Velocity);
             Assert.True(off < 0.1f, $"layout {number}, swipe {pixels} px at {angle}°: the ball left {off:F3}° off (velocity {rig.Body.Velocity}, expected {expected})");

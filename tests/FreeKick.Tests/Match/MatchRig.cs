@@ -22,7 +22,9 @@ public sealed class TimedSink : ILogSink
 /// </summary>
 public sealed class MatchRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    private readonly TestRun run;
+
+    public HeadlessHost Host => run.Host;
     public TimedSink Log { get; } = new();
 
     /// <summary>
@@ -31,9 +33,7 @@ public sealed class MatchRig : IDisposable
     /// </summary>
     public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false, bool goalReplays = false)
     {
-        Engine.Logging.Log.EchoToStdErr = false;
-        Engine.Logging.Log.Add(Log);
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(Log);
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
@@ -124,10 +124,12 @@ public sealed class MatchRig : IDisposable
     /// <summary>Steps until the line is logged; false when it does not come within <paramref name="seconds"/>.</summary>
     public bool RunUntilLogged(string line, double seconds = 15) => Logged(line) || Host.RunUntil(() => Logged(line), (int)(seconds * 60));
 
+    /// <summary>Steps until the line is logged; fails, naming the line, when it does not come within <paramref name="seconds"/>.</summary>
+    public void WaitForLogged(string line, double seconds = 15) => Host.WaitUntil(() => Logged(line), (int)(seconds * 60), $"the log line \"{line}\"");
+
 
     public void Dispose()
     {
-        World.ThrowCallbackExceptions = false;
-        Engine.Logging.Log.Remove(Log);
+        run.Dispose();
     }
 }

@@ -25,13 +25,13 @@ public sealed class MatchStatsTests
             rig.ForceLevel(3);
             if (score) ShootAtGoal(rig);
             else rig.Shoot(60);
-            Assert.True(rig.Host.RunUntil(() => Football.isGoal || Football.isMiss, 8 * 60));
+            rig.Host.WaitUntil(() => Football.isGoal || Football.isMiss, 8 * 60);
             Assert.Equal(score, Football.isGoal);
             var played = rig.Ball;
-            Assert.True(rig.Host.RunUntil(() => rig.Ball is { } next && next != played && !Football.isGoal && !Football.isMiss, 10 * 60));
+            rig.Host.WaitUntil(() => rig.Ball is { } next && next != played && !Football.isGoal && !Football.isMiss, 10 * 60);
         }
         rig.Controller.durationR = GameController.TimeAttackLength + 1;
-        Assert.True(rig.Host.RunUntil(() => rig.Controller.isgoTA, 60));
+        rig.Host.WaitUntil(() => rig.Controller.isgoTA, 60);
         rig.Host.Step();
         return rig.Controller.stats;
     }
@@ -82,8 +82,8 @@ public sealed class MatchStatsTests
         board.Transform.Position = rig.Ball!.Transform.Position + new Vector3(0, 0, 1.5f); // right in the ball's path
         var first = rig.Ball!;
         rig.Shoot(100);
-        Assert.True(rig.RunUntilLogged("Target hit", 4));
-        Assert.True(rig.Host.RunUntil(() => rig.Ball is { } next && next != first, 4 * 60));
+        rig.WaitForLogged("Target hit", 4);
+        rig.Host.WaitUntil(() => rig.Ball is { } next && next != first, 4 * 60);
         rig.Host.Step();
         var stats = rig.Controller.stats;
         Assert.Equal((1, 1, 1, 100), (stats.Shots, stats.Goals, stats.BestStreak, stats.Accuracy));

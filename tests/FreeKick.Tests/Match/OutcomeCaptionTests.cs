@@ -40,10 +40,11 @@ public sealed class OutcomeCaptionTests
         var from = rig.BallOnScreen();
         var to = Camera.Main!.WorldToScreenPoint(wall + new Vector3(0, 0.6f, 0));
         rig.Shoot(260, MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI);
-        Assert.True(rig.RunUntilLogged("Miss!"));
+        rig.WaitForLogged("Miss!");
         rig.Host.Step();
         Assert.Equal(Captions.OffTheWall, rig.Controller.outcomeCaption);
         Assert.Contains(rig.World.Gui.Commands, c => c.Texture?.Name == "captionBand");
-        Assert.True(rig.RunUntilLogged("Load Level!!", 10) && rig.Host.RunUntil(() => rig.Controller.outcomeCaption is null, 600));
+        rig.WaitForLogged("Load Level!!", 10);
+        rig.Host.WaitUntil(() => rig.Controller.outcomeCaption is null, 600);
     }
 }

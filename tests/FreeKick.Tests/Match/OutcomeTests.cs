@@ -65,14 +65,14 @@ public sealed class OutcomeTests
     {
         using var rig = new MatchRig(mode: 2);
         rig.Shoot(60);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         var ball = rig.Football;
         ball.SolidContact("Goal Crossbar");
         ball.TriggerEntry(GameObject.Find(ObjectNames.MovingTarget)!);
 
         Assert.False(rig.Logged("Target hit"));
         Assert.Equal(0, rig.Pref(StoredKeys.Score3));
-        Assert.True(rig.RunUntilLogged("Miss!", 4));
+        rig.WaitForLogged("Miss!", 4);
     }
 
     [Theory]
@@ -106,7 +106,7 @@ public sealed class OutcomeTests
         var first = rig.Ball!;
         rig.Shoot(100);
 
-        Assert.True(rig.RunUntilLogged("Target hit", 4));
+        rig.WaitForLogged("Target hit", 4);
         double hit = rig.TimeOf("Target hit");
         Assert.Equal(100, rig.Pref(StoredKeys.Score3));
         rig.Host.RunSeconds(1.05);
@@ -115,7 +115,7 @@ public sealed class OutcomeTests
         Assert.True(first);
         rig.Host.RunSeconds(0.25);
         Assert.False(first);                                             // the hidden ball goes before the controller looks
-        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > hit), 60));
+        rig.Host.WaitUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > hit), 60);
         int loads = rig.Log.Lines.Count(l => l.Line == "Load Level!!" && l.Time > hit);
         Assert.Equal(1, loads);
         Assert.Equal(1.5, rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > hit).Time - hit, 1);

@@ -8,7 +8,7 @@ public sealed class QuickNextTests
     private static void Miss(MatchRig rig)
     {
         rig.Shoot(60);
-        Assert.True(rig.RunUntilLogged("Miss!"));
+        rig.WaitForLogged("Miss!");
     }
 
     private static MatchRig Rig(int? quickNext = null) => new(mode: 1, before: w =>
@@ -100,7 +100,7 @@ public sealed class QuickNextTests
         var swipe = new FreeKick.Autoplay.AimSearch().SwipeToward(rig.Ball!.Transform, rig.Body, target,
             MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI, 3, 1)!.Value;
         rig.Shoot(swipe.Length, swipe.Angle);
-        Assert.True(rig.RunUntilLogged("Goal!"));
+        rig.WaitForLogged("Goal!");
         int score = rig.Pref(StoredKeys.Score);
         int layoutsBefore = rig.Count("Load Level!!");
         rig.Host.RunSeconds(1);

@@ -192,9 +192,9 @@ public sealed class RulesTests
         var gc = rig.Controller;
         gc.barCO = bar;
         rig.Shoot(60);
-        Assert.True(rig.RunUntilLogged("Misscheck"));
+        rig.WaitForLogged("Misscheck");
         if (goal) rig.Football.TriggerEntry(GameObject.Find(ObjectNames.GoalCol)!);
-        else Assert.True(rig.RunUntilLogged("Miss!", 4));
+        else rig.WaitForLogged("Miss!", 4);
         var logo = goal ? gc.goalLogo : gc.missLogo;
         int shown = 0;
         bool ended = rig.Host.RunUntil(() =>

@@ -12,24 +12,21 @@ public sealed class ScriptedRunTests
     /// </summary>
     private static (List<string> Lines, string Stored) FirstRun(string script, double seconds)
     {
-        Log.EchoToStdErr = false;
-        var sink = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
+        var sink = new MemorySink();
+        using var run = new TestRun(sink);
         var dir = Directory.CreateTempSubdirectory("freekick-test-").FullName;
         try
         {
             GameScenes.RegisterAll();
-            new HeadlessHost().Run(new RunOptions
+            run.Host.Run(new RunOptions
             {
                 FirstScene = SceneNames.Play, DataDirectory = dir, Identity = GameIdentity.Value, Script = InputScript.Parse(script), Seconds = seconds,
                 BeforeFirstScene = w => w.Settings.SetInt(StoredKeys.Mode, 1),
             });
-            return (sink.Lines.ToList(), File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            return (sink.Lines.ToList(), File.ReadAllText(Path.Combine(dir, GameIdentity.SettingsFileName)));
         }
         finally
         {
-            World.ThrowCallbackExceptions = false;
-            Log.Remove(sink);
             Directory.Delete(dir, recursive: true);
         }
     }
@@ -80,13 +77,13 @@ public sealed class ScriptedRunTests
         var ball = rig.Ball!;
         rig.Shoot(300, angle: 90);                                     // straight up, over the wall
 
-        Assert.True(rig.RunUntilLogged("Goal!", 5));
+        rig.WaitForLogged("Goal!", 5);
         rig.Host.Step();
         Assert.Equal(100, rig.Pref(StoredKeys.Score));
         Assert.Contains(rig.World.Gui.Commands, c => c.Texture == gc.goalLogo);
         Assert.Contains(rig.World.Gui.Commands, c => c.Text == "100");
         double goal = rig.TimeOf("Goal!");
-        Assert.True(rig.Host.RunUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > goal), 10 * 60));
+        rig.Host.WaitUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > goal), 10 * 60);
 
         var lines = rig.GameLines(from).Where(ShotLines.Contains).ToList();
         Assert.Equal(["Force applied!", "Misscheck", "Goal!", "turning gui trigger off", "Miss load!", "Load Level!!"], lines);
@@ -106,7 +103,7 @@ public sealed class ScriptedRunTests
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(1);
         rig.Shoot(150, angle);
-        Assert.True(rig.RunUntilLogged("Miss!", 6));
+        rig.WaitForLogged("Miss!", 6);
         Assert.True(rig.Logged("Collision hurdle"));
         Assert.False(rig.Logged("Goal!"));
     }

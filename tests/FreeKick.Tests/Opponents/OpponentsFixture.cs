@@ -8,16 +8,16 @@ namespace FreeKick.Tests.Opponents;
 /// </summary>
 public abstract class OpponentsFixture : IDisposable
 {
+    private readonly TestRun run;
+
     protected readonly HeadlessHost Host;
     protected readonly MemorySink LogLines;
     protected readonly GameController Controller;
 
     protected OpponentsFixture()
     {
-        Log.EchoToStdErr = false;
-        LogLines = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
-        Host = HeadlessHost.Empty();
+        run = new TestRun(LogLines = new MemorySink());
+        Host = run.StartEmpty();
         var gc = new GameObject(ObjectNames.GameController) { Tag = Tags.GameController };
         Controller = gc.AddComponent<GameController>();
         Controller.Enabled = false; // only its fields are used here
@@ -25,8 +25,7 @@ public abstract class OpponentsFixture : IDisposable
 
     public void Dispose()
     {
-        World.ThrowCallbackExceptions = false;
-        Log.Remove(LogLines);
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 

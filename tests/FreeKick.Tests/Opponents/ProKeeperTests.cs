@@ -72,13 +72,13 @@ public sealed class ProKeeperTests
         rig.ForceLevel(1);
         var keeper = KeeperOf(rig);
         ShootAt(rig, new Vector3(2.5f, 1.2f, GameController.GoalLineZ));
-        Assert.True(rig.Host.RunUntil(() => rig.Body.Velocity.Z > 1, 3 * 60));
+        rig.Host.WaitUntil(() => rig.Body.Velocity.Z > 1, 3 * 60);
         double kick = rig.World.Time.GameTimeExact;
-        Assert.True(rig.Host.RunUntil(() => !float.IsNaN(keeper.ProPrediction.X), 60));
+        rig.Host.WaitUntil(() => !float.IsNaN(keeper.ProPrediction.X), 60);
         double reacted = rig.World.Time.GameTimeExact - kick;
         Assert.InRange(reacted, Keeper.ProReaction - 0.02, Keeper.ProReaction + 0.05);
         Assert.InRange(keeper.ProPrediction.X, 2.0f, 3.0f);
-        Assert.True(rig.Host.RunUntil(() => keeper.ProCommitted, 3 * 60));
+        rig.Host.WaitUntil(() => keeper.ProCommitted, 3 * 60);
         Assert.Equal(1, rig.Count("Moving"));              // his dive, in the classic keeper's words
         Assert.True(keeper.Transform.Position.X > 0.5f);   // he went toward it
         Assert.True(keeper.Transform.Position.X <= Keeper.CentreX + Keeper.ProReach + 1e-3f);
@@ -91,7 +91,7 @@ public sealed class ProKeeperTests
         rig.ForceLevel(5);
         var keeper = KeeperOf(rig);
         ShootAt(rig, new Vector3(2.5f, 1.2f, GameController.GoalLineZ));
-        Assert.True(rig.Host.RunUntil(() => keeper.ProCommitted, 5 * 60));
+        rig.Host.WaitUntil(() => keeper.ProCommitted, 5 * 60);
         rig.ForceLevel(3);
         Assert.False(keeper.ProCommitted);
         Assert.True(float.IsNaN(keeper.ProPrediction.X));

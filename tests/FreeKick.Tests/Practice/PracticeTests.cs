@@ -12,18 +12,18 @@ namespace FreeKick.Tests.Practice;
 /// <summary>A headless run of the practice scene at 1280 × 800; swipes are given in touch pixels (bottom-left, y up).</summary>
 public sealed class PracticeRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    private readonly TestRun run = new();
+
+    public HeadlessHost Host => run.Host;
 
     public PracticeRig()
     {
-        Log.EchoToStdErr = false;
-        World.ThrowCallbackExceptions = true;
         GameScenes.RegisterAll();
         Host.Start(new RunOptions { FirstScene = SceneNames.Practice });
         Host.Step(2);
     }
 
-    public void Dispose() => World.ThrowCallbackExceptions = false;
+    public void Dispose() => run.Dispose();
 
     public World World => Host.World;
 

@@ -33,17 +33,17 @@ public sealed class CallbackListener : Behaviour
 /// </summary>
 public sealed class RecorderRig : IDisposable
 {
+    private readonly TestRun run;
+
     public HeadlessHost Host { get; }
     public MemorySink Log { get; } = new();
     public KivoReplayManager Recorder { get; }
 
     public RecorderRig(Action<KivoReplayManager>? before = null)
     {
-        Engine.Logging.Log.EchoToStdErr = false;
-        Engine.Logging.Log.Add(Log);
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(Log);
         KivoReplayManager.singleton = null;
-        Host = HeadlessHost.Empty();
+        Host = run.StartEmpty();
         var go = new GameObject(ObjectNames.ReplayManager) { Tag = Tags.Replay };
         go.SetActive(false);
         Recorder = go.AddComponent<KivoReplayManager>();
@@ -81,7 +81,6 @@ public sealed class RecorderRig : IDisposable
     public void Dispose()
     {
         KivoReplayManager.singleton = null;
-        World.ThrowCallbackExceptions = false;
-        Engine.Logging.Log.Remove(Log);
+        run.Dispose();
     }
 }

@@ -23,6 +23,8 @@ public sealed class LineSink : ILogSink
 /// </summary>
 public sealed class ReplayRig : IDisposable
 {
+    private readonly TestRun run;
+
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public KivoReplayManager Recorder { get; }
@@ -33,11 +35,9 @@ public sealed class ReplayRig : IDisposable
 
     public ReplayRig(bool mark = true, ChildIdentificationMode mode = ChildIdentificationMode.IDENTIFY_BY_ORDER)
     {
-        Engine.Logging.Log.EchoToStdErr = false;
-        Engine.Logging.Log.Add(Log);
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(Log);
         KivoReplayManager.singleton = null;
-        Host = HeadlessHost.Empty();
+        Host = run.StartEmpty();
         World.Settings = new SettingsStore(Path.Combine(DataDirectory, GameIdentity.SettingsFileName));
         Resources.Register(KivoReplayManager.TemplatePath("Shot"), () => MakeShot(template: true));
         Recorder = new GameObject(KivoReplayManager.ObjectName).AddComponent<KivoReplayManager>();
@@ -92,8 +92,7 @@ public sealed class ReplayRig : IDisposable
 
     public void Dispose()
     {
-        Engine.Logging.Log.Remove(Log);
-        World.ThrowCallbackExceptions = false;
+        run.Dispose();
         KivoReplayManager.singleton = null;
         try { Directory.Delete(DataDirectory, recursive: true); }
         catch (DirectoryNotFoundException) { }

@@ -171,7 +171,7 @@ public class CannonTests
         var ball = GameObject.Instantiate(rig.World.Find(ObjectNames.Cannon)!.GetComponent<Player>()!.projectile!,
             body.Transform.Position + new Vector3(0, 0.8f, -3), Quaternion.Identity);
         ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(0, 0, 40);
-        Assert.True(rig.Host.RunUntil(() => !dummy.alive, 240), "knocked over");
+        rig.Host.WaitUntil(() => !dummy.alive, 240, "knocked over");
         Assert.False(MonitorOf(rig).gameActive);
         Assert.True(DummyAI.IsKnockedOver(body.Transform.LocalEulerAngles, dummy.rotationTolerance));
         double fell = rig.World.Time.GameTimeExact;

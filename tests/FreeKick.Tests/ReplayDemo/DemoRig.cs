@@ -8,14 +8,14 @@ namespace FreeKick.Tests.ReplayDemo;
 /// <summary>A headless run of a replay demo scene at 1280 × 800, its log captured.</summary>
 public sealed class DemoRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    private readonly TestRun run;
+
+    public HeadlessHost Host => run.Host;
     public MemorySink Log { get; } = new();
 
     public DemoRig(string scene, string? dataDirectory = null)
     {
-        Engine.Logging.Log.EchoToStdErr = false;
-        Engine.Logging.Log.Add(Log);
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(Log);
         KivoReplayManager.singleton = null;
         GameScenes.RegisterAll();
         Host.Start(new RunOptions { FirstScene = scene, DataDirectory = dataDirectory, Identity = GameIdentity.Value });
@@ -29,7 +29,6 @@ public sealed class DemoRig : IDisposable
     public void Dispose()
     {
         KivoReplayManager.singleton = null;
-        World.ThrowCallbackExceptions = false;
-        Engine.Logging.Log.Remove(Log);
+        run.Dispose();
     }
 }

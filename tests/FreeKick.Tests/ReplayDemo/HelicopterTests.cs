@@ -98,7 +98,7 @@ public class HelicopterTests
         Assert.InRange(sampled, 4, 7);                         // every 0.2 s from 1 s on
         Assert.Equal(0, DebugDraw.LinesOf(rig.World).Length);  // nothing drawn while live
 
-        Assert.True(rig.Host.RunUntil(() => rig.Recorder.currentMode == ViewMode.REPLAY, 60 * 20), "the replay comes by itself");
+        rig.Host.WaitUntil(() => rig.Recorder.currentMode == ViewMode.REPLAY, 60 * 20, "the replay comes by itself");
         int kept = live.positions.Count;
         rig.Host.RunSeconds(1);
         Assert.Equal(kept, live.positions.Count);              // no sampling in replay mode

@@ -11,6 +11,8 @@ namespace FreeKick.Tests.Splash;
 /// </summary>
 public abstract class SplashRig : IDisposable
 {
+    private readonly TestRun run;
+
     public const int SlowSteps = 100;
 
     protected readonly HeadlessHost Host;
@@ -18,12 +20,10 @@ public abstract class SplashRig : IDisposable
 
     protected SplashRig()
     {
-        Log.EchoToStdErr = false;
-        LogLines = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(LogLines = new MemorySink());
         SceneRegistry.Register("TestNext", () => new Engine.Core.GameObject("next"));
         SceneRegistry.Register("TestSlow", () => new Engine.Core.GameObject("slow"), Enumerable.Repeat<Action>(() => { }, SlowSteps).ToArray());
-        Host = HeadlessHost.Empty();
+        Host = run.StartEmpty();
     }
 
     protected World World => Host.World;
@@ -36,8 +36,7 @@ public abstract class SplashRig : IDisposable
     {
         SceneRegistry.Unregister("TestNext");
         SceneRegistry.Unregister("TestSlow");
-        World.ThrowCallbackExceptions = false;
-        Log.Remove(LogLines);
+        run.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -11,14 +11,14 @@ namespace FreeKick.Tests.Splash;
 /// <summary>The game's own splash scene, on the headless host, leading to the real menu.</summary>
 public sealed class SplashSceneTests : IDisposable
 {
+    private readonly TestRun run;
+
     private readonly HeadlessHost host = new();
     private readonly MemorySink log;
 
     public SplashSceneTests()
     {
-        Log.EchoToStdErr = false;
-        log = Log.Add(new MemorySink());
-        World.ThrowCallbackExceptions = true;
+        run = new TestRun(log = new MemorySink());
         GameScenes.RegisterAll();
     }
 
@@ -31,8 +31,7 @@ public sealed class SplashSceneTests : IDisposable
 
     public void Dispose()
     {
-        World.ThrowCallbackExceptions = false;
-        Log.Remove(log);
+        run.Dispose();
     }
 
     [Theory]
@@ -42,7 +41,7 @@ public sealed class SplashSceneTests : IDisposable
     {
         Start(style);
         Assert.Equal(SceneNames.Splash, Scene);
-        Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 400));
+        host.WaitUntil(() => Scene == SceneNames.Menu, 400);
         Assert.InRange(Seconds, 2.5, 3.0);
         Assert.NotNull(GameObject.Find(ObjectNames.Menu));
         Assert.Empty(log.Lines);
@@ -58,7 +57,12 @@ public sealed class SplashSceneTests : IDisposable
         var load = splash.async!;
         Assert.Equal(FreeKick.MainMenu.MenuScene.Preparation.Length, load.StepCount);
         var steps = new List<int> { load.StepsDone };
-        while (load.StepsDone < load.StepCount) { host.Step(); steps.Add(load.StepsDone); }
+        for (int frame = 0; load.StepsDone < load.StepCount; frame++)
+        {
+            Assert.True(frame < 10 * load.StepCount, $"the background load stopped at step {load.StepsDone} of {load.StepCount}");
+            host.Step();
+            steps.Add(load.StepsDone);
+        }
         Assert.Equal(Enumerable.Range(1, load.StepCount), steps);     // one picture or the music a frame, headless
         Assert.True(splash.ProgreesSlider!.Value > 0);
         Assert.Equal(SceneNames.Splash, Scene);
@@ -79,7 +83,7 @@ public sealed class SplashSceneTests : IDisposable
         if (how == "click") host.Tap(640, 400);
         else host.PressKey(KeyNames.Parse(how));
         Assert.True(black.Color.A > 0);
-        Assert.True(host.RunUntil(() => Scene == SceneNames.Menu, 200));
+        host.WaitUntil(() => Scene == SceneNames.Menu, 200);
         Assert.InRange(Seconds - pressed, 1.0, 1.1);
     }
 }

@@ -52,7 +52,7 @@ public class USplashScreenTests : SplashRig
         Assert.InRange(full - shown + 1, 30, 31);
         Assert.InRange((fading - full) * Dt, 1f - Dt, 1f + 2 * Dt);
         Assert.InRange(gone - fading + 1, 30, 31);
-        Assert.True(Host.RunUntil(() => Scene == "TestNext", 200));
+        Host.WaitUntil(() => Scene == "TestNext", 200);
         Assert.InRange(Host.World.Time.FrameCount - (gone + 1), 2 / Dt - 3, 2 / Dt + 3);
         Assert.True(logo.m_show);                      // never cleared
     }

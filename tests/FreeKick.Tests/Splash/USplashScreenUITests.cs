@@ -57,7 +57,7 @@ public class USplashScreenUITests : SplashRig
         Assert.True(p.Skip.ActiveSelf);        // shown once the load was done
         Assert.False(p.Loading.Loading);
         p.Splash.Skip();
-        Assert.True(Host.RunUntil(() => Scene == "TestNext", 100));
+        Host.WaitUntil(() => Scene == "TestNext", 100);
     }
 
     [Fact]
@@ -74,9 +74,9 @@ public class USplashScreenUITests : SplashRig
         Assert.Equal(1, p.Splash.current);
         Host.RunSeconds(0.7);
         Assert.Equal(0f, p.Black.Color.A);
-        Assert.True(Host.RunUntil(() => p.Black.Color.A > 0, 10));
+        Host.WaitUntil(() => p.Black.Color.A > 0, 10);
         int fadeStart = World.Time.FrameCount;
-        Assert.True(Host.RunUntil(() => Scene == "TestNext", 200));
+        Host.WaitUntil(() => Scene == "TestNext", 200);
         // 1 a second from 0 in whole frames; the switch at the end of the frame after the one that reached 1
         Assert.InRange(World.Time.FrameCount - fadeStart, 1 / Dt, 1 / Dt + 2);
     }
@@ -93,7 +93,7 @@ public class USplashScreenUITests : SplashRig
         p.Splash.TimeForSkip = timeForSkip;
         Host.Step();
         double start = World.Time.GameTimeExact - Dt;
-        Assert.True(Host.RunUntil(() => p.Skip.ActiveSelf, 400));
+        Host.WaitUntil(() => p.Skip.ActiveSelf, 400);
         Assert.InRange(World.Time.GameTimeExact - start, shownAt, shownAt + 2 * Dt);
         Assert.False(p.Splash.isDone && timeForSkip == 2);   // not because the load was done
     }
@@ -132,7 +132,7 @@ public class USplashScreenUITests : SplashRig
         Host.RunSeconds(1.2);
         Assert.InRange(p.Black.Color.A, 1f, 1f + Dt);   // faded in one second
         Assert.Equal("", Scene);
-        Assert.True(Host.RunUntil(() => Scene == "TestSlow", 200));
+        Host.WaitUntil(() => Scene == "TestSlow", 200);
         Assert.InRange(World.Time.FrameCount, SlowSteps, SlowSteps + 2);
     }
 
@@ -144,7 +144,7 @@ public class USplashScreenUITests : SplashRig
         Assert.False(p.Splash.isDone);
         Assert.True(p.Loading.Loading);
         p.Splash.Skip();
-        Assert.True(Host.RunUntil(() => Scene == "TestNext", 100));
+        Host.WaitUntil(() => Scene == "TestNext", 100);
     }
 
     [Fact]
