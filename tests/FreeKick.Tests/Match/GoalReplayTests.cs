@@ -219,6 +219,7 @@ public sealed class GoalReplayTests
     [InlineData("K during the replay")]
     [InlineData("click during the replay")]
     [InlineData("click during the logo")]
+    [InlineData("K after the logo, replays off")]
     public void KeepWritesTheGoalToAFileNamedByModeLayoutAndTimeWithoutSkippingAnything(string how)
     {
         var dir = Path.Combine(Path.GetTempPath(), "freekick-keep-" + Guid.NewGuid().ToString("N"));
@@ -229,6 +230,7 @@ public sealed class GoalReplayTests
                 w.Settings = new SettingsStore(Path.Combine(dir, GameIdentity.SettingsFileName));
                 w.Settings.SetInt(StoredKeys.Mode, 1);
                 w.Settings.SetInt(StoredKeys.FirstTime, 1);
+                if (how.EndsWith("off", StringComparison.Ordinal)) w.Settings.SetInt(StoredKeys.AutoReplay, 0);
             });
             Goal(rig);
             var keep = GoalReplay.KeepRect;
@@ -237,7 +239,13 @@ public sealed class GoalReplayTests
                 if (how.StartsWith('K')) rig.Host.PressKey(Key.K);
                 else rig.Host.Tap(keep.X + keep.Width / 2, keep.Y + keep.Height / 2);
             }
-            if (how.EndsWith("logo", StringComparison.Ordinal))
+            bool replays = !how.EndsWith("off", StringComparison.Ordinal);
+            if (!replays)
+            {
+                rig.Host.RunSeconds(2.5);   // the logo has gone; the next layout comes 1.5 s later
+                Press();
+            }
+            else if (how.EndsWith("logo", StringComparison.Ordinal))
             {
                 rig.Host.RunSeconds(0.6);
                 Press();
@@ -261,7 +269,8 @@ public sealed class GoalReplayTests
             Assert.True(info.IsGood, info.Problem);
             Assert.Equal(5, info.MarkedObjects);   // the ball, the kicker, the keeper and layout 1's two wall players
             Assert.True(info.Seconds > 2, $"{info.Seconds} s");
-            rig.WaitForLogged(GoalReplay.EndedLine, 20);
+            if (replays) rig.WaitForLogged(GoalReplay.EndedLine, 20);
+            else Assert.False(rig.Logged(GoalReplay.StartedLine));
         }
         finally
         {
