@@ -62,8 +62,8 @@ public static partial class CommandLine
             Display.RenderScaleSetting.Apply(w, renderScale);
             if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
-            // run chose one: a fresh store holds none, and the match would wait for one forever on an empty pitch.
-            else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > 3) MainMenu.Menu.StoreModeChoice(w.Settings, 1);
+            // run chose one (a challenge, 4, included): a fresh store holds none, and the match would wait for one forever on an empty pitch.
+            else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > Match.GameController.ChallengeMode) MainMenu.Menu.StoreModeChoice(w.Settings, 1);
         };
         if (replay is not null) LoadReplayAtStart(options, ReplayPath(DataDirectory(o, p), replay));
         if (autoplay)

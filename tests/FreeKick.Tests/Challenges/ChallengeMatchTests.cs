@@ -78,6 +78,48 @@ public sealed class ChallengeMatchTests
         Assert.True(rig.Logged("Challenge 1 won: 3 of 3 stars in 1 shots"));
     }
 
+    /// <summary>Taps the middle of a rectangle of the 1280 × 800 frame.</summary>
+    private static void TapFrame(MatchRig rig, float x, float y, float w, float h)
+    {
+        var p = GuiFrame.ToWindow(new Vector2(x + w / 2, y + h / 2), 1280, 800, rig.World.Screen.Width, rig.World.Screen.Height);
+        rig.Host.Tap(p.X, p.Y);
+    }
+
+    [Theory]
+    [InlineData("next")]
+    [InlineData("retry")]
+    [InlineData("menu")]
+    public void TheResultScreensButtonsGoOnRetryOrGoBackToThePicker(string button)
+    {
+        using var rig = Play(Open, number: 1);
+        var match = MatchOf(rig);
+        match.DismissCard();
+        ShootAt(rig, new Vector3(0.8f, 1.6f, GameController.GoalLineZ));
+        Assert.True(rig.Host.RunUntil(() => match.Finished, 15 * 60));
+        rig.Host.Step();
+        switch (button)
+        {
+            case "next": TapFrame(rig, 783, 535, 235, 71); break;
+            case "retry": TapFrame(rig, 533, 535, 235, 71); break;
+            default: TapFrame(rig, 283, 535, 235, 71); break;
+        }
+        rig.Host.Step(3);
+        Assert.Equal(1f, Time.TimeScale);
+        if (button == "menu")
+        {
+            Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
+            Assert.True(rig.World.Find(ObjectNames.Menu)!.GetComponent<FreeKick.MainMenu.Menu>()!.isChallenges);
+            return;
+        }
+        Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
+        var again = MatchOf(rig);
+        Assert.NotSame(match, again);
+        Assert.Equal(button == "next" ? 2 : 1, again.Number);
+        Assert.Same(button == "next" ? ChallengeLadder.All[1] : Open, again.Challenge);
+        Assert.True(again.CardUp);
+        Assert.False(rig.Controller.isDoneC);
+    }
+
     [Fact]
     public void MissingEveryAttemptWinsNothingAndKeepsTheBestSoFar()
     {

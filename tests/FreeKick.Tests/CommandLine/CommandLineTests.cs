@@ -102,6 +102,19 @@ public sealed class CommandLineTests : IDisposable
         if (mode >= 0) Assert.Equal(mode, doc.RootElement.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
     }
 
+    [Fact]
+    public void AStoredChallengeModeIsPlayedStraightIntoTheMatch()
+    {
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Mode, "4", "--data-dir", dir));
+        Assert.Equal(0, Run("prefs", "set", StoredKeys.Challenge, "1", "--data-dir", dir));
+        var dump = PathOf("challenge.json");
+        Assert.Equal(0, Run("--headless", "--frames", "30", "--data-dir", dir, "--dump", dump, "--scene", SceneNames.Play));
+        var root = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal(4, root.GetProperty("prefs").GetProperty(StoredKeys.Mode).GetInt32());
+        Assert.Contains(root.GetProperty("objects").EnumerateArray(),
+            o => o.GetProperty("behaviours").EnumerateArray().Any(c => c.GetString() == nameof(FreeKick.Challenges.ChallengeMatch)));
+    }
+
     [Theory]
     // a stored running score before the run, the mode given → the stored mode, Score, Score3 after it (as the buttons leave them)
     [InlineData("1", 1, 0, 700)]
