@@ -40,7 +40,8 @@ public sealed class FollowCamTests
             if (!ball || Football.isGoal || Football.isMiss || ball.Transform.Position.Z >= GameController.GoalLineZ) break;
             Assert.True(football.CameraFollows);
             var b = ball.Transform.Position;
-            foreach (var point in ReplayCamera.GoalMouth.Prepend(b))
+            var keeper = GameObject.FindWithTag(Tags.Keeper)!.Transform.Position;
+            foreach (var point in ReplayCamera.GoalMouth.Prepend(b).Append(keeper))
             {
                 var s = cam.WorldToScreenPoint(point);
                 Assert.True(s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 0 and <= 800, $"frame {frames}: {point} is at {s} (ball at {b})");
@@ -57,5 +58,23 @@ public sealed class FollowCamTests
         Assert.True(frames > 10, $"{frames} frames of flight");
         Assert.InRange(fastest, 0.1f, FollowCam.MaxSpeed * 1.01f);
         Assert.InRange(sharpest, 0f, FollowCam.MaxTurn * 1.01f);
+    }
+
+    [Fact]
+    public void AfterAGoalTheCameraEasesTowardTheGoalAsTheDesignHasIt()
+    {
+        using var rig = new MatchRig(mode: 1, before: w => w.Settings.SetInt(StoredKeys.FollowCam, 1));
+        rig.ForceLevel(1);
+        rig.Shoot(300, angle: 90);
+        rig.WaitForLogged("Goal!", 5);
+        var level = GameController.LayoutOf(1)!;
+        var approach = new Vector3(level.PullBack.X, level.PullBack.Y - 1.5f, level.PullBack.Z + 3f);
+        var cam = Camera.Main!.Transform;
+        float before = Vector3.Distance(cam.Position, approach);
+        var turn = cam.Rotation;
+        rig.Host.Step(30);
+        Assert.False(rig.Football.CameraFollows);
+        Assert.True(Vector3.Distance(cam.Position, approach) < before / 5, $"{before} m, then {Vector3.Distance(cam.Position, approach)} m");
+        Assert.Equal(turn, cam.Rotation);   // the approach only moves it
     }
 }

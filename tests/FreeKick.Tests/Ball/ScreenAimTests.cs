@@ -40,6 +40,13 @@ public sealed class ScreenAimTests
             Assert.True(MathF.Abs(x) < 1f, $"layout {layout}, {pixels} px: the goal line at x = {x}");
         }
 
+        // The keyboard's arrow starts at the goal's middle as seen, so its first shot goes there too.
+        rig.Host.Step(2);
+        var keys = GameObject.Find(ObjectNames.AimPreview)!.GetComponent<KeyboardKick>()!;
+        var arrow = KeyboardKick.StartLength * new Vector3(MathF.Cos(keys.angle * MathX.Deg2Rad), MathF.Sin(keys.angle * MathX.Deg2Rad), 0);
+        path.Predict(rig.Ball!.Transform, rig.Body, arrow, layout, 1);
+        Assert.True(MathF.Abs(AtGoalLine(rig.Ball!.Transform.Position, path.End)) < 1f, $"layout {layout}: the keyboard's first shot");
+
         // The kick itself goes where the preview says: its first flight heads along the same line.
         rig.Shoot(300, angle);
         rig.Host.WaitUntil(() => Football.swingReady, 5 * 60);
