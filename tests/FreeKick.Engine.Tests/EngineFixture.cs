@@ -24,7 +24,7 @@ public abstract class EngineFixture : IDisposable
 }
 
 /// <summary>Records callbacks as "name:Callback" lines into a shared list, in call order.</summary>
-public class Recorder : Core.Behaviour
+public class Recorder : Behaviour
 {
     public static List<string> Calls = new();
     public string Label = "";

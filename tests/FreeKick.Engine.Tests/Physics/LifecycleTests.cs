@@ -118,8 +118,8 @@ public sealed class LifecycleTests : PhysicsFixture
 
         static string Run()
         {
-            var host = new Hosting.HeadlessHost();
-            host.Start(new Hosting.RunOptions { FirstScene = "__physics", Fps = 50 });
+            var host = new Engine.Hosting.HeadlessHost();
+            host.Start(new Engine.Hosting.RunOptions { FirstScene = "__physics", Fps = 50 });
             Floor();
             var balls = new List<Rigidbody>();
             for (int i = 0; i < 20; i++)

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Loop;
 
 /// <summary>The world's lists of enabled behaviours by class: who is in them, when, and in which order.</summary>
 public class EnabledListTests : EngineFixture

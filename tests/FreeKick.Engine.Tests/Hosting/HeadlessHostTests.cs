@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Hosting;
 
 /// <summary>Benches run many matches in one process with one set of options: a run must leave them as they were.</summary>
 public class HeadlessHostTests : IDisposable

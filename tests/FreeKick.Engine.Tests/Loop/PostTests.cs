@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Loop;
 
 public class PostTests : EngineFixture
 {
@@ -40,7 +40,7 @@ public class PostTests : EngineFixture
     [Fact]
     public void AThrowingActionIsLoggedAndTheOthersAndTheFrameGoOn()
     {
-        Loop.World.ThrowCallbackExceptions = false;
+        Engine.Loop.World.ThrowCallbackExceptions = false;
         Updater.Calls = new();
         new GameObject("u").AddComponent<Updater>();
         World.Post(() => throw new InvalidOperationException("ad event broke"));
@@ -50,7 +50,7 @@ public class PostTests : EngineFixture
         Assert.Contains("Exception in a posted action: InvalidOperationException: ad event broke", LogLines.Lines);
 
         // With rethrowing on (tests), the whole batch still runs before the exception comes out.
-        Loop.World.ThrowCallbackExceptions = true;
+        Engine.Loop.World.ThrowCallbackExceptions = true;
         var ran = new List<string>();
         World.Post(() => throw new InvalidOperationException("again"));
         World.Post(() => ran.Add("after"));

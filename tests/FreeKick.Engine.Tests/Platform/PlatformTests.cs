@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Platform;
 
 public class PlatformTests : EngineFixture
 {
@@ -52,15 +52,15 @@ public class PlatformTests : EngineFixture
     public void QuitEndsAHeadlessRun()
     {
         var host = new HeadlessHost();
-        Scenes.SceneRegistry.Register("TestQuit", () => new GameObject("q").AddComponent<Quitter>());
+        Engine.Scenes.SceneRegistry.Register("TestQuit", () => new GameObject("q").AddComponent<Quitter>());
         try { Assert.Equal(0, host.Run(new RunOptions { FirstScene = "TestQuit", Frames = 1000 })); }
-        finally { Scenes.SceneRegistry.Unregister("TestQuit"); }
+        finally { Engine.Scenes.SceneRegistry.Unregister("TestQuit"); }
         Assert.Equal(3, host.World.Time.FrameCount);
     }
 
     private sealed class Quitter : Behaviour
     {
-        public override void Update() { if (Timing.Time.FrameCount == 3) Application.Quit(); }
+        public override void Update() { if (Engine.Timing.Time.FrameCount == 3) Application.Quit(); }
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public class PlatformTests : EngineFixture
         ball.Transform.Position = new Vector3(1, 2, 3);
         ball.Transform.EulerAngles = new Vector3(0, 90, 0);
         ball.AddComponent<Quitter>();
-        Settings.Prefs.SetInt("Score", 300);
+        Engine.Settings.Prefs.SetInt("Score", 300);
         Host.Step(2);
         var path = dir.File("dump.json");
         WorldDump.Write(World, path);

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Loop;
 
 public sealed class FocusTests : EngineFixture
 {

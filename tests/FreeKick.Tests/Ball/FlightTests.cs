@@ -1,4 +1,6 @@
-namespace FreeKick.Tests.Match;
+using FreeKick.Tests.Match;
+
+namespace FreeKick.Tests.Ball;
 
 public sealed class FlightTests
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Timing;
 
 public class TimeTests : EngineFixture
 {

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Scenes;
 
 public class SceneTests : EngineFixture
 {
@@ -45,7 +45,7 @@ public class SceneTests : EngineFixture
         Keeper.ClassWide = 7;
         var next = HeadlessHost.Empty();
         Assert.Equal(0, Keeper.ClassWide);
-        Assert.Same(next.World, Loop.World.Current);
+        Assert.Same(next.World, Engine.Loop.World.Current);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Loop;
 
 public class DestroyTests : EngineFixture
 {
@@ -64,10 +64,10 @@ public class DestroyTests : EngineFixture
         Component.Destroy(go, 0.5f);
         Host.RunSeconds(0.45);
         Assert.True(go);
-        Loop.World.Current!.Time.TimeScale = 0;
+        Engine.Loop.World.Current!.Time.TimeScale = 0;
         Host.RunSeconds(1);
         Assert.True(go);
-        Loop.World.Current!.Time.TimeScale = 1;
+        Engine.Loop.World.Current!.Time.TimeScale = 1;
         Host.RunSeconds(0.1);
         Assert.False(go);
     }
@@ -84,55 +84,5 @@ public class DestroyTests : EngineFixture
         Assert.False(a.Equals(b));
         Assert.True(set.Remove(a));
         Assert.Single(set);
-    }
-}
-
-public class NeededComponentTests : EngineFixture
-{
-    [RequireComponent(typeof(global::FreeKick.Engine.Physics.Rigidbody))]
-    private sealed class NeedsBody : Behaviour { }
-
-    [Fact]
-    public void ANeededComponentStaysUntilTheOneThatNeedsItHasGone()
-    {
-        var go = new GameObject("ball");
-        var body = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
-        var force = go.AddComponent<global::FreeKick.Engine.Physics.ConstantForce>();
-        Component.DestroyImmediate(body);
-        Assert.False(body.IsGone);
-        Assert.Contains("Can't remove Rigidbody from ball because ConstantForce depends on it", LogLines.Lines);
-
-        Component.DestroyImmediate(force);
-        Component.DestroyImmediate(body);
-        Assert.True(force.IsGone && body.IsGone);
-        Assert.Empty(go.Components);
-    }
-
-    [Fact]
-    public void ASecondComponentOfTheNeededKindMayGoAndTheObjectTakesAllWithIt()
-    {
-        var go = new GameObject("x");
-        var first = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
-        var second = go.AddComponent<global::FreeKick.Engine.Physics.Rigidbody>();
-        var user = go.AddComponent<NeedsBody>();
-        Component.DestroyImmediate(first);
-        Assert.True(first.IsGone);
-        Component.DestroyImmediate(second);
-        Assert.False(second.IsGone);
-
-        Component.DestroyImmediate(go);
-        Assert.True(second.IsGone && user.IsGone);
-    }
-
-    [Fact]
-    public void TheLiveClockMovesWithinAFrameWhenTheHostGivesOneAndIsTheFrameClockOtherwise()
-    {
-        Host.Step(3);
-        Assert.Equal(World.Time.RealTimeExact, World.Time.RealtimeNow);
-        double now = 7;
-        World.Time.LiveClock = () => now;
-        Assert.Equal(7f, Timing.Time.RealtimeSinceStartup);
-        now = 7.25;
-        Assert.Equal(7.25f, Timing.Time.RealtimeSinceStartup);
     }
 }

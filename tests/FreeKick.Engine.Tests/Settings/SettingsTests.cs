@@ -1,11 +1,4 @@
-namespace FreeKick.Engine.Tests;
-
-public sealed class TempDir : IDisposable
-{
-    public string Path { get; } = Directory.CreateTempSubdirectory("freekick-test-").FullName;
-    public string File(string name) => System.IO.Path.Combine(Path, name);
-    public void Dispose() { try { Directory.Delete(Path, recursive: true); } catch (IOException) { } }
-}
+namespace FreeKick.Engine.Tests.Settings;
 
 public class SettingsTests : EngineFixture
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Loop;
 
 public class FrameOrderTests : EngineFixture
 {
@@ -148,7 +148,7 @@ public class FrameOrderTests : EngineFixture
     [Fact]
     public void AnExceptionInACallbackIsLoggedAndTheOthersStillRun()
     {
-        Loop.World.ThrowCallbackExceptions = false;
+        Engine.Loop.World.ThrowCallbackExceptions = false;
         new GameObject("bad").AddComponent<Thrower>();
         new GameObject("good").AddComponent<Recorder>().Label = "good";
         Host.Step();

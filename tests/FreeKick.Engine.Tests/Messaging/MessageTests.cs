@@ -1,7 +1,7 @@
 using System.Collections;
 using FreeKick.Engine.Messaging;
 
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Messaging;
 
 public class MessageTests : EngineFixture
 {
@@ -110,7 +110,7 @@ public class MessageTests : EngineFixture
     [Fact]
     public void AWrongArgumentTypeIsLoggedNotThrown()
     {
-        Loop.World.ThrowCallbackExceptions = false;
+        Engine.Loop.World.ThrowCallbackExceptions = false;
         var r = new GameObject("r").AddComponent<Receiver>();
         r.SendMessage("AdsCallReceive", "three");
         Assert.Empty(r.Got);

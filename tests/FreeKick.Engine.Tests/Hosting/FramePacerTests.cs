@@ -1,6 +1,6 @@
 using FreeKick.Engine.Hosting;
 
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Hosting;
 
 public sealed class FramePacerTests
 {

@@ -1,4 +1,4 @@
-namespace FreeKick.Engine.Tests;
+namespace FreeKick.Engine.Tests.Controls;
 
 public class PadInputTests : EngineFixture
 {
