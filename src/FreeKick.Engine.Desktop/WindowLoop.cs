@@ -28,6 +28,7 @@ internal sealed class WindowLoop
     private readonly Stopwatch clock = new();
     private HostSession? session;
     private FramePacer? pacer;
+    private WindowDisplay? display;
     private RenderScaleGovernor? governor;
     private bool shotRequested, drawFaultLogged, closing, focused = true;
     private double last;
@@ -89,6 +90,7 @@ internal sealed class WindowLoop
                 ChooseRenderScale();
                 pacer!.Wait();
                 HandleHotkeys();
+                ApplyDisplay();
                 CountFrameTime();
                 if (end) break;
             }
@@ -104,8 +106,9 @@ internal sealed class WindowLoop
     private void StartSession()
     {
         session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds }.Add<IAudioOutput>(audio), input);
-        pacer = new FramePacer(options.Fps, () => clock.Elapsed.TotalSeconds, PreciseSleep.Sleep, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin);
+        display = new WindowDisplay(fps => new FramePacer(fps, () => clock.Elapsed.TotalSeconds, PreciseSleep.Sleep, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin));
         var world = session.World;
+        ApplyDisplay();
         // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.
         world.Scenes.PrepareInBackground = true;
         SyncScreen(world);
@@ -199,8 +202,16 @@ internal sealed class WindowLoop
     private void HandleHotkeys()
     {
         if (input.Pressed(Key.F12)) shotRequested = true;
-        // Borderless fullscreen keeps the desktop's mode, so switching is quick and safe on every window manager.
-        if (input.Pressed(Key.F11) || input.Pressed(Key.Enter) && input.AltHeld) ToggleBorderlessWindowed();
+        var screen = session!.World.Screen;
+        if (input.Pressed(Key.F11) || input.Pressed(Key.Enter) && input.AltHeld) screen.Fullscreen = !screen.Fullscreen;
+    }
+
+    /// <summary>Fullscreen, the window's size and the frame cap as the screen asks (the game's settings, F11).</summary>
+    private void ApplyDisplay()
+    {
+        var world = session!.World;
+        if (display!.Apply(world.Screen)) SyncScreen(world);
+        pacer = display.Pacer;
     }
 
     private void CountFrameTime()

@@ -52,6 +52,7 @@ public static partial class CommandLine
         if (p.GetValue(o.Input) is { } script) options.Script = LoadScript(script);
         bool noAds = p.GetValue(o.NoAds);
         var renderScale = p.GetValue(o.RenderScale);
+        bool sizeGiven = p.GetValue(o.Size) is not null, capGiven = p.GetResult(o.Fps) is { Implicit: false };
         options.BeforeFirstScene = w =>
         {
             Ads.AdsCallingScript.ClearStaleWait(w.Settings);
@@ -60,6 +61,8 @@ public static partial class CommandLine
             if (!headless) Notices.PadNotice.Attach();
             if (noAds) w.Settings.SetInt(StoredKeys.NoAds, 1);
             Display.RenderScaleSetting.Apply(w, renderScale);
+            Options.SoundSettings.Apply(w);
+            Options.DisplaySettings.ApplyAtStart(w, sizeGiven, capGiven);
             if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
             // run chose one (a challenge, 4, included): a fresh store holds none, and the match would wait for one forever on an empty pitch.

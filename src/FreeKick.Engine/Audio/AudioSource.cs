@@ -3,7 +3,11 @@ using FreeKick.Engine.Loop;
 
 namespace FreeKick.Engine.Audio;
 
-/// <summary>Plays clips for its object: <see cref="Clip"/> with <see cref="Volume"/> (0 to 1, default 1), <see cref="Pitch"/> (default 1) and <see cref="Loop"/>; one-shots on top.</summary>
+/// <summary>
+/// Plays clips for its object: <see cref="Clip"/> with <see cref="Volume"/> (0 to 1, default 1), <see cref="Pitch"/>
+/// (default 1) and <see cref="Loop"/>; one-shots on top. Every play goes through the world's <see cref="AudioMixer"/> (<see cref="AudioServices.Mixer"/>)
+/// on the source's <see cref="Bus"/>, whose volume scales it.
+/// </summary>
 public sealed class AudioSource : Behaviour
 {
     /// <summary>The clip <see cref="Play"/> starts.</summary>
@@ -18,12 +22,17 @@ public sealed class AudioSource : Behaviour
     /// <summary>Loop the clip.</summary>
     public bool Loop;
 
+    /// <summary>The group whose volume applies (default <see cref="AudioBus.Effects"/>).</summary>
+    public AudioBus Bus = AudioBus.Effects;
+
     /// <summary>Start playing <see cref="Clip"/> when the object wakes.</summary>
     public bool PlayOnAwake;
 
     private int voice = -1;
 
     private IAudioOutput Out => World.Services.Audio();
+
+    private AudioMixer Mixer => World.Services.Mixer();
 
     private double Now => World.Time.RealTimeExact;
 
@@ -41,7 +50,7 @@ public sealed class AudioSource : Behaviour
     {
         Stop();
         if (Clip is null) return;
-        voice = Out.Play(Clip, Volume, Pitch, Loop, Now);
+        voice = Mixer.Play(Clip, Volume, Pitch, Loop, Bus, Now);
     }
 
     /// <summary>Stops the clip started by <see cref="Play"/>.</summary>
@@ -54,10 +63,10 @@ public sealed class AudioSource : Behaviour
     /// <summary>True while the clip started by <see cref="Play"/> sounds.</summary>
     public bool IsPlaying => voice >= 0 && Out.IsPlaying(voice, Now);
 
-    /// <summary>Plays a clip once on top of anything else, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
+    /// <summary>Plays a clip once on top of anything else, at <see cref="Volume"/> × <paramref name="volumeScale"/> (× the bus's volume).</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        Out.Play(clip, Volume * volumeScale, Pitch, false, Now);
+        Mixer.Play(clip, Volume * volumeScale, Pitch, false, Bus, Now);
     }
 }

@@ -33,6 +33,9 @@ public sealed class RecordingAudioOutput : IAudioOutput
     /// <summary>Every play in order.</summary>
     public List<RecordedPlay> Plays { get; } = new();
 
+    /// <summary>Every change of a sounding voice's volume, in order.</summary>
+    public List<(int Voice, float Volume)> VolumeChanges { get; } = new();
+
     /// <inheritdoc/>
     public int Play(AudioClip clip, float volume, float pitch, bool loop, double now)
     {
@@ -50,5 +53,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public bool IsPlaying(int voice, double now) => (uint)voice < voices.Count && !voices[voice].stopped && now < voices[voice].end;
 
     /// <inheritdoc/>
-    public void SetVolume(int voice, float volume) { }
+    public void SetVolume(int voice, float volume)
+    {
+        if ((uint)voice < voices.Count) VolumeChanges.Add((voice, volume));
+    }
 }

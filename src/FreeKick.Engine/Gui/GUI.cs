@@ -11,7 +11,7 @@ namespace FreeKick.Engine.Gui;
 /// mapped to window pixels by <see cref="Matrix"/>. Controls draw in the repaint pass; a button reports its press in the
 /// pass of the pointer's release inside its rectangle (after the pointer went down inside it), so exactly once per click.
 /// </summary>
-public static class GUI
+public static partial class GUI
 {
     private static GuiState S => World.Require().Gui;
 

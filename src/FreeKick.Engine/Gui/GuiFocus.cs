@@ -13,12 +13,19 @@ namespace FreeKick.Engine.Gui;
 public sealed partial class GuiState
 {
     private List<Rect> chain = new(), shownChain = new();
+    private List<Rect> sidewaysChain = new(), shownSideways = new();
     private int chainDefault = -1, focusIndex;
     private Rect? focusRect;
     private bool nextDefault, altInFrame;
 
     /// <summary>Whether buttons drawn now join the focus chain; true at the start of every behaviour's pass.</summary>
     public bool Focusable { get; set; } = true;
+
+    /// <summary>
+    /// While set, keys neither move the focus nor press the focused button (a screen that waits for the player to press
+    /// the key of their choice sets it, so that key is not also a move).
+    /// </summary>
+    public bool FocusFrozen { get; set; }
 
     /// <summary>The focus is marked on screen (the keyboard moved or used it since the pointer last moved).</summary>
     public bool ShowFocus { get; private set; }
@@ -30,19 +37,26 @@ public sealed partial class GuiState
     internal void MarkNextDefault() => nextDefault = true;
 
     /// <summary>A focusable button of the repaint pass, at its window rectangle.</summary>
-    internal void JoinChain(Rect window)
+    internal void JoinChain(Rect window, bool sideways = false)
     {
         if (!IsRepaint || !Focusable) return;
         if (nextDefault) chainDefault = chain.Count;
         nextDefault = false;
         chain.Add(window);
+        if (sideways) sidewaysChain.Add(window);
+    }
+
+    /// <summary>A button of the chain that Left and Right change instead of leaving (see <see cref="GUI.Stepper"/>).</summary>
+    internal void MarkSideways(Rect window)
+    {
+        if (IsRepaint && Focusable) sidewaysChain.Add(window);
     }
 
     internal bool IsFocused(Rect window) => focusRect == window;
 
     /// <summary>Enter on the focused button (and not Alt+Enter).</summary>
     internal bool EnterPressed(GuiEvent ev, Rect window) =>
-        ev.Type == GuiEventType.KeyDown && ev.Key == Key.Enter && focusRect == window && !AltChord;
+        ev.Type == GuiEventType.KeyDown && ev.Key == Key.Enter && focusRect == window && !AltChord && !FocusFrozen;
 
     /// <summary>Alt is held, or went down earlier in this frame's events (a quick Alt+Enter can fall between two frames).</summary>
     private bool AltChord => altInFrame || world.Input.GetKey(Key.LeftAlt) || world.Input.GetKey(Key.RightAlt);
@@ -55,7 +69,9 @@ public sealed partial class GuiState
         if (e.Kind != InputEventKind.KeyDown) return;
         // A player on the keyboard (shooting with the arrows and Space, say) sees the focus on the next screen at once.
         if (e.Key is not (Key.LeftAlt or Key.RightAlt or Key.F11 or Key.F12)) ShowFocus = true;
-        if (shownChain.Count == 0) return;
+        if (shownChain.Count == 0 || FocusFrozen) return;
+        // Left and Right change a slider or a list of choices that has the focus (GUI.Stepper) instead of moving it.
+        if (e.Key is Key.Left or Key.Right && focusRect is { } f && shownSideways.Contains(f)) return;
         bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
         int step = e.Key switch
         {
@@ -89,6 +105,8 @@ public sealed partial class GuiState
         if (!same) focusIndex = chainDefault >= 0 ? chainDefault : 0;
         (chain, shownChain) = (shownChain, chain);
         chain.Clear();
+        (sidewaysChain, shownSideways) = (shownSideways, sidewaysChain);
+        sidewaysChain.Clear();
         chainDefault = -1;
         nextDefault = false;
         focusRect = shownChain.Count > 0 ? shownChain[Math.Min(focusIndex, shownChain.Count - 1)] : null;

@@ -28,6 +28,7 @@ public sealed class HostSession
         this.options = options;
         World = new World(services);
         World.Screen.SetSize(options.Width, options.Height);
+        World.Screen.FrameCap = options.Fps;
         if (options.DataDirectory is { } dir)
             World.Settings = new SettingsStore(Path.Combine(dir, options.Identity.SettingsFileName));
         // the frame the screen layouts are made for is the game's (the layout helper is process-wide; each run sets it)

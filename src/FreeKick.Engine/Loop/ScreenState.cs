@@ -46,6 +46,51 @@ public sealed class ScreenState
     /// </summary>
     public int RenderScaleInEffect { get; set; } = 100;
 
+    /// <summary>
+    /// Whether the window covers the screen (borderless, at the desktop's size). Set it to ask the window to switch in
+    /// the next frame; the window sets it when the player switches with F11 or Alt+Enter. Headless it is a plain value.
+    /// </summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>
+    /// The window's frame cap in frames a second, 0 for none; the window follows a change in the next frame. It starts at
+    /// the run's --fps. The headless clock keeps the run's rate whatever this says.
+    /// </summary>
+    public double FrameCap
+    {
+        get => frameCap;
+        set => frameCap = double.IsFinite(value) && value > 0 ? value : 0;
+    }
+
+    private double frameCap = 60;
+
+    /// <summary>The desktop's size in pixels as the window reports it; 0 while unknown (headless).</summary>
+    public int DesktopWidth { get; set; }
+
+    /// <summary>The desktop's height in pixels; 0 while unknown.</summary>
+    public int DesktopHeight { get; set; }
+
+    /// <summary>A window size asked for and not yet applied (0 x 0 for the desktop's size), or null.</summary>
+    public (int Width, int Height)? SizeRequest { get; private set; }
+
+    /// <summary>
+    /// Asks the window for a size in pixels (0 x 0: the desktop's size); it applies it in the next frame, or once it is a
+    /// window again when fullscreen. Headless runs keep their size.
+    /// </summary>
+    public void RequestSize(int width, int height)
+    {
+        if (width < 0 || height < 0 || (width == 0) != (height == 0)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height}", "A window size is at least 1 x 1 pixel, or 0 x 0 for the desktop's.");
+        SizeRequest = (width, height);
+    }
+
+    /// <summary>Takes the size request the window is about to apply.</summary>
+    public (int Width, int Height)? TakeSizeRequest()
+    {
+        var r = SizeRequest;
+        SizeRequest = null;
+        return r;
+    }
+
     /// <summary>Sets the size (the host calls it at start and on every resize).</summary>
     public void SetSize(int width, int height)
     {

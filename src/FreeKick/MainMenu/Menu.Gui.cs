@@ -22,6 +22,7 @@ public partial class Menu
         public static readonly Rect Yes = new(400, 565, 235, 71);
         public static readonly Rect No = new(680, 565, 235, 71);
         public static readonly Rect LoadingLabel = new(610, 400, 10, 10);
+        public static readonly Rect Settings = new(20, 170, 199, 61);
     }
 
     /// <inheritdoc/>
@@ -34,7 +35,7 @@ public partial class Menu
 
         // The loading screen covers the views; their buttons must not answer under it (a second mode choice would
         // ask for ads again, the store buttons would open pages the player can't see).
-        if (!isloading)
+        if (!isloading && !Options.SettingsScreen.OpenOn(GameObject))
         {
             if (!isPlay && !isQuit && !isExtras && !isReplays && !isChallenges) TitleView();
             if (isPlay) ModeView();
@@ -63,6 +64,7 @@ public partial class Menu
         ExtrasButton();
         ReplaysButton();
         ChallengesButton();
+        Options.SettingsScreen.Button(GameObject, Layout.Settings);
     }
 
     private void ModeView()

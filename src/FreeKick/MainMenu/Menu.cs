@@ -89,7 +89,7 @@ public partial class Menu : Behaviour
     public override void Update()
     {
         if (!ads) ads = GameObject.Find(ObjectNames.Ads);
-        if (Input.BackReleased)
+        if (Input.BackReleased && !Options.SettingsScreen.TakesBackOn(GameObject))
         {
             if (isPlay) isPlay = false;
             else if (isExtras) isExtras = false;
@@ -147,7 +147,8 @@ public partial class Menu : Behaviour
 
     private void OpenDeveloperPage() => Application.OpenUrl(links.DeveloperPage);
 
-    private void ToggleSound(bool mute)
+    /// <summary>The sound toggle: stores "mute" and stops or starts the music.</summary>
+    internal void ToggleSound(bool mute)
     {
         Prefs.SetInt(StoredKeys.Mute, mute ? 1 : 0);
         if (music == null) return;

@@ -15,7 +15,7 @@ public static class MenuScene
     /// What a background load of the menu makes before the scene is built: the music, then the pictures one by one
     /// (each is painted once per run; the builder finds them made).
     /// </summary>
-    public static Action[] Preparation => [() => _ = MenuMusic.Clip, .. MenuArt.PreparationSteps];
+    public static Action[] Preparation => [() => _ = MenuMusic.Clip, .. MenuArt.PreparationSteps, Options.SettingsArt.Prepare];
 
     /// <summary>Builds the scene's objects in the current world.</summary>
     public static void Build()
@@ -32,6 +32,8 @@ public static class MenuScene
         music.Clip = tune.GetAwaiter().GetResult();
         music.Loop = true;
         music.Volume = 0.7f;
+        music.Bus = AudioBus.Music;
+        Options.SoundSettings.Apply(World.Require());
 
         var lineObject = new GameObject(ObjectNames.LoadingText);
         var text = lineObject.AddComponent<GuiText>();

@@ -62,7 +62,7 @@ public partial class GameController
     {
         if (!ads) ads = GameObject.Find(ObjectNames.Ads);
         // The pause key (a gamepad's Start) resumes as it paused; the pause screen's pass takes the wish.
-        if (isgp && Time.FrameCount > pausedAtFrame && GameInput.Up(GameAction.Pause)) resumeAsked = true;
+        if (isgp && Time.FrameCount > pausedAtFrame && GameInput.Up(GameAction.Pause) && !Options.SettingsScreen.TakesBackOn(GameObject)) resumeAsked = true;
         if (Time.TimeScale == 0) return;
         // During a goal replay the back key skips the replay (the replay's driver takes it) instead of pausing.
         if ((Input.BackReleased || GameInput.Up(GameAction.Pause)) && !replaying) PauseWithoutAd();

@@ -24,15 +24,20 @@ public partial class GameController
 
     private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);
 
+    /// <summary>The pause screen's SETTINGS button, in the panel's top right corner beside the title.</summary>
+    public static readonly Rect SettingsSpot = new(932, 232, 150, 50);
+
     private void PauseScreen()
     {
+        if (Options.SettingsScreen.OpenOn(GameObject)) return;
         GUI.DrawTexture(Panel, pauseBG2);
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         PauseOptions.Draw();
         GUI.DefaultNext();
         // On the desktop Escape toggles the pause, as players expect: on this screen it presses Resume (not in the
         // frame whose Escape brought the screen up).
-        bool escape = GuiEvent.Current.Type == GuiEventType.KeyUp && GuiEvent.Current.Key == Key.Escape && Time.FrameCount > pausedAtFrame || resumeAsked;
+        bool escape = (GuiEvent.Current.Type == GuiEventType.KeyUp && GuiEvent.Current.Key == Key.Escape && Time.FrameCount > pausedAtFrame || resumeAsked)
+            && !Options.SettingsScreen.TakesBackOn(GameObject);
         resumeAsked = false;
         if (Pressed(785, resumeBtn) || escape)
         {
@@ -42,6 +47,7 @@ public partial class GameController
             StartCoroutine(ReleasePauseLock());
             Time.TimeScale = 1;
         }
+        Options.SettingsScreen.Button(GameObject, SettingsSpot);
         if (Pressed(283, menuBtn))
         {
             Time.TimeScale = 1;
@@ -82,6 +88,7 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score3)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestTarget)), hScoreText);
         StatsLines();
+        Options.SettingsScreen.Button(GameObject, SettingsSpot);
         if (Pressed(283, menuBtn)) LeaveTargetWin(SceneNames.Menu);
         if (Pressed(533, restartBtn)) LeaveTargetWin(SceneNames.Play);
         GUI.DefaultNext();

@@ -60,7 +60,7 @@ public static partial class PlayScene
     [
         () => _ = PitchArt.Grass, () => _ = PitchArt.Crowd, () => _ = PitchArt.Hoarding, () => _ = PitchArt.Net,
         () => _ = PitchArt.Ball, () => _ = PitchArt.FlagSheet, () => _ = PitchArt.Target, () => _ = PitchArt.BonusTarget,
-        () => _ = HudArt.Art, AimArt.Prepare, Replay.RecorderArt.Prepare, PauseOptions.Prepare, GoalReplay.PrepareArt,
+        () => _ = HudArt.Art, AimArt.Prepare, Replay.RecorderArt.Prepare, PauseOptions.Prepare, GoalReplay.PrepareArt, Options.SettingsArt.Prepare,
         () => _ = GameSounds.Crowd, () => _ = GameSounds.GoalCheer, () => _ = GameSounds.MissGroan,
         () => _ = GameSounds.TargetTin, () => _ = GameSounds.KickThump,
         () => _ = (FigureClips.Keeper, FigureClips.Kicker, FigureClips.Wall),
@@ -123,6 +123,7 @@ public static partial class PlayScene
     private static void Controller(GameObject ball, GameObject wall, GameObject keeper, GameObject kicker)
     {
         var go = new GameObject(ObjectNames.GameController) { Tag = Tags.GameController };
+        Options.SoundSettings.Apply(World.Require());
         var crowd = go.AddComponent<AudioSource>();
         crowd.Clip = GameSounds.Crowd;
         crowd.Loop = true;
