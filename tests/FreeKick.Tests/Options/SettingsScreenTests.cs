@@ -127,6 +127,23 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void AClickOnASliderSetsTheVolumeWhereItIsAndTheSoundToggleStopsTheMenusMusic()
+    {
+        using var rig = new MenuRig();
+        rig.Tap(MenuLayout.Settings);
+        var track = new Rect(SettingsScreen.Layout.ControlX - 200, SettingsScreen.Layout.RowsTop, 420, 48);
+        rig.Tap(new Rect(track.X + track.Width * 0.25f - 1, track.Y, 2, track.Height));
+        Assert.Equal(25, rig.Pref(StoredKeys.MusicVolume));
+        Assert.Equal(0.25f, rig.World.Services.Mixer().VolumeOf(AudioBus.Music), 2);
+        rig.Tap(ControlOf(2) with { Y = SettingsScreen.Layout.RowsTop + 180 });               // SOUND: off
+        Assert.Equal(1, rig.Pref(StoredKeys.Mute));
+        Assert.False(rig.World.Find(ObjectNames.Menu)!.GetComponent<AudioSource>()!.IsPlaying);
+        rig.Tap(SettingsScreen.Layout.Reset);
+        Assert.Equal((100, 100, 0), (rig.Pref(StoredKeys.MusicVolume), rig.Pref(StoredKeys.SfxVolume), rig.Pref(StoredKeys.Mute)));
+        Assert.True(rig.World.Find(ObjectNames.Menu)!.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
     public void EachGameOptionsRowStoresItsValueAtOnce()
     {
         using var rig = new MatchRig(mode: 1);
