@@ -7,13 +7,23 @@ namespace FreeKick.Controls;
 public static class GameInput
 {
     /// <summary>The action's key or button went down this frame.</summary>
-    public static bool Down(GameAction a) => Input.GetKeyDown(Bindings.KeyOf(a)) || Input.GetPadButtonDown(Bindings.PadOf(a));
+    public static bool Down(GameAction a) => Input.GetKeyDown(Bindings.KeyOf(a)) || Pad(a) is var b && b != PadButton.None && Input.GetPadButtonDown(b);
 
     /// <summary>The action's key or button is held.</summary>
-    public static bool Held(GameAction a) => Input.GetKey(Bindings.KeyOf(a)) || Input.GetPadButton(Bindings.PadOf(a));
+    public static bool Held(GameAction a) => Input.GetKey(Bindings.KeyOf(a)) || Pad(a) is var b && b != PadButton.None && Input.GetPadButton(b);
 
     /// <summary>The action's key or button came up this frame.</summary>
-    public static bool Up(GameAction a) => Input.GetKeyUp(Bindings.KeyOf(a)) || Input.GetPadButtonUp(Bindings.PadOf(a));
+    public static bool Up(GameAction a) => Input.GetKeyUp(Bindings.KeyOf(a)) || Pad(a) is var b && b != PadButton.None && Input.GetPadButtonUp(b);
+
+    /// <summary>
+    /// The action's pad button, or none while it is A and a screen's button has the keyboard's frame (the recorder's
+    /// panel in the match): A presses that button, as Enter does, and does not also act in the match.
+    /// </summary>
+    private static PadButton Pad(GameAction a)
+    {
+        var b = Bindings.PadOf(a);
+        return b == PadButton.A && World.Require().Gui.FocusedRect is not null ? PadButton.None : b;
+    }
 
     /// <summary>The left stick's sideways push, -1 (left) to 1 (right), past its dead zone.</summary>
     public static float StickTurn => Input.GetPadAxis(PadAxis.LeftX);

@@ -80,6 +80,25 @@ public sealed class GamepadPlayTests
     }
 
     [Fact]
+    public void YShowsTheRecordersPanelWhoseFramedButtonAPressesWithoutShooting()
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(1);
+        rig.Host.Step(60);                                          // the recorder marks the ball after a second
+        var recorder = GameObject.Find(ObjectNames.ReplayManager)!.GetComponent<FreeKick.Replay.KivoReplayManager>()!;
+        rig.Host.PressPad(PadButton.Y);
+        Assert.True(recorder.useRecordingGUI);
+        rig.Host.PressPad(PadButton.A);                             // RECORD, the panel's only button yet
+        rig.Host.Step(KeyboardKick.SwipeFrames + 2);
+        Assert.Equal(FreeKick.Replay.ActionMode.RECORD, recorder.getCurrentAction());
+        Assert.False(Football.kickDone);
+        rig.Host.PressPad(PadButton.Y);                             // hidden: A shoots again
+        rig.Host.PressPad(PadButton.A);
+        rig.Host.Step(KeyboardKick.SwipeFrames + 2);
+        Assert.True(Football.kickDone);
+    }
+
+    [Fact]
     public void StartPausesAndResumesBResumesAndALostPadPausesAndIsSaid()
     {
         using var rig = new MatchRig(mode: 1, before: _ => PadNotice.Attach());
