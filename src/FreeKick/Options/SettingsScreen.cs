@@ -76,6 +76,7 @@ public sealed partial class SettingsScreen : Behaviour
     public void Close()
     {
         EndWait();
+        World.Gui.FocusFrozen = false;
         IsOpen = false;
         closedAtFrame = Time.FrameCount;
         Log.Write("Settings closed");
