@@ -154,6 +154,8 @@ public sealed class AdLayer : Behaviour, IInputCapture
     private void TakeOnCard(AdCard card, in InputEvent e)
     {
         if (e.Kind == InputEventKind.KeyUp && e.Key == Key.Escape && card.ButtonShown) { EndCard(card.ButtonEnd); return; }
+        // a gamepad's B (back) or A (the card's one button) closes or skips it as Escape does
+        if (e.Kind == InputEventKind.PadUp && e.Pad is PadButton.B or PadButton.A && card.ButtonShown) { EndCard(card.ButtonEnd); return; }
         if (e.Button != 0) return;
         var button = OnScreen(card.Runs ? SkipRect : CloseRect);
         bool onButton = card.ButtonShown && button.Contains(e.Position.X, e.Position.Y);

@@ -58,6 +58,25 @@ public class AdsInTheGameTests
         Assert.Contains("HandleInterstitialClosed event received", rig.LogLines.Lines);
     }
 
+    [Fact]
+    public void AGamepadsBClosesTheInterstitialAndTheGameStaysPaused()
+    {
+        using var rig = new MenuRig(realAds: true, before: w => w.Settings.SetInt(StoredKeys.FirstTime, 1));
+        rig.Host.RunSeconds(1.1);
+        rig.Tap(Layout.Play);
+        rig.Tap(Layout.TimeAttack);
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveScene == SceneNames.Play, 200));
+        rig.Host.Step(2);
+        var gc = rig.World.Find(ObjectNames.GameController)!.GetComponent<GameController>()!;
+        rig.Tap(GameController.PauseButtonRect);                     // the pause button asks for an interstitial
+        rig.Host.RunSeconds(1.6);
+        Assert.True(Layer(rig).Covering);
+        rig.Host.RunSeconds(2);                                      // its close button is up
+        rig.Host.PressPad(PadButton.B);
+        Assert.False(Layer(rig).Covering);
+        Assert.True(gc.isgp);                                        // the card took the B: no resume
+    }
+
     [Theory]
     [InlineData(1, 90f)]
     [InlineData(2, 60f)]
