@@ -38,6 +38,7 @@ while (!WindowShouldClose() && clock.Elapsed.TotalSeconds < seconds)
     times.Add(now - last);
     last = now;
 }
+var native = Mallinfo2();
 CloseWindow();
 
 // the same warm-up as the game's --stats: the first 60 frames are left out
@@ -46,8 +47,9 @@ double Pct(double p) => counted[Math.Clamp((int)Math.Ceiling(p * counted.Length)
 long peak = 0;
 foreach (var line in File.ReadLines("/proc/self/status"))
     if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = long.Parse(line[6..].Replace("kB", "").Trim(), CultureInfo.InvariantCulture) * 1024;
-Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first={0:0.000} median={1:0.000} p99={2:0.000} frames={3} peak={4:0.0}",
-    first, Pct(0.5), Pct(0.99), times.Count, peak / 1048576.0));
+var heap = native;
+Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first={0:0.000} median={1:0.000} p99={2:0.000} frames={3} peak={4:0.0} managed={5:0.0} cheap={6:0.0}",
+    first, Pct(0.5), Pct(0.99), times.Count, peak / 1048576.0, GC.GetTotalMemory(true) / 1048576.0, (double)(heap.Uordblks + heap.Hblkhd) / 1048576.0));
 
 // from the kernel's clock, as the game's --stats does: /proc/uptime against the process's start in /proc/self/stat
 static double SecondsSinceStart()
@@ -55,4 +57,14 @@ static double SecondsSinceStart()
     double up = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
     var stat = File.ReadAllText("/proc/self/stat");
     return up - long.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[19], CultureInfo.InvariantCulture) / 100.0;
+}
+
+// glibc's count of the C heap in use (the driver's and raylib's allocations), as the game's --stats reads it
+[System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mallinfo2")]
+static extern MallInfo2 Mallinfo2();
+
+[System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+internal struct MallInfo2
+{
+    public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
 }

@@ -33,6 +33,18 @@ internal sealed class FrameStats
     /// <summary>The software rasteriser's threads the window chose for a capped run (null when it chose none).</summary>
     public int? RasteriserThreads { get; set; }
 
+    /// <summary>Textures uploaded at the end of the run, and their pixels' bytes.</summary>
+    public int Textures { get; set; }
+
+    /// <inheritdoc cref="Textures"/>
+    public long TextureBytes { get; set; }
+
+    /// <summary>The managed heap at the end of the run after a full collection, bytes (0 when not read).</summary>
+    public long ManagedHeapBytes { get; set; }
+
+    /// <summary>The C heap in use at the end of the run (the window library's, the driver's), bytes (0 when not read).</summary>
+    public long NativeHeapBytes { get; set; }
+
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
 
@@ -109,6 +121,9 @@ internal sealed class FrameStats
         if (scales.Keys.Any(k => k < 100))
             lines.Add("render scale (frames at each): " + string.Join(", ", scales.Select(kv => string.Format(inv, "{0} % {1}", kv.Key, kv.Value))));
         if (RasteriserThreads is { } n) lines.Add(string.Format(inv, "software rasteriser threads: {0} (chosen for the frame cap; LP_NUM_THREADS sets others)", n));
+        if (ManagedHeapBytes > 0)
+            lines.Add(string.Format(inv, "at the end: managed heap {0:0.0} MiB, C heap {3:0.0} MiB; textures uploaded: {1}, {2:0.0} MiB of pixels (kept in the managed heap and again by the driver)",
+                ManagedHeapBytes / 1048576.0, Textures, TextureBytes / 1048576.0, NativeHeapBytes / 1048576.0));
         if (PeakMemoryBytes > 0) lines.Add(string.Format(inv, "peak resident memory: {0:0.0} MiB", PeakMemoryBytes / 1048576.0));
         return lines.Count == 0 ? "" : "\n" + string.Join("\n", lines);
     }

@@ -225,6 +225,9 @@ internal sealed class WindowLoop
 
     private void Release()
     {
+        (Stats.Textures, Stats.TextureBytes) = GpuTexture.Uploaded();
+        Stats.ManagedHeapBytes = GC.GetTotalMemory(forceFullCollection: true);
+        Stats.NativeHeapBytes = NativeHeap.InUse();
         session?.Finish();
         GpuTexture.UnloadAll();
         GpuMesh.UnloadAll();

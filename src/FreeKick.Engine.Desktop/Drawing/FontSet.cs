@@ -35,8 +35,13 @@ internal sealed unsafe class FontSet
     /// The system's regular and bold font files, as <see cref="Load(string?, string?)"/> searches them (an empty path where none is found).
     /// Needs no window, so the host looks them up while the window opens.
     /// </summary>
-    public static (string regular, string bold) FindSystemFonts() =>
-        (FirstExisting(Match("sans"), DejaVuRegular) ?? "", FirstExisting(Match("sans:bold"), DejaVuBold) ?? "");
+    public static (string regular, string bold) FindSystemFonts()
+    {
+        // the two look-ups start a process each: side by side they cost the start-up one
+        var bold = Task.Run(() => FirstExisting(Match("sans:bold"), DejaVuBold) ?? "");
+        var regular = FirstExisting(Match("sans"), DejaVuRegular) ?? "";
+        return (regular, bold.GetAwaiter().GetResult());
+    }
 
     /// <summary>Two font files read and rasterised, waiting for their atlases to be uploaded (<see cref="Load(Rasterised)"/>).</summary>
     public sealed class Rasterised

@@ -48,6 +48,14 @@ internal sealed unsafe class GpuTexture
         return g;
     }
 
+    /// <summary>How many textures are uploaded now and their pixels' bytes (each kept by the game and again by the driver).</summary>
+    public static (int count, long bytes) Uploaded()
+    {
+        long bytes = 0;
+        foreach (var (owner, _) in All) bytes += (long)owner.Width * owner.Height * 4;
+        return (All.Count, bytes);
+    }
+
     /// <summary>Frees every uploaded texture (before the window closes).</summary>
     public static void UnloadAll()
     {
