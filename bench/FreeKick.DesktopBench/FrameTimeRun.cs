@@ -11,9 +11,11 @@ namespace FreeKick.DesktopBench;
 /// alike; the figures are medians over the rounds, each ratio the median of the rounds' own ratios, with their range.
 /// </summary>
 /// <remarks>
-/// Usage: <c>frame-time [--rounds N] [--seconds S] [--game DIR] [--only SECTION,...]</c>; the sections are rate, thread,
-/// capped, auto, start and memory. DIR is another build of the game (the folder with FreeKick.dll, or a self-contained
-/// publish with its FreeKick launcher). The virtual screen must be 2560 × 1440 for the auto section.
+/// Usage: <c>frame-time [--rounds N] [--seconds S] [--game DIR] [--against DIR] [--only SECTION,...]</c>; the sections
+/// are rate, thread, capped, auto, start and memory. DIR is another build of the game (the folder with FreeKick.dll, or a
+/// self-contained publish with its FreeKick launcher); with --against, that build (an older one, say) runs beside the
+/// game and the trivial program in every round, so before and after are measured in the same moments. The virtual
+/// screen must be 2560 × 1440 for the auto section.
 /// </remarks>
 public static partial class FrameTimeRun
 {
@@ -31,6 +33,7 @@ public static partial class FrameTimeRun
         public int Rounds = 3;
         public double Seconds = 6;
         public string GameDir = Dir;
+        public string? Against;
         public HashSet<string> Only = ["rate", "thread", "capped", "auto", "start", "memory"];
     }
 
@@ -50,16 +53,29 @@ public static partial class FrameTimeRun
         {
             var cases = Cases(setup, common, data, hasScale).Where(c => setup.Only.Contains(c.Section)).ToList();
             var results = cases.ToDictionary(c => c.Key, _ => new List<(Fig g, Fig? t)>());
+            var before = cases.ToDictionary(c => c.Key, _ => new List<(Fig g, Fig? t)>());
+            var other = setup.Against is { } a ? GameProgram(a) : null;
+            bool otherScales = other is not null && ChildRun.Run(other, ["--render-scale", "auto", "--list-scenes"], quiet: true).Code == 0;
             for (int r = 0; r < setup.Rounds; r++)
                 foreach (var c in cases)
                 {
                     (double, double)? sample = c.Sample ? (2.5, setup.Seconds) : null;
                     Fig G() => GameFig(ChildRun.Run(game, c.Game, c.Env, sample));
                     Fig? T() => c.Trivial is null ? null : TrivialFig(ChildRun.Run(Path.Combine(Dir, "FreeKick.TrivialWindow.dll"), c.Trivial, c.Env, sample));
-                    if (r % 2 == 0) { var g = G(); results[c.Key].Add((g, T())); }
-                    else { var t = T(); results[c.Key].Add((G(), t)); }
+                    Fig? B() => other is null || (!otherScales && c.Game.Contains("--render-scale")) ? null : GameFig(ChildRun.Run(other, c.Game, c.Env, sample));
+                    Fig g, b;
+                    Fig? t;
+                    if (r % 2 == 0) { g = G(); t = T(); b = B()!; }
+                    else { b = B()!; t = T(); g = G(); }
+                    results[c.Key].Add((g, t));
+                    if (b is not null) before[c.Key].Add((b, t));
                 }
             Print(Rows(results, setup), setup, clock.Elapsed.TotalSeconds);
+            if (other is not null)
+            {
+                Console.WriteLine($"\nThe same rounds, the build in {setup.Against}:");
+                Print(Rows(before, setup), setup, clock.Elapsed.TotalSeconds);
+            }
             return 0;
         }
         finally { Directory.Delete(data, recursive: true); }
@@ -74,6 +90,7 @@ public static partial class FrameTimeRun
                 case "--rounds": s.Rounds = int.Parse(args[i + 1], Inv); break;
                 case "--seconds": s.Seconds = double.Parse(args[i + 1], Inv); break;
                 case "--game": s.GameDir = Path.GetFullPath(args[i + 1]); break;
+                case "--against": s.Against = Path.GetFullPath(args[i + 1]); break;
                 case "--only": s.Only = [.. args[i + 1].Split(',')]; break;
                 default: throw new ArgumentException($"frame-time: unknown option {args[i]}");
             }
