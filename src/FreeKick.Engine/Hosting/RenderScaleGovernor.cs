@@ -12,7 +12,10 @@ namespace FreeKick.Engine.Hosting;
 /// pacer's wait). A step down needs more than <see cref="MissShare"/> of the frames since the last change to miss the
 /// budget; a step up needs the 90th percentile of those frames, grown by the larger picture's share of pixels (as if
 /// every millisecond were filling pixels, which overstates the cost and so keeps the step sure), to stay under
-/// <see cref="RaiseBelow"/> of the budget.
+/// <see cref="RaiseBelow"/> of the budget. A smaller picture is not always quicker: stretching it over the window is a
+/// pass of its own, which on a software rasteriser can cost as much as the pixels it saves. So each scale's median work
+/// is kept; a step down whose frames are no quicker than the larger scale's goes back up at once, and that step is not
+/// tried again for <see cref="RetrySeconds"/>.
 /// </remarks>
 public sealed class RenderScaleGovernor
 {
@@ -28,7 +31,15 @@ public sealed class RenderScaleGovernor
     /// <summary>Share of the budget the larger scale's predicted 90th percentile must stay under for a step up.</summary>
     public const double RaiseBelow = 0.9;
 
+    /// <summary>Seconds before a step down that gave nothing is tried again (the scene may have changed meanwhile).</summary>
+    public const double RetrySeconds = 20;
+
+    /// <summary>A smaller scale must bring the median work under this share of the larger one's to count as quicker.</summary>
+    public const double GainBelow = 0.95;
+
     private readonly double budget;
+    private readonly Dictionary<int, double> medians = new();
+    private readonly Dictionary<int, double> noGainSince = new();
     private readonly List<double> busy = new(256);
     private double windowStart = double.NegativeInfinity;
     private int sinceChange;
@@ -53,21 +64,27 @@ public sealed class RenderScaleGovernor
         int at = IndexOf(Scale);
         int misses = 0;
         foreach (var b in busy) if (b > budget) misses++;
-        if (misses > MissShare * busy.Count && at < scales.Count - 1) Change(scales[at + 1], now);
-        else if (at > 0)
+        busy.Sort();
+        double median = busy[busy.Count / 2], p90 = busy[Math.Min(busy.Count - 1, (int)(0.9 * busy.Count))];
+        medians[Scale] = median;
+        int larger = at > 0 ? scales[at - 1] : 0;
+        if (larger > 0 && medians.TryGetValue(larger, out var before) && median >= GainBelow * before)
         {
-            busy.Sort();
-            double p90 = busy[Math.Min(busy.Count - 1, (int)(0.9 * busy.Count))];
-            double grow = Sq(scales[at - 1] / (double)Scale);
-            if (p90 * grow < RaiseBelow * budget) Change(scales[at - 1], now);
-            else Keep(now);
+            // the smaller picture was no quicker: back up, and leave that step alone for a while
+            noGainSince[larger] = now;
+            Change(larger, now);
         }
+        else if (misses > MissShare * busy.Count && at < scales.Count - 1 && !(noGainSince.TryGetValue(Scale, out var since) && now - since < RetrySeconds))
+            Change(scales[at + 1], now);
+        else if (larger > 0 && p90 * Sq(larger / (double)Scale) < RaiseBelow * budget) Change(larger, now);
         else Keep(now);
         return Scale;
     }
 
     private void Change(int scale, double now)
     {
+        // a step up measures the larger scale afresh; a step down compares with what was just measured
+        if (scale > Scale) medians.Remove(Scale);
         Scale = scale;
         windowStart = now;
         sinceChange = 0;

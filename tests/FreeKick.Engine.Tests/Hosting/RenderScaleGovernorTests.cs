@@ -11,14 +11,14 @@ public sealed class RenderScaleGovernorTests
     /// <paramref name="fillMs"/> at the full picture, the fill shrinking with the picture's pixels; returns the scale of
     /// each frame.
     /// </summary>
-    private static List<int> Play(double fixedMs, double fillMs, double seconds, Func<double, double>? extra = null)
+    private static List<int> Play(double fixedMs, double fillMs, double seconds, Func<double, double>? extra = null, double stretchMs = 0)
     {
         var g = new RenderScaleGovernor(Budget);
         var scales = new List<int>();
         for (int i = 0; i < seconds * 60; i++)
         {
             double now = i * Budget, s = g.Scale / 100.0;
-            double work = (fixedMs + fillMs * s * s + (extra?.Invoke(now) ?? 0)) / 1000;
+            double work = (fixedMs + fillMs * s * s + (g.Scale < 100 ? stretchMs : 0) + (extra?.Invoke(now) ?? 0)) / 1000;
             scales.Add(g.Update(now + work, work));
         }
         return scales;
@@ -56,6 +56,21 @@ public sealed class RenderScaleGovernorTests
         Assert.Equal(100, scales[4 * 60]);
         Assert.True(scales[9 * 60] < 100);
         Assert.Equal(100, scales[^1]);
+    }
+
+    [Theory]
+    // a stretch over the window that costs about what the smaller picture saves (a software rasteriser)
+    [InlineData(2, 18, 9)]    // 20 ms at 100 %; 21 ms at 75 %, 15.5 ms at 50 %: worse, then better
+    [InlineData(2, 18, 14)]   // 25 ms at 75 %, 20.5 ms at 50 %: never better than the full picture
+    public void ASmallerPictureThatIsNoQuickerIsLeftAndNotTriedAgainForAWhile(double fixedMs, double fillMs, double stretchMs)
+    {
+        var scales = Play(fixedMs, fillMs, 60, stretchMs: stretchMs);
+        var changes = Changes(scales);
+        // every second at a smaller scale that was no quicker went back up at once; a retry comes only after RetrySeconds
+        Assert.True(changes.Count <= 2 * (60 / RenderScaleGovernor.RetrySeconds + 1) * 2, $"{changes.Count} changes");
+        double at100 = scales.Count(s => s == 100) / (double)scales.Count;
+        if (stretchMs >= 14) Assert.True(at100 > 0.8, $"{at100:P0} of the frames at the full picture");
+        for (int i = 1; i < changes.Count; i++) Assert.True(changes[i].frame - changes[i - 1].frame >= 60);
     }
 
     [Fact]
