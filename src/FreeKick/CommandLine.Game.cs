@@ -29,7 +29,8 @@ public static partial class CommandLine
         // Choosing a mode on the command line is what the menu's mode buttons do, so it goes straight to the match;
         // so does the built-in player, which plays matches, not menus, and a replay, which the match's recorder shows.
         var replay = p.GetValue(o.Replay);
-        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay && replay is null ? DefaultFirstScene() : SceneNames.Play);
+        var challenge = ChallengeFromFile(p.GetValue(o.Challenge), mode);
+        var first = p.GetValue(o.Scene) ?? (mode is null && !autoplay && replay is null && challenge is null ? DefaultFirstScene() : SceneNames.Play);
         if (!SceneRegistry.Contains(first))
             throw new UsageException($"--scene: no scene is called '{Excerpt.Of(first)}' (registered: {string.Join(", ", SceneRegistry.Names)}).");
 
@@ -63,7 +64,8 @@ public static partial class CommandLine
             Display.RenderScaleSetting.Apply(w, renderScale);
             Options.SoundSettings.Apply(w);
             Options.DisplaySettings.ApplyAtStart(w, sizeGiven, capGiven);
-            if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);
+            if (challenge is not null) Challenges.ChallengeRun.Start(w.Settings, challenge, 0);
+            else if (mode is { } m) MainMenu.Menu.StoreModeChoice(w.Settings, m);
             // Straight into the match (or with the built-in player) without a mode, time attack is played unless an earlier
             // run chose one (a challenge, 4, included): a fresh store holds none, and the match would wait for one forever on an empty pitch.
             else if ((autoplay || first == SceneNames.Play) && w.Settings.GetInt(StoredKeys.Mode) is < 1 or > Match.GameController.ChallengeMode) MainMenu.Menu.StoreModeChoice(w.Settings, 1);

@@ -87,6 +87,13 @@ public sealed class GameOptions
         HelpName = "FILE",
     };
 
+    /// <summary>Plays a challenge file in the match.</summary>
+    public readonly Option<string?> Challenge = new("--challenge")
+    {
+        Description = "Play the challenge in the JSON file FILE (see README.md; 'freekick challenge check FILE' measures it). Stores no stars.",
+        HelpName = "FILE",
+    };
+
     /// <summary>The 3D view's render scale for this run (not stored): 100, 75, 50 or automatic.</summary>
     public readonly Option<int?> RenderScale = new("--render-scale")
     {
@@ -101,7 +108,7 @@ public sealed class GameOptions
     /// <summary>Makes the options.</summary>
     public GameOptions()
     {
-        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds, Replay, RenderScale];
+        All = [Scene, ListScenes, Mode, Headless, Frames, Seconds, Fps, Input, DataDir, LogFile, Seed, Size, Dump, Screenshot, Stats, Autoplay, NoAds, Replay, Challenge, RenderScale];
     }
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -60,6 +60,7 @@ public static partial class CommandLine
         root.Subcommands.Add(BuildPrefs(o, stdout));
         root.Subcommands.Add(BuildReplays(o, stdout));
         root.Subcommands.Add(BuildIcon(stdout));
+        root.Subcommands.Add(BuildChallenge(stdout));
         root.SetAction(parsed => RunGame(o, parsed, stdout, stderr));
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion(stdout);
         return root;
