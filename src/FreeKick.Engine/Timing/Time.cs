@@ -10,6 +10,9 @@ public static class Time
     /// <summary>Game time in seconds since the scene world started.</summary>
     public static float GameTime => (float)S.GameTimeExact;
 
+    /// <summary>Game time in seconds as the clock keeps it (double: for counting intervals over a long run).</summary>
+    public static double GameTimeExact => S.GameTimeExact;
+
     /// <summary>Game time of this frame in seconds (the fixed step inside physics steps).</summary>
     public static float DeltaTime => S.DeltaTime;
 

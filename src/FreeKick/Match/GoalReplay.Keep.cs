@@ -55,11 +55,14 @@ public sealed partial class GoalReplay
         return name;
     }
 
+    /// <summary>How the names of kept goals begin.</summary>
+    public const string KeepPrefix = "goal-";
+
     /// <summary>A new file name for a goal of <paramref name="mode"/> on <paramref name="layout"/> at <paramref name="now"/> (a suffix when taken).</summary>
     public static string NameFor(string folder, int mode, int layout, DateTime now)
     {
         var word = mode switch { 1 => "time-attack", 2 => "target", 3 => "random", _ => "match" };
-        var stem = $"goal-{word}-layout{layout}-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        var stem = $"{KeepPrefix}{word}-layout{layout}-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
         var name = stem + ReplayFolder.Extension;
         for (int i = 2; File.Exists(Path.Combine(folder, name)); i++) name = $"{stem}-{i}{ReplayFolder.Extension}";
         return name;

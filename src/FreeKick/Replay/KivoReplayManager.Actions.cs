@@ -20,6 +20,7 @@ public partial class KivoReplayManager
             return;
         }
         if (gOs2propMappings.ContainsKey(go)) return;
+        forgetGoneUnrecorded();
         string templatePath = precacheGameobjects ? generateCachePath(go.Name, prefabLoadPath) : "";
         var mapping = new Object2PropertiesMapping(go, true, null, 0, templatePath, childIdentificationMode);
         gOs2propMappings.Add(go, mapping);
@@ -48,11 +49,14 @@ public partial class KivoReplayManager
             Warn("Ordered to record when recorder was not in stopped-state. Will not start recording.");
             return;
         }
+        // A loaded file's interval was only for showing that file: a recording of this scene keeps the scene's own.
+        if (ownRecordingInterval is { } own) recordingInterval = own;
         var slot = gOs2propMappings;
         for (int i = 0; i < slot.Count; i++) slot.GetAt(i).Value.clearStates();
         recorderPositionStep = 1;
         orgRecorderPositionStep = 1;
         recorderPosition = 0;
+        recordingStartedAt = Time.GameTimeExact;
         currentAction = ActionMode.RECORD;
         continueCallingUpdate = true;
         updateRecording(ActionMode.RECORD);
@@ -129,6 +133,7 @@ public partial class KivoReplayManager
     private void SwitchToLive()
     {
         sendCallback2All(Messages.KivrLivePrepare, null);
+        if (ownRecordingInterval is { } own) recordingInterval = own;
         var slot = gOs2propMappings;
         for (int i = 0; i < slot.Count; i++)
         {

@@ -9,6 +9,12 @@ public partial class KivoReplayManager
     /// <summary>Shows the "Save" and "Load" buttons in the live panel (scene setting; on by default).</summary>
     public bool useFileButtons = true;
 
+    /// <summary>
+    /// The beginnings of the file names the "Load" button offers (scene setting; empty: every file of the folder). The
+    /// match offers its own recordings, not the demos' files, whose objects and interval are another scene's.
+    /// </summary>
+    public string[] loadNamePrefixes = [];
+
     /// <summary>Pixels the file buttons add to the live panel's box.</summary>
     public int FileButtonsHeight => useFileButtons ? 60 : 0;
 
@@ -29,13 +35,17 @@ public partial class KivoReplayManager
         return name;
     }
 
-    /// <summary>The "Load" button: the newest file of the replays folder into replay mode; returns its name, or null.</summary>
+    /// <summary>
+    /// The "Load" button: the newest file of the replays folder (of those <see cref="loadNamePrefixes"/> allow) into
+    /// replay mode; returns its name, or null.
+    /// </summary>
     public string? LoadNewest()
     {
-        var files = ReplayFolder.Files(ReplaysFolder);
+        var files = ReplayFolder.Files(ReplaysFolder)
+            .Where(f => loadNamePrefixes.Length == 0 || loadNamePrefixes.Any(p => f.Name.StartsWith(p, StringComparison.Ordinal))).ToList();
         if (files.Count == 0)
         {
-            Warn($"There is no replay file to load in {ReplaysFolder}.");
+            Warn($"There is no replay file to load in {ReplaysFolder}{(loadNamePrefixes.Length == 0 ? "" : $" (of the names {string.Join(", ", loadNamePrefixes.Select(p => p + "*"))})")}.");
             return null;
         }
         var name = files[^1].Name;

@@ -103,6 +103,7 @@ public partial class KivoReplayManager
         slot.Clear();
         recorderPosition = 0;
         maxPositions = 0;
+        if (keepOwnIntervalAfterLoad) ownRecordingInterval ??= recordingInterval;
         recordingInterval = wrapper.recordingInterval;
         if (wrapper.Kivr_VERSION != Kivr_VERSION) Warn(VersionWarning);
         foreach (var m in wrapper.object2PropertiesMappings)

@@ -24,6 +24,7 @@ public partial class KivoReplayManager
         float t0 = Time.RealtimeSinceStartup;
         if (currentAction == ActionMode.STOPPED || currentAction != action) return;
         float interval = currentMode == ViewMode.REPLAY ? playingInterval : recordingInterval;
+        if (currentMode == ViewMode.LIVE) recorderPosition = Math.Max(recorderPosition, DueRecordingFrame());
         execRecorderAction();
         if (currentMode == ViewMode.REPLAY) NoteShown();
         float elapsed = Time.RealtimeSinceStartup - t0;
@@ -49,6 +50,19 @@ public partial class KivoReplayManager
             if (pendingStep is not null) StopCoroutine(pendingStep);
             pendingStep = StartCoroutine(waitForNewUpdate(wait, action));
         }
+    }
+
+    /// <summary>
+    /// The frame a recording step belongs to by the game clock: the whole intervals since the recording started. Below
+    /// one step per interval (fewer frames a second than the interval asks) a step skips the frames it could not sample,
+    /// so a replay keeps the pace of the game rather than of the frames; a replay fills the skipped frames from the
+    /// samples around them. (A hundredth of an interval allows for the clock's rounding.)
+    /// </summary>
+    private int DueRecordingFrame()
+    {
+        if (recordingInterval <= 0) return recorderPosition;
+        double due = (Time.GameTimeExact - recordingStartedAt) / recordingInterval + 0.01;
+        return due >= int.MaxValue ? int.MaxValue : Math.Max(0, (int)due);
     }
 
     /// <summary>The wait of the chain: <paramref name="delay"/> seconds of game time (0 ends at the next frame), then the next step if the chain goes on.</summary>

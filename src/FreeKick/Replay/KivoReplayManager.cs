@@ -100,6 +100,19 @@ public partial class KivoReplayManager : Behaviour
     /// <summary>Seconds between two recording steps; also the reference of the replay speeds.</summary>
     public float recordingInterval = 0.05f;
 
+    /// <summary>
+    /// Whether a loaded file's interval is for showing that file only (scene setting, default false: as the recorder has
+    /// it, the file's interval stays in force for later recordings). The match sets it: its goal replays are timed by its
+    /// own interval, and a demo's 0.05 s file or a 60 s one would leave them stepping every 0.3 s, or never starting.
+    /// </summary>
+    public bool keepOwnIntervalAfterLoad;
+
+    // The scene's own interval while a loaded file's is in use (null: no file loaded yet, or the file's stays).
+    private float? ownRecordingInterval;
+
+    // Game time at which the running recording started: its frames are counted on the game clock from there.
+    private double recordingStartedAt;
+
     /// <summary>Current speed level, −3..3.</summary>
     public int speedSliderValue;
 

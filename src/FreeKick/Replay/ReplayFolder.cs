@@ -147,10 +147,13 @@ public static class ReplayFolder
         return (count, bytes);
     }
 
+    /// <summary>How the names of the panel's saves begin.</summary>
+    public const string SavePrefix = "replay-";
+
     /// <summary>A new file name from the local date and time, such as "replay-2026-12-24-031544.kivr" (a suffix when taken).</summary>
     public static string NameFromClock(string folder, DateTime now)
     {
-        var stem = "replay-" + now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var stem = SavePrefix + now.ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var name = stem + Extension;
         for (int i = 2; File.Exists(Path.Combine(folder, name)); i++) name = $"{stem}-{i}{Extension}";
         return name;

@@ -33,11 +33,12 @@ public sealed class ReplayRig : IDisposable
     public string Folder => Path.Combine(DataDirectory, ReplayFolder.FolderName);
     public LineSink Log { get; } = new();
 
-    public ReplayRig(bool mark = true, ChildIdentificationMode mode = ChildIdentificationMode.IDENTIFY_BY_ORDER)
+    public ReplayRig(bool mark = true, ChildIdentificationMode mode = ChildIdentificationMode.IDENTIFY_BY_ORDER, double fps = 60)
     {
         run = new TestRun(Log);
         KivoReplayManager.singleton = null;
-        Host = run.StartEmpty();
+        run.Start(new RunOptions { FirstScene = "", Fps = fps });
+        Host = run.Host;
         World.Settings = new SettingsStore(Path.Combine(DataDirectory, GameIdentity.SettingsFileName));
         Resources.Register(KivoReplayManager.TemplatePath("Shot"), () => MakeShot(template: true));
         Recorder = new GameObject(KivoReplayManager.ObjectName).AddComponent<KivoReplayManager>();

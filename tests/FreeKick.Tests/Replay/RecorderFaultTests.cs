@@ -1,0 +1,93 @@
+using FreeKick.Ball;
+using FreeKick.Match;
+using FreeKick.Replay;
+using FreeKick.Tests.Match;
+
+namespace FreeKick.Tests.Replay;
+
+/// <summary>The recorder's faults: its pace below 60 frames a second, the files the match's Load offers, the interval a load leaves, the mappings of gone balls.</summary>
+[Collection("Replay files")]
+public sealed class RecorderFaultTests
+{
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(24)]
+    public void ARecordingKeepsThePaceOfTheGameClockAtAnyFrameRate(double fps)
+    {
+        using var rig = new ReplayRig(fps: fps);
+        rig.Recorder.recordingInterval = 1f / 60f;
+        rig.Recorder.record();
+        rig.Host.RunSeconds(2);
+        rig.Recorder.stop();
+        // Two seconds are 120 frames of 1/60 s however many frames the game drew: a replay plays them in two seconds.
+        Assert.InRange(rig.Recorder.maxPositions, 118, 122);
+        Assert.Empty(rig.Errors());
+    }
+
+    private static void WriteFile(ReplayRig rig, string name, float interval, DateTime written)
+    {
+        rig.Recorder.recordingInterval = interval;
+        rig.Record(10, ReplayRig.Fly);
+        Assert.True(rig.Recorder.TrySaveToFile(name));
+        File.SetLastWriteTimeUtc(Path.Combine(rig.Folder, name), written);
+    }
+
+    [Fact]
+    public void TheMatchsLoadOffersItsOwnRecordingsAndKeepsItsInterval()
+    {
+        string data;
+        using (var files = new ReplayRig())
+        {
+            WriteFile(files, "replay-2027-01-01-100000.kivr", 0.05f, DateTime.UtcNow.AddMinutes(-3));
+            WriteFile(files, "example1.kivr", 60f, DateTime.UtcNow.AddMinutes(-1)); // the demos' file is newer
+            data = files.DataDirectory;
+            // The rig removes its folder when disposed: keep a copy for the match.
+            CopyDirectory(data, data + "-match");
+        }
+        var match = data + "-match";
+        try
+        {
+            using var rig = new MatchRig(mode: 1, before: w => w.Settings = new SettingsStore(Path.Combine(match, GameIdentity.SettingsFileName)));
+            rig.Host.Step(70);
+            var recorder = KivoReplayManager.get!;
+            Assert.Equal("replay-2027-01-01-100000.kivr", recorder.LoadNewest());
+            Assert.Equal(0.05f, recorder.recordingInterval); // the file plays at its own pace
+            recorder.switchModeTo(ViewMode.LIVE);
+            Assert.Equal(PlayScene.ReplayRecordingInterval, recorder.recordingInterval);
+        }
+        finally { Directory.Delete(match, recursive: true); }
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to));
+    }
+
+    [Fact]
+    public void GoneBallsThatNothingRecordedLeaveTheRecordingSlot()
+    {
+        // Layouts that come without a kick (a shot never taken): each layout's ball is marked, and nothing samples it.
+        using var rig = new MatchRig(mode: 1, goalReplays: true);
+        rig.Host.Step(70);
+        var recorder = KivoReplayManager.get!;
+        var gc = rig.Controller;
+        int AfterLayouts(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Component.Destroy(gc.footballObj);
+                gc.LoadLevel();
+                rig.Host.Step(3);
+            }
+            return recorder.gOs2propMappings.Count;
+        }
+        int early = AfterLayouts(3), marked = recorder.markedGameObjects.Count;
+        // Thirty layouts later the slot holds about what three did (the live figures, and the last layout's until the
+        // next mark; layouts differ in their wall), not ten times as much.
+        Assert.InRange(AfterLayouts(30), 1, 2 * early);
+        Assert.InRange(recorder.markedGameObjects.Count, 1, 2 * marked);
+    }
+}
