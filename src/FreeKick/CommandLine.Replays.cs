@@ -56,11 +56,22 @@ public static partial class CommandLine
         options.BeforeFirstScene = w =>
         {
             before?.Invoke(w);
-            w.Post(() =>
-            {
-                if (KivoReplayManager.get is { } recorder) recorder.LoadFromPath(path);
-                else Engine.Logging.Log.Write($"--replay: the scene {w.Scenes.ActiveScene} has no replay recorder; {path} was not loaded.");
-            });
+            w.Post(() => Load(w, path, framesLeft: 3));
         };
+    }
+
+    // The match lays out its ball in the first frame's start-up, after this runs: the load waits for it a few frames, so
+    // the live ball is marked first (as the match does a second in) and the replay hides it; it then takes no swipe.
+    private static void Load(World w, string path, int framesLeft)
+    {
+        if (KivoReplayManager.get is not { } recorder)
+        {
+            Engine.Logging.Log.Write($"--replay: the scene {w.Scenes.ActiveScene} has no replay recorder; {path} was not loaded.");
+            return;
+        }
+        bool ballDue = w.Scenes.ActiveScene == SceneNames.Play && GameObject.FindWithTag(Tags.Football) is null;
+        if (ballDue && framesLeft > 0) { w.Post(() => Load(w, path, framesLeft - 1)); return; }
+        recorder.markRec();
+        recorder.LoadFromPath(path);
     }
 }

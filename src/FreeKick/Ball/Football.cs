@@ -1,6 +1,7 @@
 using System.Collections;
 using FreeKick.Match;
 using FreeKick.Opponents;
+using FreeKick.Replay;
 
 namespace FreeKick.Ball;
 
@@ -210,7 +211,8 @@ public partial class Football : Behaviour
         {
             mouseStart = Input.MousePosition;
             push.Force = Vector3.Zero;
-            pressSeen = true;
+            // A press on the recorder's panel (a drag of its sliders) is the recorder's, not a swipe.
+            pressSeen = KivoReplayManager.get?.IsOverControls(mouseStart) != true;
         }
         else if (!Input.GetMouseButton(0) && Input.GetMouseButtonUp(0))
         {

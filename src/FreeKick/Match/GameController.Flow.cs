@@ -1,5 +1,6 @@
 using FreeKick.Ball;
 using FreeKick.Controls;
+using FreeKick.Replay;
 
 namespace FreeKick.Match;
 
@@ -115,9 +116,12 @@ public partial class GameController
     private void QuickNextStep()
     {
         if (outcomeFrame < 0 || outcomeFrame >= Time.FrameCount || replaying || Prefs.GetInt(StoredKeys.QuickNext, 1) == 0) return;
-        // A click on the pause button pauses, one on the goal's KEEP button keeps it: neither skips.
+        // A click on the pause button pauses, one on the goal's KEEP button keeps it, one on the recorder's panel works
+        // the recorder: none skips.
+        var recorderObject = GameObject.Find(ObjectNames.ReplayManager);
         bool click = Input.GetMouseButtonUp(0) && !OnPauseButton(Input.MousePosition)
-            && GameObject.Find(ObjectNames.ReplayManager)?.GetComponent<GoalReplay>()?.OverKeep(Input.MousePosition) != true;
+            && recorderObject?.GetComponent<GoalReplay>()?.OverKeep(Input.MousePosition) != true
+            && recorderObject?.GetComponent<KivoReplayManager>()?.IsOverControls(Input.MousePosition) != true;
         if (!click && !GameInput.Confirm) return;
         Log.Write(QuickNextLine);
         StopCoroutine(nameof(LoadLevelMiss));

@@ -42,6 +42,23 @@ public partial class KivoReplayManager
         if (useReplayGUI) ReplayControls(box);
     }
 
+    /// <summary>
+    /// Whether a touch (pixels from the bottom-left, as <see cref="Input.MousePosition"/>) falls on the recorder's
+    /// controls as they are drawn now: the live panel while it shows, the replay controls in replay mode. A press or
+    /// click there belongs to the recorder, not to the game under it (a kick, a skip to the next layout).
+    /// </summary>
+    public bool IsOverControls(Vector3 touch)
+    {
+        float x = touch.X, y = Screen.Height - touch.Y;
+        if (currentMode == ViewMode.LIVE)
+        {
+            if (!useRecordingGUI) return false;
+            bool tall = currentAction == ActionMode.RECORD || maxPositions >= 1;
+            return new Rect(10, 20, 150, (tall ? 200 : 170) + FileButtonsHeight).Contains(x, y);
+        }
+        return useReplayGUI && new Rect(10, 10, 380, 90).Contains(x, y);
+    }
+
     private GuiStyle BoxStyle()
     {
         var shared = GUI.Skin.Box;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FreeKick.Ball;
 using FreeKick.Match;
 using FreeKick.Replay;
@@ -89,5 +90,40 @@ public sealed class RecorderFaultTests
         // next mark; layouts differ in their wall), not ten times as much.
         Assert.InRange(AfterLayouts(30), 1, 2 * early);
         Assert.InRange(recorder.markedGameObjects.Count, 1, 2 * marked);
+    }
+
+    [Fact]
+    public void TheRecordersPanelTakesItsOwnClicksAndDragsNotTheMatchs()
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.Host.Step(70);
+        KivoReplayManager.get!.useRecordingGUI = true; // R shows the panel
+        // A drag that starts on the panel (its buttons, as a slider would be dragged) kicks nothing.
+        rig.Host.SwipeTouch(new Vector2(60, 800 - 100), new Vector2(640, 800 - 600), 8);
+        rig.Host.RunSeconds(2);
+        Assert.False(rig.Logged("Force applied!"));
+
+        rig.Shoot(60);
+        Assert.True(rig.RunUntilLogged("Miss!"));
+        rig.Host.RunSeconds(0.5);
+        rig.Host.Tap(60, 100);                               // on the panel: the recorder's click
+        Assert.False(rig.Logged(GameController.QuickNextLine));
+        rig.Host.Tap(700, 600);                              // on the pitch: the next layout
+        Assert.True(rig.Logged(GameController.QuickNextLine));
+    }
+
+    [Fact]
+    public void AReplayNamedOnTheCommandLineHidesTheLiveBall()
+    {
+        using var files = new ReplayRig();
+        files.Record(20, ReplayRig.Fly);
+        Assert.True(files.Recorder.TrySaveToFile("shot.kivr"));
+        var path = Path.Combine(files.Folder, "shot.kivr");
+        var data = Path.Combine(files.DataDirectory, "run");
+        var dump = Path.Combine(files.DataDirectory, "end.json");
+        Assert.Equal(0, FreeKick.CommandLine.Run(["--headless", "--frames", "10", "--scene", SceneNames.Play, "--mode", "1", "--replay", path, "--data-dir", data, "--dump", dump], new StringWriter(), new StringWriter()));
+        var objects = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("objects").EnumerateArray();
+        var ball = objects.Single(o => o.GetProperty("tag").GetString() == Tags.Football);
+        Assert.False(ball.GetProperty("active").GetBoolean());
     }
 }
