@@ -24,14 +24,22 @@ public partial class Football
     {
         Player.strikeTrig = true;
         body.IsKinematic = false;
+        impulseDue = Time.GameTimeExact + RunUpWait;
         yield return new WaitForSeconds(RunUpWait);
+        Strike();
+    }
 
+    /// <summary>The end of the run-up: orientation, impulse, lift, swerve window, miss timer.</summary>
+    private void Strike()
+    {
+        impulseDue = double.NaN;
         if (GameController.CurrentLayout is { } level) Transform.EulerAngles = ScreenAim.KickAngles(level, GetAngle(), GetLength());
 
         float d = SwipePixels(mouseEnd - mouseStart);
         body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
         if (mode != 2) push.Force = KickLift(d);
         push.Enabled = true;
+        liftEnds = Time.GameTimeExact + LiftDuration;
         StartCoroutine(StopConstantForce());
         swipeCounter = 0;
         swingReady = true;
@@ -52,6 +60,12 @@ public partial class Football
     public IEnumerator StopConstantForce()
     {
         yield return new WaitForSeconds(LiftDuration);
+        EndLift();
+    }
+
+    private void EndLift()
+    {
+        liftEnds = double.NaN;
         push.Enabled = false;
     }
 

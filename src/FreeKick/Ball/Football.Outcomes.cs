@@ -113,7 +113,15 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
     {
         if (!checkTime) yield break;
         Log.Write("Misscheck");
+        missDue = Time.GameTimeExact + MissDelay;
         yield return new WaitForSeconds(MissDelay);
+        DecideMiss();
+    }
+
+    // The miss timer's end: a shot that nothing has decided is a miss.
+    private void DecideMiss()
+    {
+        missDue = double.NaN;
         if (!isMiss && !isGoal && !isTarget && !alreadyGoal)
         {
             alreadyGoal = true;

@@ -126,4 +126,29 @@ public sealed class RecorderFaultTests
         var ball = objects.Single(o => o.GetProperty("tag").GetString() == Tags.Football);
         Assert.False(ball.GetProperty("active").GetBoolean());
     }
+
+    [Theory]
+    [InlineData("replay")]
+    [InlineData("load")]
+    public void AReplayFromThePanelDuringAShotLetsTheShotEndAsItWouldHave(string how)
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.Host.Step(70);
+        var recorder = KivoReplayManager.get!;
+        recorder.record();
+        rig.Host.RunSeconds(0.5);
+        recorder.stop();
+        if (how == "load") Assert.True(recorder.TrySaveToFile("replay-2027-01-01-000000.kivr"));
+        int layouts = rig.Count("Load Level!!");
+        rig.Shoot(60);                                       // too short to reach anything: a miss 3 s after the impulse
+        rig.Host.RunSeconds(2.2);                            // the impulse came at 1.6 s: the ball is on its way
+        Assert.Equal(ViewMode.LIVE, recorder.currentMode);
+        if (how == "load") Assert.NotNull(recorder.LoadNewest()); else recorder.play(0, true, false, false);
+        Assert.Equal(ViewMode.REPLAY, recorder.currentMode);
+        rig.Host.RunSeconds(1);
+        recorder.switchModeTo(ViewMode.LIVE);
+        Assert.True(rig.RunUntilLogged("Miss!", 10), "the shot never ended");
+        rig.Host.RunSeconds(5);
+        Assert.Equal(layouts + 1, rig.Count("Load Level!!"));
+    }
 }
