@@ -29,6 +29,8 @@ public sealed partial class ReplayFileReader
     private readonly Dictionary<SerializationRecordId, SerVector3> vectors = new();
     private readonly Dictionary<SerializationRecordId, SerQuaternion> rotations = new();
     private readonly Dictionary<SerializationRecordId, SerializableDictionary<int, SavedState>> sampleMaps = new();
+    // The first and last frame of each samples map read (a map shared by many mappings is walked once).
+    private readonly Dictionary<SerializableDictionary<int, SavedState>, (int First, int Last)> extents = new(ReferenceEqualityComparer.Instance);
     private long spanned;
 
     private ReplayFileReader() { }
@@ -133,15 +135,38 @@ public sealed partial class ReplayFileReader
     }
 
     // A load fills every frame from the first sample to the newest, so the markers must be sane and their spans bounded.
+    // The span counted is what a load and a replay walk for the mapping: from its markers and from its samples (a map
+    // shared by many mappings counts for each of them, as each walks it), so markers that claim less than the samples
+    // hold cannot hide the work.
     private void CheckFrames(Object2PropertiesMapping m)
     {
         int first = m.firstChangedFrame, last = m.lastChangedFrame;
         if (first < -1 || last < -1 || first > MaxFrame || last > MaxFrame)
             throw new ReplayFileException($"the mapping of '{m.gameObjectName}' has its samples between frames {first} and {last}; frames run from 0 to {MaxFrame} (−1: none)");
+        if (m.savedStates.Count > 0)
+        {
+            var (lo, hi) = Extent(m.savedStates);
+            first = first < 0 ? lo : Math.Min(first, lo);
+            last = Math.Max(last, hi);
+        }
         if (first < 0 || last < first) return;
         spanned += last - first + 1L;
         if (spanned > MaxSpannedFrames)
             throw new ReplayFileException($"its mappings span more than {MaxSpannedFrames} frames together");
+    }
+
+    private (int First, int Last) Extent(SerializableDictionary<int, SavedState> map)
+    {
+        if (extents.TryGetValue(map, out var known)) return known;
+        int lo = int.MaxValue, hi = int.MinValue;
+        for (int i = 0; i < map.Count; i++)
+        {
+            int frame = map.GetAt(i).Key;
+            lo = Math.Min(lo, frame);
+            hi = Math.Max(hi, frame);
+        }
+        extents.Add(map, (lo, hi));
+        return (lo, hi);
     }
 
     private ChildIdentificationMode ReadMode(ClassRecord r)

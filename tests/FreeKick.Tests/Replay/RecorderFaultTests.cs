@@ -151,4 +151,25 @@ public sealed class RecorderFaultTests
         rig.Host.RunSeconds(5);
         Assert.Equal(layouts + 1, rig.Count("Load Level!!"));
     }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(9, false)]
+    public void MappingsSharingOneSamplesMapEachCountItsFramesTowardTheBound(int mappings, bool takes)
+    {
+        // Two samples a million frames apart: a load and a replay walk the whole span for every mapping that shares them,
+        // whatever the mappings' own markers say.
+        var samples = new SerializableDictionary<int, SavedState>();
+        var state = new SavedState(new SerVector3(0, 0, 0), new SerQuaternion(0, 0, 0, 1), false, true);
+        samples.Add(0, state);
+        samples.Add(ReplayFileFormat.MaxFrame - 1, state);
+        var wrapper = new Object2PropertiesMappingListWrapper { recordingInterval = 0.05f };
+        for (int i = 0; i < mappings; i++)
+            wrapper.addMapping(new Object2PropertiesMapping(null, true, null, 0) { savedStates = samples, firstChangedFrame = 0, lastChangedFrame = 0, gameObjectName = $"o{i}" });
+        using var file = new MemoryStream();
+        ReplayFileWriter.Write(file, wrapper);
+        file.Position = 0;
+        if (takes) Assert.Equal(mappings, ReplayFileReader.Read(file, file.Length).object2PropertiesMappings.Count);
+        else Assert.Contains("span more than", Assert.Throws<ReplayFileException>(() => ReplayFileReader.Read(file, file.Length)).Message);
+    }
 }
