@@ -29,9 +29,6 @@ public abstract class SimulatedAd
     /// <summary>The house ad of the last load that filled.</summary>
     public HouseAd Ad { get { lock (gate) return ad; } }
 
-    /// <summary>The last request it was loaded with.</summary>
-    public AdRequest? LastRequest { get; private set; }
-
     /// <summary>How many of its loads have been answered (filled or failed) so far, counted once the answer's event has been raised.</summary>
     public int Answers => Volatile.Read(ref answers);
     private int answers;
@@ -43,7 +40,6 @@ public abstract class SimulatedAd
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        LastRequest = request;
         var plan = Network.PlanLoad();
         int mine;
         lock (gate)
