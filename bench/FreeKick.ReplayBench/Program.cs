@@ -21,17 +21,18 @@ public static class Program
         return mode switch
         {
             "speed" => args.Length > 1
-                ? Speed.Run(frames: Arg(1, 10_000), objects: Arg(2, 50), moving: Arg(3, 50), rounds: Arg(4, 7))
-                : Speed.Run(10_000, 50, 50, 7) | Speed.Run(10_000, 50, 5, 7),
+                ? Speed.Run(frames: Arg(1, 2_000), objects: Arg(2, 50), moving: Arg(3, 50), rounds: Arg(4, 7))
+                : Speed.Run(2_000, 50, 50, 7) | Speed.Run(2_000, 50, 5, 7),
             "fuzz" => Fuzz.Run(count: Arg(1, 100_000), seed: Arg(2, 1)),
-            "memory" => Memory(Arg(1, 10_000), Arg(2, 50), Arg(3, 50)),
+            "memory" => Memory(Arg(1, 2_000), Arg(2, 50), Arg(3, 50)),
+            "worst" => Worst.Run(args.Length > 1 ? args[1] : null),
             _ => Usage(),
         };
     }
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: speed [FRAMES] [OBJECTS] [MOVING] [ROUNDS] | fuzz [COUNT] [SEED] | memory [FRAMES] [OBJECTS] [MOVING]");
+        Console.Error.WriteLine("usage: speed [FRAMES] [OBJECTS] [MOVING] [ROUNDS] | fuzz [COUNT] [SEED] | memory [FRAMES] [OBJECTS] [MOVING] | worst [CASE]");
         return 2;
     }
 

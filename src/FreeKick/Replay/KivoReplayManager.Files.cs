@@ -144,8 +144,21 @@ public partial class KivoReplayManager
     /// an existing file only once the new one is complete.
     /// </summary>
     /// <exception cref="IOException">The file could not be written.</exception>
-    public void SerializeObject(string filename, Object2PropertiesMappingListWrapper objectToSerialize) =>
-        ReplayFolder.WriteAtomically(filename, s => ReplayFileWriter.Write(s, objectToSerialize));
+    public void SerializeObject(string filename, Object2PropertiesMappingListWrapper objectToSerialize)
+    {
+        // The writer never writes what the reader would refuse: a recording too long to load again is not saved.
+        long spanned = 0;
+        foreach (var m in objectToSerialize.object2PropertiesMappings)
+            if (m.firstChangedFrame >= 0 && m.getMaxFrames() >= m.firstChangedFrame) spanned += m.getMaxFrames() - m.firstChangedFrame + 1L;
+        if (spanned > ReplayFileFormat.MaxSpannedFrames)
+            throw new IOException($"the recording spans {spanned:N0} frames over its objects, more than the {ReplayFileFormat.MaxSpannedFrames:N0} a replay file may hold.");
+        ReplayFolder.WriteAtomically(filename, s =>
+        {
+            long written = ReplayFileWriter.Write(s, objectToSerialize);
+            if (written > ReplayFileFormat.MaxFileBytes)
+                throw new IOException($"the recording takes {written / 1048576.0:F1} MiB, more than the {ReplayFileFormat.MaxFileBytes >> 20} MiB a replay file may hold.");
+        });
+    }
 
     /// <summary>Reads the stream of the existing file <paramref name="filename"/> (a full path); its root must be a wrapper.</summary>
     /// <exception cref="ReplayFileException">The file cannot be opened or read, or is not a replay; the message says why.</exception>

@@ -43,10 +43,11 @@ public static class ReplayFileFormat
     public static string ItemName(int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Item{0}", n);
 
     /// <summary>
-    /// Largest file read, in bytes (64 MiB). Decoding takes about 14 times a file's size at its peak (a 35 MB recording of
-    /// 10,000 frames of 50 moving objects peaks near 500 MB), so this keeps a load under about 1 GB.
+    /// Largest file read, and written, in bytes (8 MiB: some 120,000 samples, 40 minutes of a ball at 60 frames a second).
+    /// Decoding and loading take about 14 times a file's size at its peak and some 0.1 s a MiB, so the heaviest file
+    /// within the bounds loads in about a second and 300 MB (<c>bench/FreeKick.ReplayBench -- worst</c>).
     /// </summary>
-    public const long MaxFileBytes = 64L << 20;
+    public const long MaxFileBytes = 8L << 20;
 
     /// <summary>Most mappings in one file.</summary>
     public const int MaxMappings = 10_000;
@@ -56,9 +57,9 @@ public static class ReplayFileFormat
 
     /// <summary>
     /// Most frames all mappings together may span from their first to their last sample: a load fills every frame of
-    /// that span, so this bounds the memory a load takes (about 8 million entries, some 200 MB).
+    /// that span, so this bounds the time and memory a load takes (4 million entries, some 150 MB).
     /// </summary>
-    public const long MaxSpannedFrames = 8_000_000;
+    public const long MaxSpannedFrames = 4_000_000;
 
     /// <summary>Deepest chain of parent mappings (a recording has at most one level: a child and its marked object).</summary>
     public const int MaxParentDepth = 16;

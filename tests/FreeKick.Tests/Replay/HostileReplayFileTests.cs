@@ -231,7 +231,7 @@ public sealed class HostileReplayFileTests
         using var rig = new ReplayRig();
         Directory.CreateDirectory(rig.Folder);
         using (var f = File.Create(Path.Combine(rig.Folder, "huge.kivr"))) f.SetLength(MaxFileBytes + 1);
-        AssertRefused(rig, "huge.kivr", $"{MaxFileBytes + 1} bytes, more than the 64 MiB");
+        AssertRefused(rig, "huge.kivr", $"{MaxFileBytes + 1} bytes, more than the {MaxFileBytes >> 20} MiB");
     }
 
     private static void Put(ReplayRig rig, string name, byte[] bytes)

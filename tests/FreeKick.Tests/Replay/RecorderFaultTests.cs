@@ -153,8 +153,8 @@ public sealed class RecorderFaultTests
     }
 
     [Theory]
-    [InlineData(7, true)]
-    [InlineData(9, false)]
+    [InlineData(3, true)]
+    [InlineData(5, false)]
     public void MappingsSharingOneSamplesMapEachCountItsFramesTowardTheBound(int mappings, bool takes)
     {
         // Two samples a million frames apart: a load and a replay walk the whole span for every mapping that shares them,
@@ -171,5 +171,15 @@ public sealed class RecorderFaultTests
         file.Position = 0;
         if (takes) Assert.Equal(mappings, ReplayFileReader.Read(file, file.Length).object2PropertiesMappings.Count);
         else Assert.Contains("span more than", Assert.Throws<ReplayFileException>(() => ReplayFileReader.Read(file, file.Length)).Message);
+
+        // A save never writes what a load would refuse: the previous file stays.
+        using var rig = new ReplayRig();
+        var path = Path.Combine(rig.Folder, "long.kivr");
+        Directory.CreateDirectory(rig.Folder);
+        File.WriteAllText(path, "before");
+        if (takes) rig.Recorder.SerializeObject(path, wrapper);
+        else Assert.Contains("a replay file may hold", Assert.Throws<IOException>(() => rig.Recorder.SerializeObject(path, wrapper)).Message);
+        Assert.Equal(!takes, File.ReadAllText(path) == "before");
+        Assert.Single(Directory.GetFiles(rig.Folder));
     }
 }
