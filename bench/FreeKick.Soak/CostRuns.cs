@@ -21,7 +21,7 @@ internal static class CostRuns
         {
             bool ok = true;
             // Presses without releases: each used to add a repeating sampler to the finger trails that copied the whole trail.
-            var plain = Timed(dir, Script(dir, "none.txt", []));
+            var plain = plainMedian = Timed(dir, Script(dir, "none.txt", []));
             foreach (int n in new[] { 200, 400 })
             {
                 var presses = Script(dir, $"presses{n}.txt", Enumerable.Range(0, n).Select(i => $"{i * 24.0 / n:F3} down {600 + i % 80} 500"));
@@ -63,8 +63,27 @@ internal static class CostRuns
         return path;
     }
 
-    /// <summary>Seconds of wall time a 25-second headless match with <paramref name="script"/> takes.</summary>
+    /// <summary>
+    /// Seconds of wall time a 25-second headless match with <paramref name="script"/> takes: the median of three runs, each
+    /// beside a plain run (the machine is shared), as the median ratio times the plain runs' median.
+    /// </summary>
     private static double Timed(string dir, string script)
+    {
+        if (Path.GetFileName(script) == "none.txt") return Median([Once(dir, script), Once(dir, script), Once(dir, script)]);
+        var ratios = new List<double>();
+        for (int i = 0; i < 3; i++) ratios.Add(Once(dir, script) / Once(dir, Path.Combine(dir, "none.txt")));
+        return Median(ratios) * plainMedian;
+    }
+
+    private static double plainMedian = 1;
+
+    private static double Median(List<double> xs)
+    {
+        xs.Sort();
+        return xs[xs.Count / 2];
+    }
+
+    private static double Once(string dir, string script)
     {
         var clock = Stopwatch.StartNew();
         using var p = Game.Start([.. Match, "--data-dir", Path.Combine(dir, Path.GetFileNameWithoutExtension(script)), "--input", script]);

@@ -27,9 +27,23 @@ public static class BoundedFile
             throw new BoundedFileException("it is UTF-32 text (it starts with a UTF-32 byte-order mark); save it as UTF-8");
         if (b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) || b.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]))
             throw new BoundedFileException("it is UTF-16 text (it starts with a UTF-16 byte-order mark); save it as UTF-8");
-        if (b.Length >= 2 && (b[0] is > 0 and < 0x80 && b[1] == 0 || b[0] == 0 && b[1] is > 0 and < 0x80))
+        if (LooksLikeUtf16(b))
             throw new BoundedFileException("it looks like UTF-16 text (every other byte is zero); save it as UTF-8");
         return bytes;
+    }
+
+    // ASCII written in UTF-16 without a mark: of the first bytes, every other one is zero and the others are not.
+    private static bool LooksLikeUtf16(ReadOnlySpan<byte> b)
+    {
+        int n = Math.Min(b.Length, 16) & ~1;
+        if (n < 4) return false;
+        bool little = true, big = true;
+        for (int i = 0; i < n; i += 2)
+        {
+            little &= b[i] is > 0 and < 0x80 && b[i + 1] == 0;
+            big &= b[i] == 0 && b[i + 1] is > 0 and < 0x80;
+        }
+        return little || big;
     }
 
     /// <summary>The whole file, at most <paramref name="maxBytes"/> bytes. Throws <see cref="BoundedFileException"/> with a short reason.</summary>
