@@ -72,7 +72,9 @@ public sealed partial class SettingsStore
     private List<string> Backups()
     {
         var full = Path.GetFullPath(FilePath!);
+        // Only plain files: a pipe planted under a backup's name would block the comparison that opens it.
         return Directory.EnumerateFiles(Path.GetDirectoryName(full)!, Path.GetFileName(full) + ".corrupt-*")
+            .Where(f => Files.FileKinds.Of(f) == Files.FileKind.Regular)
             .OrderBy(File.GetLastWriteTimeUtc).ThenBy(f => f, StringComparer.Ordinal).ToList();
     }
 

@@ -181,6 +181,19 @@ public sealed class SharedStoreTests : EngineFixture
     }
 
     [Fact]
+    public void APipeUnderABackupsNameDoesNotBlockTheBackupOfACorruptFile()
+    {
+        Assert.True(System.Diagnostics.Process.Start("mkfifo", StoreFile + ".corrupt-planted").WaitForExit(10_000));
+        File.WriteAllText(StoreFile, "{ broken");
+        var load = new Thread(() => _ = new SettingsStore(StoreFile)) { IsBackground = true };
+        load.Start();
+        bool done = load.Join(TimeSpan.FromSeconds(20));
+        if (!done) using (new FileStream(StoreFile + ".corrupt-planted", FileMode.Open, FileAccess.ReadWrite)) load.Join(5000);
+        Assert.True(done);
+        Assert.Single(Directory.GetFiles(dir.Path, Path.GetFileName(StoreFile) + ".corrupt-2*"));
+    }
+
+    [Fact]
     public void ALinkLoopAsThePrefsFileIsSaidAndLeftAlone()
     {
         File.CreateSymbolicLink(StoreFile, StoreFile);
