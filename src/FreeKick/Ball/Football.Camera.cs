@@ -54,10 +54,10 @@ public partial class Football
         cam.Position = p;
     }
 
-    /// <summary>Puts "Main Camera" at the layout-1 camera position (0.01344872, 2.49, −8.83).</summary>
+    /// <summary>Puts "Main Camera" at the layout-1 camera position (<see cref="GameController.Layouts"/>).</summary>
     public void moveCamera()
     {
         var cam = GameObject.Find(ObjectNames.MainCamera);
-        if (cam != null) cam.Transform.Position = new Vector3(0.01344872f, 2.49f, -8.83f);
+        if (cam != null) cam.Transform.Position = GameController.Layouts[0].Camera;
     }
 }

@@ -34,7 +34,6 @@ public partial class GameController
             Wall = [new(-0.2443431f, WallHeight, 1.263866f), new(0.4141154f, WallHeight, 1.263866f)], WallYaw = 180,
             Camera = new(0.01344872f, 2.49f, -8.83f), CameraAngles = new(25.96667f, 0, 0), KeeperYaw = 180,
             BaseYaw = 90, PullBack = new(0.01344872f, 6.432703f, -14.1033f),
-            MissReplayCamera = new(0.01344872f, 6.432703f, -14.1033f), MissReplayAngles = new(25.96667f, 0, 0),
         },
         new()
         {
@@ -42,7 +41,6 @@ public partial class GameController
             Wall = [new(-6.017341f, WallHeight, -1.604494f), new(-6.97575f, WallHeight, -1.202734f)], WallYaw = 220,
             Camera = new(-12.75901f, 2.535511f, -11.49532f), CameraAngles = new(19.00463f, 31.42f, 0), KeeperYaw = 215,
             BaseYaw = 102, PullBack = new(-14.7f, 6.028412f, -15.94138f),
-            MissReplayCamera = new(-14.7f, 6.028412f, -15.94138f), MissReplayAngles = new(19.00463f, 31.42f, 0),
         },
         new()
         {
@@ -59,7 +57,6 @@ public partial class GameController
             Wall = [new(10f, WallHeight, -1.848961f)], WallYaw = 140,
             Camera = new(17.18177f, 1.560271f, -10.80372f), CameraAngles = new(11.50283f, 316f, 0), KeeperYaw = 151,
             BaseYaw = 83, PullBack = new(19.492252f, 3.472516f, -13.76233f),
-            MissReplayCamera = new(19.492252f, 3.472516f, -13.76233f), MissReplayAngles = new(11.50283f, 316f, 0),
         },
         new()
         {
@@ -67,7 +64,7 @@ public partial class GameController
             Wall = [new(4.156797f, WallHeight, -3.035847f), new(4.9017f, WallHeight, -2.422208f)], WallYaw = 166,
             Camera = new(10.20088f, 1.853727f, -19.88015f), CameraAngles = new(16.77834f, 338.7296f, 0), KeeperYaw = 162.7f,
             BaseYaw = 90, PullBack = new(11.90281f, 4.360013f, -24.252047f),
-            MissReplayCamera = new(11.90281f, 4.360013f, -24.252047f), MissReplayAngles = new(16.77834f, 338.7296f, 6.68802e-07f),
+            MissReplayAngles = new(16.77834f, 338.7296f, 6.68802e-07f),
             AltKickForce = 80,
         },
     ];

@@ -68,17 +68,22 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(ScoreKey)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(BestKey)), hScoreText);
         StatsLines();
-        if (Pressed(400, menuBtn)) LeaveGameOver("1", SceneNames.Menu);
+        if (Pressed(400, menuBtn)) LeaveEndScreen(SceneNames.Menu, "1");
         GUI.DefaultNext();
-        if (Pressed(680, restartBtn)) LeaveGameOver("2", SceneNames.Play);
+        if (Pressed(680, restartBtn)) LeaveEndScreen(SceneNames.Play, "2");
     }
 
-    private void LeaveGameOver(string line, string sceneName)
+    /// <summary>
+    /// A button of an end screen (game over, target won, random won): time runs again, the random mode's clock and every
+    /// end flag are cleared (so the rest of this frame draws no end screen), the game-over buttons' line is logged, and
+    /// the scene loads at the end of the frame.
+    /// </summary>
+    private void LeaveEndScreen(string sceneName, string? line = null)
     {
         Time.TimeScale = 1;
         durationR = 0;
         isgp = isWinT = isgoTA = isgoTarget = isgoR = isWinR = false;
-        Log.Write(line);
+        if (line is not null) Log.Write(line);
         SceneManager.LoadScene(sceneName);
     }
 
@@ -89,18 +94,10 @@ public partial class GameController
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestTarget)), hScoreText);
         StatsLines();
         Options.SettingsScreen.Button(GameObject, SettingsSpot);
-        if (Pressed(283, menuBtn)) LeaveTargetWin(SceneNames.Menu);
-        if (Pressed(533, restartBtn)) LeaveTargetWin(SceneNames.Play);
+        if (Pressed(283, menuBtn)) LeaveEndScreen(SceneNames.Menu);
+        if (Pressed(533, restartBtn)) LeaveEndScreen(SceneNames.Play);
         GUI.DefaultNext();
-        if (Pressed(785, nextBtn)) LeaveTargetWin(SceneNames.Play);
-    }
-
-    private void LeaveTargetWin(string sceneName)
-    {
-        Time.TimeScale = 1;
-        isgoTarget = isgoTA = isgoR = isWinT = false;
-        durationR = 0;
-        SceneManager.LoadScene(sceneName);
+        if (Pressed(785, nextBtn)) LeaveEndScreen(SceneNames.Play);
     }
 
     private void RandomWinScreen()
@@ -109,16 +106,8 @@ public partial class GameController
         GUI.Label(ScoreSpot, Number(Prefs.GetInt(StoredKeys.Score)), scoreText2);
         GUI.Label(BestSpot, Number(Prefs.GetInt(StoredKeys.BestRandom)), hScoreText);
         StatsLines();
-        if (Pressed(400, menuBtn)) LeaveRandomWin(SceneNames.Menu);
+        if (Pressed(400, menuBtn)) LeaveEndScreen(SceneNames.Menu);
         GUI.DefaultNext();
-        if (Pressed(680, restartBtn)) LeaveRandomWin(SceneNames.Play);
-    }
-
-    private void LeaveRandomWin(string sceneName)
-    {
-        Time.TimeScale = 1;
-        durationR = 0;
-        isgoTA = false;
-        SceneManager.LoadScene(sceneName);
+        if (Pressed(680, restartBtn)) LeaveEndScreen(SceneNames.Play);
     }
 }

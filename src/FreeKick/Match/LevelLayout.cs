@@ -41,11 +41,13 @@ public sealed record LevelLayout
     /// <summary>Where the camera pulls back to after the swipe, and (1.5 m lower, 3 m nearer) eases to after the outcome.</summary>
     public required Vector3 PullBack { get; init; }
 
-    /// <summary>The camera of a replayed miss, once the replay has ended: position.</summary>
-    public required Vector3 MissReplayCamera { get; init; }
+    private readonly Vector3? missReplayCamera, missReplayAngles;
 
-    /// <summary>The camera of a replayed miss: Euler angles.</summary>
-    public required Vector3 MissReplayAngles { get; init; }
+    /// <summary>The camera of a replayed miss, once the replay has ended: position; <see cref="PullBack"/> unless a layout gives another.</summary>
+    public Vector3 MissReplayCamera { get => missReplayCamera ?? PullBack; init => missReplayCamera = value; }
+
+    /// <summary>The camera of a replayed miss: Euler angles; <see cref="CameraAngles"/> unless a layout gives others.</summary>
+    public Vector3 MissReplayAngles { get => missReplayAngles ?? CameraAngles; init => missReplayAngles = value; }
 
     /// <summary>The alternative kick's forward force (the ball's <c>force1</c>, newtons).</summary>
     public float AltKickForce { get; init; } = 60;
