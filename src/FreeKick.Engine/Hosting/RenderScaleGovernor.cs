@@ -14,8 +14,9 @@ namespace FreeKick.Engine.Hosting;
 /// every millisecond were filling pixels, which overstates the cost and so keeps the step sure), to stay under
 /// <see cref="RaiseBelow"/> of the budget. A smaller picture is not always quicker: stretching it over the window is a
 /// pass of its own, which on a software rasteriser can cost as much as the pixels it saves. So each scale's median work
-/// is kept; a step down whose frames are no quicker than the larger scale's goes back up at once, and that step is not
-/// tried again for <see cref="RetrySeconds"/>.
+/// is kept; when frames still miss at the smallest scale, the governor goes to the largest scale whose frames were within
+/// 5 % of the quickest (<see cref="GainBelow"/>) and stays there at least <see cref="RetrySeconds"/> before stepping down
+/// again.
 /// </remarks>
 public sealed class RenderScaleGovernor
 {
@@ -38,8 +39,8 @@ public sealed class RenderScaleGovernor
     public const double GainBelow = 0.95;
 
     private readonly double budget;
-    private readonly Dictionary<int, double> medians = new();
-    private readonly Dictionary<int, double> noGainSince = new();
+    private readonly Dictionary<int, (double median, double at)> medians = new();
+    private readonly Dictionary<int, double> holdSince = new();
     private readonly List<double> busy = new(256);
     private double windowStart = double.NegativeInfinity;
     private int sinceChange;
@@ -66,25 +67,32 @@ public sealed class RenderScaleGovernor
         foreach (var b in busy) if (b > budget) misses++;
         busy.Sort();
         double median = busy[busy.Count / 2], p90 = busy[Math.Min(busy.Count - 1, (int)(0.9 * busy.Count))];
-        medians[Scale] = median;
-        int larger = at > 0 ? scales[at - 1] : 0;
-        if (larger > 0 && medians.TryGetValue(larger, out var before) && median >= GainBelow * before)
+        medians[Scale] = (median, now);
+        bool held = holdSince.TryGetValue(Scale, out var since) && now - since < RetrySeconds;
+        if (misses > MissShare * busy.Count && at < scales.Count - 1 && !held) Change(scales[at + 1], now);
+        else if (misses > MissShare * busy.Count && Best(now) is var best && best != Scale)
         {
-            // the smaller picture was no quicker: back up, and leave that step alone for a while
-            noGainSince[larger] = now;
-            Change(larger, now);
+            // the smaller pictures were no quicker (or not enough): the largest that was, and no step down for a while
+            holdSince[best] = now;
+            Change(best, now);
         }
-        else if (misses > MissShare * busy.Count && at < scales.Count - 1 && !(noGainSince.TryGetValue(Scale, out var since) && now - since < RetrySeconds))
-            Change(scales[at + 1], now);
-        else if (larger > 0 && p90 * Sq(larger / (double)Scale) < RaiseBelow * budget) Change(larger, now);
+        else if (at > 0 && p90 * Sq(scales[at - 1] / (double)Scale) < RaiseBelow * budget) Change(scales[at - 1], now);
         else Keep(now);
+        return Scale;
+    }
+
+    /// <summary>The largest scale measured lately whose median work was within <see cref="GainBelow"/> of the quickest's.</summary>
+    private int Best(double now)
+    {
+        double quickest = double.PositiveInfinity;
+        foreach (var (_, (m, at)) in medians) if (now - at < RetrySeconds) quickest = Math.Min(quickest, m);
+        foreach (var scale in ScreenState.RenderScales)
+            if (medians.TryGetValue(scale, out var v) && now - v.at < RetrySeconds && GainBelow * v.median <= quickest) return scale;
         return Scale;
     }
 
     private void Change(int scale, double now)
     {
-        // a step up measures the larger scale afresh; a step down compares with what was just measured
-        if (scale > Scale) medians.Remove(Scale);
         Scale = scale;
         windowStart = now;
         sinceChange = 0;

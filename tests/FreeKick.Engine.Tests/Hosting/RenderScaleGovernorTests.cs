@@ -60,16 +60,16 @@ public sealed class RenderScaleGovernorTests
 
     [Theory]
     // a stretch over the window that costs about what the smaller picture saves (a software rasteriser)
-    [InlineData(2, 18, 9)]    // 20 ms at 100 %; 21 ms at 75 %, 15.5 ms at 50 %: worse, then better
-    [InlineData(2, 18, 14)]   // 25 ms at 75 %, 20.5 ms at 50 %: never better than the full picture
-    public void ASmallerPictureThatIsNoQuickerIsLeftAndNotTriedAgainForAWhile(double fixedMs, double fillMs, double stretchMs)
+    [InlineData(2, 18, 9, 50)]    // 20 ms at 100 %; 21 ms at 75 %, 15.5 ms at 50 %: worse, then quick enough
+    [InlineData(2, 18, 14, 100)]  // 25 ms at 75 %, 20.5 ms at 50 %: never quicker than the full picture
+    public void WhenSmallerPicturesAreNoQuickerTheLargestAsQuickIsKept(double fixedMs, double fillMs, double stretchMs, int kept)
     {
         var scales = Play(fixedMs, fillMs, 60, stretchMs: stretchMs);
         var changes = Changes(scales);
-        // every second at a smaller scale that was no quicker went back up at once; a retry comes only after RetrySeconds
-        Assert.True(changes.Count <= 2 * (60 / RenderScaleGovernor.RetrySeconds + 1) * 2, $"{changes.Count} changes");
-        double at100 = scales.Count(s => s == 100) / (double)scales.Count;
-        if (stretchMs >= 14) Assert.True(at100 > 0.8, $"{at100:P0} of the frames at the full picture");
+        double share = scales.Count(s => s == kept) / (double)scales.Count;
+        // a new look down the scales comes only every RetrySeconds, and takes three seconds
+        Assert.True(share > 0.75, $"{share:P0} of the frames at {kept} %");
+        Assert.True(changes.Count <= 3 * (60 / RenderScaleGovernor.RetrySeconds + 1), $"{changes.Count} changes");
         for (int i = 1; i < changes.Count; i++) Assert.True(changes[i].frame - changes[i - 1].frame >= 60);
     }
 
