@@ -12,7 +12,7 @@ public static class ChallengeLadder
     /// <summary>The ladder, challenge 1 first.</summary>
     public static readonly Challenge[] All =
     [
-new() { Name = "Warm-up", X = 0, Distance = 17.5f, Wall = 0, Attempts = 5 },
+        new() { Name = "Warm-up", X = 0, Distance = 16.6f, Wall = 0, Attempts = 5 },
         new() { Name = "Just outside", X = 3, Distance = 18, Wall = 1, Attempts = 4 },
         new() { Name = "Left of the D", X = -5, Distance = 19, Wall = 2, Attempts = 4 },
         new() { Name = "Right of the D", X = 5, Distance = 19, Wall = 2, Attempts = 4 },

@@ -14,7 +14,7 @@ public sealed class ChallengeDataTests
         Assert.True(all.Length >= 30, $"{all.Length} challenges");
         Assert.Equal(all.Length, all.Select(c => c.Name).Distinct().Count());
         Assert.All(all, c => Assert.InRange(c.Distance, ChallengeLimits.LadderNearest, ChallengeLimits.LadderFarthest));
-        Assert.Contains(all, c => c.Distance <= 18);
+        Assert.Contains(all, c => c.Distance < 17);                       // from just outside the box
         Assert.Contains(all, c => c.Distance >= 34);
         Assert.Contains(all, c => c.X <= -14);                             // from the left edge of the box
         Assert.Contains(all, c => c.X >= 14);                              // and the right
