@@ -12,6 +12,12 @@ public sealed partial class ChallengeMatch
     private static readonly Rect MatchLineSpot = new(220, 470, 840, 26), LifetimeLineSpot = new(220, 497, 840, 24);
 
     private string? hudTitle, hudShots, hudTask, windLine;
+
+    // The card saw the press of the pointer now down (a tap on the card needs both halves), and since which frame it is
+    // up: the press that closed a help screen comes in the card's first frame and is not the card's.
+    private bool pressOnCard;
+    private int cardDrawnLast = -2, cardSince;
+
     private int hudShotsFor = -1;
 
     /// <inheritdoc/>
@@ -24,7 +30,8 @@ public sealed partial class ChallengeMatch
             ResultScreen();
             return;
         }
-        if (gc.isgp) return;
+        // A first-run help screen comes first: the card (and its GO) would lie over it and take its tap.
+        if (gc.isgp || Prefs.GetInt(StoredKeys.FirstTime) == 0 && (gc.help1 || gc.help2)) return;
         Hud();
         if (CardUp) TaskCard();
     }
@@ -63,6 +70,9 @@ public sealed partial class ChallengeMatch
     /// <summary>The task before the first kick: what to do, with what against it; GO (or Enter, or a tap on the card) starts.</summary>
     private void TaskCard()
     {
+        int frame = Time.FrameCount;
+        if (cardDrawnLast < frame - 1) cardSince = frame;
+        cardDrawnLast = frame;
         GUI.DrawTexture(CardSpot, ChallengeArt.Card);
         GUI.Label(new Rect(280, 300, 720, 44), hudTitle!, ChallengeArt.Title);
         GUI.Label(new Rect(280, 350, 720, 44), ChallengeRules.TaskLine(Challenge), ChallengeArt.TaskText);
@@ -71,10 +81,13 @@ public sealed partial class ChallengeMatch
         bool go = GUI.Button(GoSpot, ChallengeArt.Go);
         var e = GuiEvent.Current;
         bool tapped = false;
-        if (e.Type == GuiEventType.MouseUp)
+        if (e.Type is GuiEventType.MouseDown or GuiEventType.MouseUp)
         {
             var p = GuiFrame.ToFrame(e.MousePosition, 1280, 800, Screen.Width, Screen.Height);
-            tapped = CardSpot.Contains(p.X, p.Y);
+            bool on = CardSpot.Contains(p.X, p.Y);
+            // A tap is a press and a release on the card: the release of the tap that closed a help screen is not one.
+            if (e.Type == GuiEventType.MouseDown) pressOnCard = on && frame > cardSince;
+            else tapped = on && pressOnCard;
         }
         if (go || tapped)
         {

@@ -57,6 +57,29 @@ public sealed class ChallengeMatchTests
     }
 
     [Fact]
+    public void OnTheFirstRunTheHelpScreenComesBeforeTheTaskCardAndTheFirstShotStillPlays()
+    {
+        using var rig = new MatchRig(GameController.ChallengeMode, firstRun: true, before: w => ChallengeRun.Start(w.Settings, Open, 0));
+        var match = MatchOf(rig);
+        bool CardDrawn() => rig.World.Gui.Commands.Any(c => c.Texture == ChallengeArt.Card);
+        rig.Host.Step(30);
+        Assert.True(rig.Controller.help1);
+        Assert.False(CardDrawn());
+        rig.Host.Tap(640, 400);                                // the help screen goes...
+        rig.Host.Step(30);
+        Assert.False(rig.Controller.help1);
+        Assert.True(match.CardUp);
+        Assert.True(CardDrawn());                              // ...then the card states the task
+        match.DismissCard();
+        rig.Host.Step(2);
+        rig.Shoot(300);                                        // the first swipe brings the bend help, whose tap kicks
+        Assert.True(rig.Host.RunUntil(() => rig.Controller.help2, 120));
+        rig.Host.Tap(640, 400);
+        Assert.True(rig.Host.RunUntil(() => Football.kickDone, 120));
+        Assert.Equal(1, rig.World.Settings.GetInt(StoredKeys.FirstTime));
+    }
+
+    [Fact]
     public void AGoalWithTheFirstShotWinsThreeStarsOpensTheNextAndCountsInTheChallengesTotals()
     {
         using var rig = Play(Open, number: 1);
