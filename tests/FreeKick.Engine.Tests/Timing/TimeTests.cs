@@ -70,8 +70,39 @@ public class TimeTests : EngineFixture
         var c = new GameObject("c").AddComponent<Clocks>();
         Host.Step(); // starts
         int before = c.Fixed;
+        double game = World.Time.GameTimeExact, real = World.Time.RealTimeExact;
         World.Step(1f); // a one-second stall counts as 0.25 s of game time: 12 steps at most
         Assert.Equal(TimeState.MaxPhysicsStepsPerFrame, c.Fixed - before);
+        Assert.Equal(TimeState.MaximumDeltaTime, World.Time.GameTimeExact - game, 6);
+        Assert.Equal(1.0, World.Time.RealTimeExact - real, 6);
+        Assert.False(World.Time.InFixedStep);
+        // the capped frame drops its backlog: the next frame of 1/60 s runs at most one fixed step, not the 0.01 s left over and more
+        before = c.Fixed;
+        Host.Step();
+        Assert.InRange(c.Fixed - before, 0, 1);
+    }
+
+    private sealed class Every30Ms : Behaviour
+    {
+        public int Count;
+        public override void Start() => InvokeRepeating(nameof(Tick), 0, 0.03f);
+        private void Tick() => Count++;
+    }
+
+    [Fact]
+    public void ARepeatingCallKeepsItsRateAndACallOfADestroyedObjectNeverFires()
+    {
+        // Every 0.03 s on a 60 frames-a-second clock: each call is due 0.03 s after the last was due, not after it fired,
+        // so about 33 calls in a second (fired when due, late by part of a frame; from the firing on it would be 30).
+        var every = new GameObject("every").AddComponent<Every30Ms>();
+        Host.Step(60);
+        Assert.InRange(every.Count, 33, 35);
+
+        var doomed = new GameObject("doomed").AddComponent<Clocks>();
+        Host.Step(); // started: its delayed call is due in 0.5 s
+        Component.Destroy(doomed.GameObject);
+        Host.Step(60);
+        Assert.Equal(0, doomed.Invokes);
     }
 
     private sealed class Repeater : Behaviour
