@@ -116,6 +116,15 @@ public static class StoredKeys
     /// <summary>The best stars earned on ladder challenge <paramref name="number"/> (0 or absent: none yet, 1 to 3), "challengeStars7".</summary>
     public static string ChallengeStars(int number) => $"challengeStars{number}";
 
+    /// <summary>How many days back the best of each day's challenge is kept: one slot each.</summary>
+    public const int DailyDays = 30;
+
+    /// <summary>
+    /// Slot <paramref name="slot"/> (1 to <see cref="DailyDays"/>) of the daily challenge's bests: the date and the best
+    /// stars of that day's challenge as yyyymmdd × 10 + stars (0 or absent: empty), "dailyBest7".
+    /// </summary>
+    public static string DailyBest(int slot) => $"dailyBest{slot}";
+
     // Lifetime totals of each mode (TA time attack, T target, R random, C challenges), added to at the end of every match.
 #pragma warning disable CS1591
     public const string TotalShotsTA = "totalShotsTA", TotalGoalsTA = "totalGoalsTA", TotalMatchesTA = "totalMatchesTA", BestStreakTA = "bestStreakTA";

@@ -68,5 +68,7 @@ public static class StoredRanges
         [StoredKeys.Challenge] = new(0, StoredKeys.MostChallenges),
         [StoredKeys.ChallengeUnlocked] = new(0, StoredKeys.MostChallenges),
     }.Concat(Enumerable.Range(1, StoredKeys.MostChallenges).Select(n => KeyValuePair.Create(StoredKeys.ChallengeStars(n), new StoredRange(0, 3))))
+        // a date up to 31 December 9999 and 0 to 3 stars; the slot's date itself is checked when it is read
+        .Concat(Enumerable.Range(1, StoredKeys.DailyDays).Select(n => KeyValuePair.Create(StoredKeys.DailyBest(n), new StoredRange(0, 99991231 * 10 + 3))))
         .ToDictionary(StringComparer.Ordinal);
 }
