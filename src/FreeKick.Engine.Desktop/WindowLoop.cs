@@ -105,7 +105,7 @@ internal sealed class WindowLoop
 
     private void StartSession()
     {
-        session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds }.Add<IAudioOutput>(audio), input);
+        session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds, WallClock = options.WallClock ?? TimeProvider.System }.Add<IAudioOutput>(audio), input);
         display = new WindowDisplay(fps => new FramePacer(fps, () => clock.Elapsed.TotalSeconds, PreciseSleep.Sleep, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin));
         var world = session.World;
         ApplyDisplay();

@@ -38,7 +38,7 @@ public sealed class HeadlessHost : IHost
         FrameTime = (float)(1.0 / options.Fps);
         // Nothing is drawn here: textures are painted only if something reads their pixels.
         Images.TexturePainter.Deferred = true;
-        var services = new WorldServices { UrlOpener = Urls }.Add<IAudioOutput>(Audio);
+        var services = new WorldServices { UrlOpener = Urls, WallClock = options.WallClock ?? TimeProvider.System }.Add<IAudioOutput>(Audio);
         var own = options.Copy();
         var extra = options.ExtraInput;
         // The input queued through this host's methods comes first, then the caller's extra sources.

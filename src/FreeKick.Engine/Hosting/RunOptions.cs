@@ -60,6 +60,12 @@ public sealed class RunOptions
     /// </summary>
     public Action<World, string>? ScreenshotSaved { get; set; }
 
+    /// <summary>
+    /// The wall clock the world reads dates and stamps from (<see cref="WorldServices.WallClock"/>); null for the
+    /// system's. A test or a run that must not depend on the day fixes it here.
+    /// </summary>
+    public TimeProvider? WallClock { get; set; }
+
     /// <summary>Runs on the new world before the first scene is built (e.g. to store the chosen mode).</summary>
     public Action<World>? BeforeFirstScene { get; set; }
 

@@ -114,7 +114,7 @@ public sealed partial class ChallengeMatch
         GUI.Label(new Rect(220, 205, 840, 40), Won ? "DONE!" : "NOT THIS TIME", ChallengeArt.TaskText);
         for (int i = 0; i < 3; i++)
             GUI.DrawTexture(new Rect(496 + i * 100, 252, 88, 88), i < Stars ? ChallengeArt.StarOn : ChallengeArt.StarOff);
-        if (Number > 0)
+        if (Number > 0 || Daily is not null)
         {
             int best = Math.Max(BestBefore, Stars);
             GUI.Label(new Rect(440, 352, 220, 36), "BEST SO FAR", ChallengeArt.Small);

@@ -29,6 +29,9 @@ public sealed partial class ChallengeMatch : Behaviour
     /// <summary>Its number on the ladder, 0 for one from elsewhere.</summary>
     public int Number { get; private set; }
 
+    /// <summary>The date when this is the challenge of the day (its best is kept for the date), else null.</summary>
+    public DateOnly? Daily { get; private set; }
+
     /// <summary>The task card is up: the ball reads no touches until it goes.</summary>
     public bool CardUp { get; private set; } = true;
 
@@ -50,7 +53,7 @@ public sealed partial class ChallengeMatch : Behaviour
     /// <summary>Stars earned (once finished).</summary>
     public int Stars { get; private set; }
 
-    /// <summary>The best stars on this challenge before this try (once finished; 0 for a challenge from elsewhere).</summary>
+    /// <summary>The best stars on this challenge before this try (once finished; for the challenge of the day, that day's best; 0 for one from elsewhere).</summary>
     public int BestBefore { get; private set; }
 
     /// <summary>What each shot did, in order.</summary>
@@ -62,6 +65,7 @@ public sealed partial class ChallengeMatch : Behaviour
         gc = GetComponent<GameController>();
         Challenge = ChallengeRun.Current ?? ChallengeLadder.All[0];
         Number = ChallengeRun.Current is null ? 1 : ChallengeRun.Number;
+        Daily = ChallengeRun.Current is null ? null : ChallengeRun.Daily;
         Log.Write(string.Create(CultureInfo.InvariantCulture, $"Challenge {Number}: {Challenge.Name}"));
     }
 
@@ -132,7 +136,8 @@ public sealed partial class ChallengeMatch : Behaviour
         Finished = true;
         Stars = ChallengeRules.Stars(Challenge, Won, ShotsUsed);
         var store = World.Require().Settings;
-        BestBefore = Number > 0 ? ChallengeProgress.Record(store, Number, Stars) : 0;
+        BestBefore = Number > 0 ? ChallengeProgress.Record(store, Number, Stars)
+            : Daily is { } day ? DailyBest.Record(store, day, Stars) : 0;
         gc!.stats.Commit(GameController.ChallengeMode);
         gc.isDoneC = true;
         Time.TimeScale = 0;

@@ -18,6 +18,9 @@ public static class ChallengeRun
     /// <summary>Set by the result screen's MENU: the menu opens on the challenge picker.</summary>
     public static bool BackToPicker;
 
+    /// <summary>The date whose challenge of the day is played (its best is kept in <see cref="DailyBest"/>); null for any other challenge.</summary>
+    public static DateOnly? Daily;
+
     static ChallengeRun() => ClassWideState.Register(ResetClassWide);
 
     /// <summary>Back to no challenge (the engine does this for every new world).</summary>
@@ -26,6 +29,7 @@ public static class ChallengeRun
         Current = null;
         Number = 0;
         BackToPicker = false;
+        Daily = null;
     }
 
     /// <summary>
@@ -37,9 +41,17 @@ public static class ChallengeRun
     {
         Current = challenge;
         Number = number;
+        Daily = null;
         store.SetInt(StoredKeys.Mode, GameController.ChallengeMode);
         store.SetInt(StoredKeys.Score, 0);
         if (number > 0) store.SetInt(StoredKeys.Challenge, number);
+    }
+
+    /// <summary>Chooses the challenge of <paramref name="date"/> (<see cref="DailyChallenge.For"/>) for the next match, as <see cref="Start"/> does.</summary>
+    public static void StartDaily(SettingsStore store, DateOnly date)
+    {
+        Start(store, DailyChallenge.For(date), 0);
+        Daily = date;
     }
 
     /// <summary>

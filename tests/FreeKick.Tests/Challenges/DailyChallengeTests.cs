@@ -1,5 +1,7 @@
+using FreeKick.Autoplay;
 using FreeKick.Challenges;
 using FreeKick.Engine.Settings;
+using FreeKick.Tests.Match;
 
 namespace FreeKick.Tests.Challenges;
 
@@ -90,5 +92,48 @@ public sealed class DailyChallengeTests
         store.SetInt(StoredKeys.DailyBest(DailyBest.Slot(last.AddDays(3))), 20271399 * 10 + 1);
         DailyBest.Prune(store, last.AddDays(DailyBest.Days + 10));
         Assert.All(Enumerable.Range(1, DailyBest.Days), s => Assert.Equal(0, store.GetInt(StoredKeys.DailyBest(s))));
+    }
+
+    [Fact]
+    public void APlayedDailyKeepsItsBestForTheDateAloneAndARetryPlaysTheSameDayAgain()
+    {
+        var day = new DateOnly(2027, 3, 9);
+        var open = new Challenge { Name = DailyChallenge.NameOf(day), X = 0, Distance = 18, Wall = 0, Attempts = 2 };
+        using var rig = new MatchRig(GameController.ChallengeMode, before: w =>
+        {
+            ChallengeRun.StartDaily(w.Settings, day);
+            Assert.Equal(DailyChallenge.For(day), ChallengeRun.Current);
+            ChallengeRun.Current = open;                        // an open goal, so the test can score at will
+        });
+        var match = rig.Controller.GetComponent<ChallengeMatch>()!;
+        Assert.Equal(day, match.Daily);
+        Assert.Equal(0, match.Number);
+        match.DismissCard();
+        Assert.True(rig.Host.RunUntil(() => rig.Ball is not null && Football.kickTrig, 120));
+        rig.Host.Step(3);
+        var target = new Vector3(0.8f, 1.6f, GameController.GoalLineZ);
+        var from = rig.BallOnScreen();
+        var to = Camera.Main!.WorldToScreenPoint(target);
+        float screenAngle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI;
+        var swipe = new AimSearch().SwipeToward(rig.Ball!.Transform, rig.Body, target, screenAngle, GameController.CurrentLayout, 1)!.Value;
+        rig.Shoot(swipe.Length, swipe.Angle);
+        Assert.True(rig.Host.RunUntil(() => match.Finished, 15 * 60));
+        Assert.Equal(3, match.Stars);
+        Assert.Equal(0, match.BestBefore);
+        var store = rig.World.Settings;
+        Assert.Equal(3, DailyBest.Stars(store, day));
+        Assert.Null(DailyBest.Stars(store, day.AddDays(1)));
+        Assert.DoesNotContain(store.Snapshot(), kv => kv.Key.StartsWith("challengeStars", StringComparison.Ordinal) || kv.Key == StoredKeys.ChallengeUnlocked);
+        Assert.Equal(0, match.NextNumber);
+
+        // RETRY: the same day's challenge again, its best still the date's
+        rig.Host.Step();
+        var p = GuiFrame.ToWindow(new Vector2(533 + 235 / 2f, 535 + 71 / 2f), 1280, 800, rig.World.Screen.Width, rig.World.Screen.Height);
+        rig.Host.Tap(p.X, p.Y);
+        rig.Host.Step(3);
+        var again = rig.Controller.GetComponent<ChallengeMatch>()!;
+        Assert.NotSame(match, again);
+        Assert.Equal(day, again.Daily);
+        Assert.Same(open, again.Challenge);
     }
 }
