@@ -80,6 +80,7 @@ public partial class Menu
             }
             GUI.Label(new Rect(r.X + 12, r.Y + 44, r.Width - 20, 42), c.Name, locked ? ChallengeArt.CardNameLocked : ChallengeArt.CardName);
         }
+        DailyCardView();
         if (GUI.Button(Layout.Back, backBtn)) isChallenges = false;
     }
 

@@ -22,14 +22,14 @@ public sealed class MenuRig : IDisposable
     public HeadlessHost Host => run.Host;
     public MemorySink LogLines { get; }
 
-    public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false, bool realAds = false)
+    public MenuRig(int width = 1280, int height = 800, Action<World>? before = null, string? dataDirectory = null, bool withAds = false, bool realAds = false, TimeProvider? clock = null)
     {
         run = new TestRun(LogLines = new MemorySink());
         FakeAds.Received.Clear();
         GameScenes.RegisterAll();
         Host.Start(new RunOptions
         {
-            FirstScene = SceneNames.Menu, Width = width, Height = height, DataDirectory = dataDirectory, Identity = GameIdentity.Value,
+            FirstScene = SceneNames.Menu, Width = width, Height = height, DataDirectory = dataDirectory, Identity = GameIdentity.Value, WallClock = clock,
             BeforeFirstScene = w =>
             {
                 before?.Invoke(w);
