@@ -25,9 +25,11 @@ public static partial class PlayScene
     /// "Body/LegR" at the hips, arms and legs hanging down (−y). The visible shapes are children of these pivots, named
     /// "<paramref name="prefix"/> Torso", "<paramref name="prefix"/> Head" and so on; with <paramref name="colliders"/> the
     /// torso, head, arms and legs get solid colliders, so contacts report names containing the prefix.
-    /// The figure is about 1.83 m tall. Works on live objects and on templates.
+    /// The figure is about 1.83 m tall. Works on live objects and on templates. With <paramref name="gloves"/> (the
+    /// keeper) the hands get solid colliders too: his outstretched hands reach beyond the forearms, and a ball at his
+    /// fingertips must meet them.
     /// </summary>
-    public static GameObject Figure(GameObject root, Kit kit, string prefix, bool colliders, float lift)
+    public static GameObject Figure(GameObject root, Kit kit, string prefix, bool colliders, float lift, bool gloves = false)
     {
         var hair = new Color(0.16f, 0.11f, 0.07f);
         var body = Part("Body", root.Transform, null, default, new Vector3(0, 0.95f + lift, 0), Vector3.One).Transform;
@@ -47,7 +49,8 @@ public static partial class PlayScene
             var arm = Part("Arm" + side, body, null, default, new Vector3(sx * 0.29f, 0.55f, 0), Vector3.One).Transform;
             Part($"{prefix} Sleeve {side}", arm, Mesh.Capsule, kit.Shirt, new Vector3(0, -0.1f, 0), new Vector3(0.14f, 0.13f, 0.14f));
             var forearm = Part($"{prefix} Arm {side}", arm, Mesh.Capsule, Skin, new Vector3(0, -0.34f, 0), new Vector3(0.1f, 0.2f, 0.1f));
-            Part($"{prefix} Hand {side}", arm, Mesh.Sphere, kit.Hands, new Vector3(0, -0.6f, 0), new Vector3(0.11f, 0.13f, 0.09f));
+            var hand = Part($"{prefix} Hand {side}", arm, Mesh.Sphere, kit.Hands, new Vector3(0, -0.6f, 0), new Vector3(0.11f, 0.13f, 0.09f));
+            if (colliders && gloves) hand.AddComponent<SphereCollider>();
             var leg = Part("Leg" + side, body, null, default, new Vector3(sx * 0.11f, -0.05f, 0), Vector3.One).Transform;
             var thigh = Part($"{prefix} Thigh {side}", leg, Mesh.Capsule, Skin, new Vector3(0, -0.23f, 0), new Vector3(0.15f, 0.22f, 0.15f));
             var shin = Part($"{prefix} Sock {side}", leg, Mesh.Capsule, kit.Socks, new Vector3(0, -0.63f, 0), new Vector3(0.13f, 0.2f, 0.13f));

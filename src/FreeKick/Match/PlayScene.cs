@@ -179,12 +179,13 @@ public static partial class PlayScene
         return go;
     }
 
-    private static GameObject Goalkeeper()
+    /// <summary>The goalkeeper on his spot, facing the kicker (tag "keeperPlayer"; every collider's name contains "Keeper", his gloves too).</summary>
+    internal static GameObject Goalkeeper()
     {
         var go = new GameObject(ObjectNames.Keeper) { Tag = Tags.Keeper };
         go.Transform.Position = GameController.KeeperSpot;
         go.Transform.EulerAngles = new Vector3(0, 180, 0);
-        Figure(go, Kit.Goalkeeper, ObjectNames.KeeperPart, colliders: true, lift: KeeperLift);
+        Figure(go, Kit.Goalkeeper, ObjectNames.KeeperPart, colliders: true, lift: KeeperLift, gloves: true);
         go.AddComponent<Animator>().Controller = FigureClips.Keeper;
         go.AddComponent<Keeper>();
         return go;
