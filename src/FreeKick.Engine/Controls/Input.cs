@@ -28,6 +28,9 @@ public static class Input
     /// <summary>Key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => S.GetKeyDown(key);
 
+    /// <summary>How many times the key went down this frame (a key tapped twice between two frames: 2).</summary>
+    public static int KeyPresses(Key key) => S.KeyPresses(key);
+
     /// <summary>Key held.</summary>
     public static bool GetKey(Key key) => S.GetKey(key);
 

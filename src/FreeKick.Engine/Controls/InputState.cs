@@ -13,6 +13,7 @@ public sealed partial class InputState
 
     private readonly bool[] buttonDown = new bool[Buttons], buttonHeld = new bool[Buttons], buttonUp = new bool[Buttons];
     private readonly bool[] keyDown = new bool[KeyCount], keyHeld = new bool[KeyCount], keyUp = new bool[KeyCount];
+    private readonly int[] keyPresses = new int[KeyCount];
     private Vector2 lastWindowPos;
     private bool havePos;
 
@@ -56,7 +57,7 @@ public sealed partial class InputState
     /// <summary>Applies the frame's events. Called by the frame loop once a frame; <paramref name="screenHeight"/> flips y.</summary>
     internal void BeginFrame(int screenHeight)
     {
-        Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp);
+        Array.Clear(buttonDown); Array.Clear(buttonUp); Array.Clear(keyDown); Array.Clear(keyUp); Array.Clear(keyPresses);
         BeginPadFrame();
         FedThisFrame = fed.Count;
         if (fed.Count > 0)
@@ -81,7 +82,7 @@ public sealed partial class InputState
                     break;
                 case InputEventKind.PointerMove: SetPos(e.Position); break;
                 case InputEventKind.KeyDown:
-                    if (!keyHeld[(int)e.Key]) keyDown[(int)e.Key] = true;
+                    if (!keyHeld[(int)e.Key]) { keyDown[(int)e.Key] = true; keyPresses[(int)e.Key]++; }
                     keyHeld[(int)e.Key] = true;
                     break;
                 case InputEventKind.KeyUp: keyUp[(int)e.Key] = true; keyHeld[(int)e.Key] = false; break;
@@ -125,6 +126,12 @@ public sealed partial class InputState
 
     /// <summary>Key went down this frame.</summary>
     public bool GetKeyDown(Key k) => keyDown[(int)k];
+
+    /// <summary>
+    /// How many times the key went down this frame: more than once when it was tapped (pressed and let go) more than
+    /// once since the last frame, which <see cref="GetKeyDown"/> alone cannot tell.
+    /// </summary>
+    public int KeyPresses(Key k) => keyPresses[(int)k];
 
     /// <summary>Key is held.</summary>
     public bool GetKey(Key k) => keyHeld[(int)k];

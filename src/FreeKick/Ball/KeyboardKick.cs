@@ -141,11 +141,15 @@ public sealed class KeyboardKick : Behaviour
         length = Math.Clamp(length + grow, ShortestLength, LongestLength);
     }
 
-    /// <summary>A step at the press of <paramref name="more"/> or <paramref name="less"/>, then a steady change while it is held.</summary>
+    /// <summary>
+    /// A step at each press of <paramref name="more"/> or <paramref name="less"/>, then a steady change while it is held.
+    /// A press counts whether or not the key is still down: a tap let go before the frame, or two taps in one frame,
+    /// each move the aim a step.
+    /// </summary>
     private float Change(GameAction more, GameAction less, float step, float rate)
     {
         float sign = (GameInput.Held(more) ? 1 : 0) - (GameInput.Held(less) ? 1 : 0);
-        if (GameInput.Down(more) || GameInput.Down(less)) return sign * step;
+        if (GameInput.Down(more) || GameInput.Down(less)) return (GameInput.Presses(more) - GameInput.Presses(less)) * step;
         return heldFor >= RepeatAfter ? sign * rate * Time.DeltaTime : 0;
     }
 

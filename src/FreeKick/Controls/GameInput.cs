@@ -9,6 +9,13 @@ public static class GameInput
     /// <summary>The action's key or button went down this frame.</summary>
     public static bool Down(GameAction a) => Input.GetKeyDown(Bindings.KeyOf(a)) || Pad(a) is var b && b != PadButton.None && Input.GetPadButtonDown(b);
 
+    /// <summary>
+    /// How many times the action's key or button went down this frame: a key tapped twice between two frames counts
+    /// twice, a key let go again before the frame still once.
+    /// </summary>
+    public static int Presses(GameAction a) =>
+        Math.Max(Input.KeyPresses(Bindings.KeyOf(a)), Input.GetPadButtonDown(Bindings.PadOf(a)) ? 1 : 0);
+
     /// <summary>The action's key or button is held.</summary>
     public static bool Held(GameAction a) => Input.GetKey(Bindings.KeyOf(a)) || Pad(a) is var b && b != PadButton.None && Input.GetPadButton(b);
 

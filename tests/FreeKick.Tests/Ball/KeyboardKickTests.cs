@@ -52,6 +52,27 @@ public sealed class KeyboardKickTests
         Assert.False(kick.aiming);
     }
 
+    [Theory]
+    [InlineData(1, 1)]   // pressed and let go between two frames
+    [InlineData(3, 1)]   // three such taps in one frame
+    [InlineData(2, 13)]  // two a frame for 13 frames: the 26 quick taps of a player
+    public void EveryQuickTapOfAnArrowTurnsTheAimOneStep(int tapsAFrame, int frames)
+    {
+        using var rig = new MatchRig(mode: 1);
+        rig.ForceLevel(3);
+        var kick = Keys;
+        float start = kick.angle, length = kick.length;
+        for (int f = 0; f < frames; f++)
+        {
+            for (int t = 0; t < tapsAFrame; t++) { rig.Host.Key(Key.Left, true); rig.Host.Key(Key.Left, false); }
+            rig.Host.Step();
+        }
+        Assert.Equal(start + tapsAFrame * frames * KeyboardKick.AngleStep, kick.angle, 3);
+        for (int t = 0; t < 2; t++) { rig.Host.Key(Key.Up, true); rig.Host.Key(Key.Up, false); }
+        rig.Host.Step();
+        Assert.Equal(length + 2 * KeyboardKick.LengthStep, kick.length, 3);
+    }
+
     [Fact]
     public void TheAimStartsTowardTheGoalAndKeepsWithinItsBounds()
     {
