@@ -8,8 +8,11 @@ namespace FreeKick.Engine.Desktop;
 /// <summary>
 /// The window's mouse and keyboard as engine input events: the left button is the primary touch (button 0), right 1,
 /// middle 2; positions are window pixels from the top-left; keys map to <see cref="Key"/>. <see cref="Capture"/> reads
-/// the devices right after the window polled its events; <see cref="Poll"/> hands the events to the frame. The gamepads
-/// are read through <see cref="IGamepadDevice"/> by a <see cref="GamepadReader"/>.
+/// the devices right after each poll of the window's events (the host polls after presenting and every couple of
+/// milliseconds while the frame waits); <see cref="Poll"/> hands the frame everything captured since the last frame.
+/// The window library queues pressed keys, so a key tapped between two polls still counts; it keeps no such queue for
+/// mouse buttons, so a click pressed and released between two polls (within the frame's own work) is not seen.
+/// The gamepads are read through <see cref="IGamepadDevice"/> by a <see cref="GamepadReader"/>.
 /// </summary>
 internal sealed class WindowInput(IGamepadDevice? pads = null) : IInputSource
 {
@@ -22,7 +25,13 @@ internal sealed class WindowInput(IGamepadDevice? pads = null) : IInputSource
     public void Capture()
     {
         var m = GetMousePosition();
-        if (float.IsNaN(lastMouse.X) || m != lastMouse) captured.Add(InputEvent.Move(m.X, m.Y));
+        if (float.IsNaN(lastMouse.X) || m != lastMouse)
+        {
+            // The devices are read several times while a frame waits; moves in a row make one move, so the GUI (a pass
+            // per event) has no more to do than with one read a frame.
+            if (captured.Count > 0 && captured[^1].Kind == InputEventKind.PointerMove) captured[^1] = InputEvent.Move(m.X, m.Y);
+            else captured.Add(InputEvent.Move(m.X, m.Y));
+        }
         lastMouse = m;
         for (int b = 0; b < 3; b++)
         {

@@ -106,7 +106,7 @@ internal sealed class WindowLoop
     private void StartSession()
     {
         session = new HostSession(options, new WorldServices { RealtimeClock = () => clock.Elapsed.TotalSeconds, WallClock = options.WallClock ?? TimeProvider.System }.Add<IAudioOutput>(audio), input);
-        display = new WindowDisplay(fps => new FramePacer(fps, () => clock.Elapsed.TotalSeconds, PreciseSleep.Sleep, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin));
+        display = new WindowDisplay(fps => new FramePacer(fps, () => clock.Elapsed.TotalSeconds, SleepReadingInput, PreciseSleep.Precise ? 0 : FramePacer.SpinMargin));
         var world = session.World;
         ApplyDisplay();
         // A background load makes its scene's assets on a worker thread, so the frames (a splash, a loading bar) go on.
@@ -154,7 +154,8 @@ internal sealed class WindowLoop
         if (focused && !nowFocused) world.Input.ReleaseAll();
         focused = nowFocused;
         world.SetFocus(nowFocused);
-        if (IsWindowResized()) SyncScreen(world);
+        if (IsWindowResized() || resizedWhileWaiting) SyncScreen(world);
+        resizedWhileWaiting = false;
     }
 
     /// <summary>Saves the F12 screenshot asked for in the last frame, and the --screenshot file in the last one; false when the latter failed.</summary>
@@ -179,7 +180,9 @@ internal sealed class WindowLoop
         Rlgl.DrawRenderBatchActive();
         SwapScreenBuffer();
         PollInputEvents();
+        lastPoll = clock.Elapsed.TotalSeconds;
         input.Capture();
+        resizedWhileWaiting |= IsWindowResized();
     }
 
     /// <summary>The render scale of the next frame: the chosen one, or the automatic one from this frame's work (up to the presented picture).</summary>
@@ -235,6 +238,35 @@ internal sealed class WindowLoop
         scene.Unload();
         fonts.Unload();
         if (audio is RaylibAudioOutput ra) ra.Close();
+    }
+
+    /// <summary>Longest sleep between two reads of the devices while a frame waits for its deadline, seconds.</summary>
+    private const double InputSlice = 0.002;
+
+    private double lastPoll;
+    private bool resizedWhileWaiting;
+
+    /// <summary>
+    /// The pacer's wait, in slices that each end with a read of the devices. The window library keeps the mouse buttons
+    /// as states, read once per poll, with no queue of presses: a click pressed and released between two polls is not
+    /// seen at all. Polling every <see cref="InputSlice"/> seconds while the frame waits leaves only the frame's own
+    /// work as such a gap. A resize seen in the wait is kept for the next frame (the library forgets it at its next poll).
+    /// </summary>
+    private void SleepReadingInput(double seconds)
+    {
+        double end = clock.Elapsed.TotalSeconds + seconds;
+        do
+        {
+            double left = end - clock.Elapsed.TotalSeconds;
+            PreciseSleep.Sleep(Math.Min(left, InputSlice));
+            double now = clock.Elapsed.TotalSeconds;
+            if (now - lastPoll < InputSlice / 2) continue;
+            lastPoll = now;
+            PollInputEvents();
+            input.Capture();
+            resizedWhileWaiting |= IsWindowResized();
+        }
+        while (clock.Elapsed.TotalSeconds < end);
     }
 
     private static void SyncScreen(World world) =>

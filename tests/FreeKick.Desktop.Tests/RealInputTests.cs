@@ -82,6 +82,14 @@ public sealed class RealInputTests
         public override void OnGUI() { if (GUI.Button(new Rect(100, 100, 50, 50), "GO")) Presses++; }
     }
 
+    /// <summary>
+    /// Clicks much shorter than a frame (3 ms, a frame is 50 ms here): the window library keeps button states, not events,
+    /// so only the host's reads of the devices while a frame waits catch them; a read once a frame sees about one in 16.
+    /// </summary>
+    private const int QuickClickCount = 20;
+
+    private static readonly string QuickClicks = string.Concat(Enumerable.Repeat(" mousedown 1 sleep 0.003 mouseup 1 sleep 0.08", QuickClickCount));
+
     [XdotoolFact]
     public void MouseClickKeysAndWheelReachTheGame()
     {
@@ -103,13 +111,17 @@ public sealed class RealInputTests
                 () => Watcher.F12Downs > 0),
             new($"{ours} key F11", () => Watcher.FullscreenAtEnd, () => Watcher.F11Downs > 0),
             new($"{ours} key alt+Return", () => !Watcher.FullscreenAtEnd, () => Watcher.EnterDowns > 0),
+            new($"{ours} mousemove 120 130 sleep 0.3{QuickClicks}", () => true),
         ];
         var cwdShots = Directory.GetFiles(Environment.CurrentDirectory, "screenshot*.png").Length;
         using var run = new WindowRun();
         run.Host.VSync = true;
-        run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 1_000_000);
+        // At 20 frames a second a frame mostly waits for its deadline, as a game's frame does on a fast machine; the
+        // quick clicks fall in those waits whatever else loads the machine.
+        run.Run(() => new GameObject("w").AddComponent<Watcher>(), frames: 1_000_000, tune: o => o.Fps = 20);
         Assert.Equal(0, run.ExitCode);
-        Assert.True(Watcher.Presses == 1, $"stages done {Watcher.StagesDone}, retyped {Watcher.Retypes}, f11 {Watcher.F11Downs}, enter {Watcher.EnterDowns}, presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
+        Assert.True(Watcher.Presses - 1 >= QuickClickCount * 6 / 10, $"{Watcher.Presses - 1} of {QuickClickCount} clicks of 3 ms were seen");
+        Assert.True(Watcher.Presses >= 1, $"stages done {Watcher.StagesDone}, retyped {Watcher.Retypes}, f11 {Watcher.F11Downs}, enter {Watcher.EnterDowns}, presses {Watcher.Presses}, escape {Watcher.EscapeDowns}, f12 {Watcher.F12Downs}, scroll {Watcher.ScrollFrames}, frames {run.Host.FramesDrawn}");
         Assert.True(Watcher.SawTouchAtBottomLeftOrigin, "touch position is pixels from the bottom-left");
         Assert.Equal(1, Watcher.ScrollFrames);
         Assert.Equal(1, Watcher.EscapeDowns); // Escape reaches the game and does not close the window
