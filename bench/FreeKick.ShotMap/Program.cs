@@ -22,6 +22,7 @@ public static class Program
         try
         {
             if (args.Length > 0 && args[0] == "speed") return MatchSpeed.Run(args[1..]);
+            if (args.Length > 0 && args[0] == "goal-cycle") return GoalCycle.Run(args[1..]);
             if (args.Length > 0 && args[0] == "newcomer") return Newcomer.Run(args[1..]);
             if (args.Length > 0 && args[0] == "challenges") return ChallengeMap.Run(args[1..]);
             if (args.Length > 0 && args[0] == "newcomer-challenges") return ChallengeNewcomer.Run(args[1..]);

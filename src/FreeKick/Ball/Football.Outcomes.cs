@@ -122,18 +122,25 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
     private void DecideMiss()
     {
         missDue = double.NaN;
-        if (!isMiss && !isGoal && !isTarget && !alreadyGoal)
-        {
-            alreadyGoal = true;
-            checkTime = false;
-            isSpin = false;
-            GameController.replayReady = true;
-            isMiss = true;
-            Log.Write("Miss!");
-            if (smoothObj != null) smoothObj.Enabled = false;
-            StartCoroutine(Reset());
-        }
+        if (!isMiss && !isGoal && !isTarget && !alreadyGoal) DeclareMiss();
         checkTime = false;
+    }
+
+    /// <summary>
+    /// The shot is a miss: decided, the controller's replay flag up, the miss flag set, and the ball goes. The miss timer
+    /// calls it when nothing decided the shot in its 3 s; <see cref="QuickMiss"/> earlier, once the shot can no longer score.
+    /// </summary>
+    public void DeclareMiss()
+    {
+        missDue = double.NaN;
+        alreadyGoal = true;
+        checkTime = false;
+        isSpin = false;
+        GameController.replayReady = true;
+        isMiss = true;
+        Log.Write("Miss!");
+        if (smoothObj != null) smoothObj.Enabled = false;
+        StartCoroutine(Reset());
     }
 
     /// <summary>Ends the ball's life: after a goal it stays 2 s, hides, and goes 1 s later; otherwise it goes at once.</summary>

@@ -175,6 +175,7 @@ public partial class GameController
         }
         if (!guiTrigger)
         {
+            quickWait = !goal && QuickMissTimes;
             if (goal) Football.isGoal = false;
             else Football.isMiss = false;
             StartCoroutine(nameof(LoadLevelMiss)); // by name, so a goal replay can take over the next layout

@@ -90,6 +90,7 @@ public partial class GameController
     public void LoadLevel()
     {
         outcomeCaption = null;
+        quickWait = false;
         outcomeFrame = -1;
         while (true)
         {

@@ -160,6 +160,7 @@ public static partial class PlayScene
         go.AddComponent<Football>().tin = GameSounds.TargetTin;
         go.AddComponent<FootballSweeper>();
         go.AddComponent<ShotReport>();
+        go.AddComponent<QuickMiss>();
         go.AddComponent<FootballKickSound>().thump = GameSounds.KickThump;
         return go;
     }

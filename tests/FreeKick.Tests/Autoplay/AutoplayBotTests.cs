@@ -56,7 +56,8 @@ public class AutoplayBotTests : IDisposable
     {
         var (host, bot) = Match(5, firstRun: false);
         var first = Controller(host.World);
-        host.WaitUntil(() => Controller(host.World).isgoTA, 100 * 60);
+        // 90 s of play, and the clock stands still through every goal's replay
+        host.WaitUntil(() => Controller(host.World).isgoTA, 160 * 60);
         host.WaitUntil(() => Controller(host.World) != first && !Controller(host.World).isgoTA, 5 * 60);
         Assert.Equal(1, bot.Restarts);
         int kicks = bot.Kicks;

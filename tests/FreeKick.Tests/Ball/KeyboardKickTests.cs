@@ -128,7 +128,7 @@ public sealed class KeyboardKickTests
     [Fact]
     public void SpaceShootsOnlyWhileAKickIsPossible()
     {
-        using var rig = new MatchRig(mode: 1);
+        using var rig = new MatchRig(mode: 1, quickNext: true);      // Space during the outcome brings the next layout
         rig.ForceLevel(3);
         var kick = Keys;
 

@@ -136,10 +136,12 @@ public sealed class HudTests
         Assert.Equal(new Rect(1150, 310, 31, 400), rig.World.Gui.Commands.Single(c => c.Texture == gc.powerBG).Rect);
     }
 
-    [Fact]
-    public void InTheTargetModeAMissShowsNoLogoButTheNextLevelStillFollows()
+    [Theory]
+    [InlineData(0, 3.5)]         // the design's 2 s of logo time, then 1.5 s
+    [InlineData(1, GameController.QuickMissLogo + GameController.QuickMissWait)]
+    public void InTheTargetModeAMissShowsNoLogoButTheNextLevelStillFollows(int quickNext, double wait)
     {
-        using var rig = new MatchRig(mode: 2);
+        using var rig = new MatchRig(mode: 2, before: w => w.Settings.SetInt(StoredKeys.QuickNext, quickNext));
         var gc = rig.Controller;
         rig.Shoot(60);
         rig.WaitForLogged("Miss!", 6);
@@ -149,7 +151,7 @@ public sealed class HudTests
         double miss = rig.TimeOf("Miss!");
         rig.Host.WaitUntil(() => rig.Log.Lines.Any(l => l.Line == "Load Level!!" && l.Time > miss), 6 * 60);
         var next = rig.Log.Lines.First(l => l.Line == "Load Level!!" && l.Time > miss).Time;
-        Assert.Equal(3.5, next - miss, 1);                       // 2 s of logo time, then 1.5 s
+        Assert.True(Math.Abs(wait - (next - miss)) < 0.05, $"the next layout came {next - miss:F3} s after the miss");
     }
 
     [Fact]

@@ -29,9 +29,11 @@ public sealed class MatchRig : IDisposable
 
     /// <summary>
     /// A match in <paramref name="mode"/>; goal replays are switched off (stored "autoReplay" 0) unless
-    /// <paramref name="goalReplays"/>, so a test of the match flow sees the next level follow the goal logo.
+    /// <paramref name="goalReplays"/>, so a test of the match flow sees the next level follow the goal logo; and shots
+    /// are decided by the design's miss timer (stored "quickNext" 0) unless <paramref name="quickNext"/>, so a test of
+    /// the flight keeps its ball until then (a test's <paramref name="before"/> may store otherwise).
     /// </summary>
-    public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false, bool goalReplays = false)
+    public MatchRig(int mode, bool firstRun = false, int width = 1280, int height = 800, Action<World>? before = null, bool withAds = false, bool goalReplays = false, bool quickNext = false)
     {
         run = new TestRun(Log);
         GameScenes.RegisterAll();
@@ -42,6 +44,7 @@ public sealed class MatchRig : IDisposable
             {
                 w.Settings.SetInt(StoredKeys.Mode, mode);
                 if (!goalReplays) w.Settings.SetInt(StoredKeys.AutoReplay, 0);
+                if (!quickNext) w.Settings.SetInt(StoredKeys.QuickNext, 0);
                 if (!firstRun) w.Settings.SetInt(StoredKeys.FirstTime, 1);
                 before?.Invoke(w);
                 if (withAds)

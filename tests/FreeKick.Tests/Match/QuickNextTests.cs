@@ -11,17 +11,18 @@ public sealed class QuickNextTests
         rig.WaitForLogged("Miss!");
     }
 
-    private static MatchRig Rig(int? quickNext = null) => new(mode: 1, before: w =>
+    private static MatchRig Rig(int? quickNext = null) => new(mode: 1, quickNext: true, before: w =>
     {
         w.Settings.SetInt(StoredKeys.AutoReplay, 0);
         if (quickNext is { } q) w.Settings.SetInt(StoredKeys.QuickNext, q);
     });
 
-    // Seconds after the miss at which the player clicks, taps Space or Enter: on the logo (2 s) or in the wait after it (1.5 s).
+    // Seconds after the miss at which the player clicks, taps Space or Enter: on the logo (0.9 s with quickNext) or in the
+    // wait after it (0.25 s).
     [Theory]
-    [InlineData(0.5, "click")]
-    [InlineData(1.0, "space")]
-    [InlineData(2.6, "enter")]
+    [InlineData(0.3, "click")]
+    [InlineData(0.7, "space")]
+    [InlineData(1.0, "enter")]
     public void DuringTheOutcomeAClickSpaceOrEnterBringsExactlyOneNewLayoutAtOnce(double after, string how)
     {
         using var rig = Rig();
@@ -91,7 +92,7 @@ public sealed class QuickNextTests
     [Fact]
     public void ASkipDuringAGoalsLogoCallsOffItsReplayAndStillBringsOneLayout()
     {
-        using var rig = new MatchRig(mode: 1);                 // goal replays on, as by default
+        using var rig = new MatchRig(mode: 1, quickNext: true); // goal replays on, as by default
         rig.ForceLevel(3);
         foreach (var h in GameObject.FindGameObjectsWithTag(Tags.Hurdle)) h.SetActive(false);
         var target = new Vector3(0.8f, 1.6f, GameController.GoalLineZ);
