@@ -102,7 +102,7 @@ public sealed class ShotReport : Behaviour, ICollisionCallbacks
     {
 #pragma warning disable CS1591
         public const string TopCorner = "TOP CORNER!", Saved = "SAVED", OffTheWall = "OFF THE WALL", OffThePost = "OFF THE POST",
-            OffTheBar = "OFF THE BAR", Over = "OVER", Wide = "WIDE", TooShort = "TOO SHORT";
+            OffTheBar = "OFF THE BAR", Over = "OVER", Wide = "WIDE", TooShort = "TOO SHORT", TargetHit = "TARGET HIT!";
 #pragma warning restore CS1591
     }
 }

@@ -50,6 +50,8 @@ public partial class GameController
                 LoadLevel();
                 break;
         }
+        // the end screens tell a new best by this (a challenge keeps no best of these)
+        bestAtStart = mode is 1 or 2 or 3 ? Prefs.GetInt(BestKey) : int.MaxValue;
     }
 
     /// <summary>Switches on the movement of the bonus target "Target 1".</summary>
@@ -99,7 +101,19 @@ public partial class GameController
     private static bool CanPlay => Prefs.GetInt(StoredKeys.Wait) != 1 && !Input.GameCovered;
 
     /// <summary>After-frame step: the match's statistics count the ball's kick and outcome.</summary>
-    public override void LateUpdate() => stats.Watch(footballObj);
+    public override void LateUpdate()
+    {
+        stats.Watch(footballObj);
+        // A target hit has no logo; its caption stands in the logo's place until the next layout.
+        if (!targetHitShown && footballObj && footballObj!.GetComponent<Football>() is { hitTarget: true })
+        {
+            targetHitShown = true;
+            outcomeCaption = ShotReport.Captions.TargetHit;
+        }
+    }
+
+    /// <summary>The current ball hit a target and its caption shows; cleared at each new layout.</summary>
+    private bool targetHitShown;
 
     /// <summary>Line logged when the player skips ahead to the next layout.</summary>
     public const string QuickNextLine = "Next layout at once";

@@ -89,6 +89,7 @@ public partial class GameController
             if (outcomeCaption is { } said) OutcomeCaption.Draw(said, OutcomeCaption.UnderLogo);
             StartLogoTimer();
         }
+        if (targetHitShown && outcomeCaption is { } hit) OutcomeCaption.Draw(hit, OutcomeCaption.InsteadOfLogo);
         if (Football.isMiss && guiTrigger)
         {
             if (mode != 2) GUI.DrawTexture(LogoRect, missLogo);

@@ -91,6 +91,7 @@ public partial class GameController
     {
         outcomeCaption = null;
         quickWait = false;
+        targetHitShown = false;
         outcomeFrame = -1;
         while (true)
         {

@@ -13,6 +13,15 @@ public partial class GameController
     /// <summary>The mode's best-score key.</summary>
     private static string BestKey => mode switch { 1 => StoredKeys.BestTimeAttack, 2 => StoredKeys.BestTarget, _ => StoredKeys.BestRandom };
 
+    /// <summary>The mode's best score when this match started: the end screens say when the match beat it.</summary>
+    public int bestAtStart;
+
+    /// <summary>The end screens' "NEW BEST!" ribbon and the old best, when this match's score beat it.</summary>
+    private void NewBestMoment()
+    {
+        if (NewBest.Beats(Prefs.GetInt(ScoreKey), bestAtStart)) NewBest.Draw(bestAtStart);
+    }
+
     private static readonly Rect MatchLineSpot = new(240, 506, 840, 26), LifetimeLineSpot = new(240, 533, 840, 24);
 
     /// <summary>The end screens' two lines: this match's shots, goals, accuracy and best streak, then the mode's lifetime totals.</summary>
@@ -20,6 +29,7 @@ public partial class GameController
     {
         GUI.Label(MatchLineSpot, stats.MatchLine, HudTexts.MatchLine);
         GUI.Label(LifetimeLineSpot, stats.LifetimeLine, HudTexts.LifetimeLine);
+        NewBestMoment();
     }
 
     private static bool Pressed(float x, GuiStyle? style) => GUI.Button(new Rect(x, 565, 235, 71), style ?? GUI.Skin.Button);

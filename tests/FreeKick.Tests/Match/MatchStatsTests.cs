@@ -74,7 +74,7 @@ public sealed class MatchStatsTests
         File.WriteAllLines(Path.Combine(dir, "keys.txt"), rig.World.Settings.Snapshot().Where(kv => kv.Key.StartsWith("total") || kv.Key.StartsWith("bestStreak")).Select(kv => $"{kv.Key}={kv.Value}"));
 
     [Fact]
-    public void ATargetHitCountsAsAHitOfTheMatch()
+    public void ATargetHitCountsAsAHitOfTheMatchAndGetsItsCaption()
     {
         using var rig = new MatchRig(mode: 2);
         rig.ForceLevel(1);
@@ -83,7 +83,11 @@ public sealed class MatchStatsTests
         var first = rig.Ball!;
         rig.Shoot(100);
         rig.WaitForLogged("Target hit", 4);
+        rig.Host.Step();
+        Assert.Contains(rig.World.Gui.Commands, c => c.Text == ShotReport.Captions.TargetHit);   // in the logo's place
         rig.Host.WaitUntil(() => rig.Ball is { } next && next != first, 4 * 60);
+        rig.Host.Step();
+        Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Text == ShotReport.Captions.TargetHit);
         rig.Host.Step();
         var stats = rig.Controller.stats;
         Assert.Equal((1, 1, 1, 100), (stats.Shots, stats.Goals, stats.BestStreak, stats.Accuracy));
