@@ -43,7 +43,7 @@ public static class ArtKit
     }
 
     /// <summary>A panel: a rounded navy gradient with a border in the accent colour and, when given, a title band.</summary>
-    public static Texture2D Panel(int w, int h, string? title, Color accent, string name = "panel")
+    public static Texture2D Panel(int w, int h, string? title, Color accent, string name = "panel", Color? titleColor = null)
     {
         var tex = new Texture2D(w, h, name);
         var p = new TexturePainter(tex);
@@ -53,7 +53,7 @@ public static class ArtKit
         if (title is not null)
         {
             p.FillRoundedRect(w * 0.2f, 22, w * 0.6f, 92, 20, accent.WithAlpha(0.22f));
-            TitleText(p, title, 0, 22, w, 92, 64, accent);
+            TitleText(p, title, 0, 22, w, 92, 64, titleColor ?? accent);
         }
         return tex;
     }

@@ -75,6 +75,7 @@ public partial class GameController
                 TargetEndTests();
                 break;
             case 3:
+                GUI.DrawTexture(PowerLabelSpot, HudTexts.PowerPlate);
                 GUI.Label(PowerLabelSpot, "POWER", HudTexts.PowerLabel);
                 GUI.DrawTexture(new Rect(1150, 310, 31, 400), powerBG);
                 GUI.DrawTexture(new Rect(1150, 310, 31, barCO), powerBar);

@@ -36,7 +36,8 @@ public static class HudArt
     private static Set Build() => new()
     {
         PauseBG = ArtKit.Solid(new Color(0, 0, 0, 0.6f), "pauseBG"),
-        PauseBG2 = ScorePanel("PAUSED", ArtKit.Blue, withBest: false, "pauseBG2"),
+        // the title white on the blue plate: blue words on it did not stand out
+        PauseBG2 = ScorePanel("PAUSED", ArtKit.Blue, withBest: false, "pauseBG2", ArtKit.Ink),
         GoBG = ScorePanel("GAME OVER", ArtKit.Red, withBest: true, "goBG"),
         WinBG = ScorePanel("YOU WIN!", ArtKit.Gold, withBest: true, "winBG"),
         TimeBox = ClockFrame(),
@@ -62,15 +63,22 @@ public static class HudArt
     };
 
     /// <summary>A pause or end panel (880 × 480, drawn at (219, 207)) with the captions left of where the numbers go.</summary>
-    private static Texture2D ScorePanel(string title, Color accent, bool withBest, string name)
+    private static Texture2D ScorePanel(string title, Color accent, bool withBest, string name, Color? titleColor = null)
     {
-        var tex = ArtKit.Panel(880, 480, title, accent, name);
+        var tex = ArtKit.Panel(880, 480, title, accent, name, titleColor);
         var p = new TexturePainter(tex);
         // The score number is drawn at (511, 178) of the panel, the best score at (491, 238).
         p.FillRoundedRect(180, 168, 520, withBest ? 126 : 66, 14, new Color(1, 1, 1, 0.07f));
         p.Text("SCORE", 190, 178, 300, 50, 38, ArtKit.Ink, true, TextAnchor.MiddleRight);
         if (withBest) p.Text("BEST", 190, 238, 282, 50, 34, ArtKit.Shade(ArtKit.Ink, -0.2f), true, TextAnchor.MiddleRight);
         return tex;
+    }
+
+    /// <summary>A navy plate with a thin gold rim behind a small label, so it reads over the hoardings and the crowd.</summary>
+    internal static void LabelPlate(TexturePainter p, float x, float y, float w, float h)
+    {
+        p.FillRoundedRect(x, y, w, h, h / 2, ArtKit.Navy.WithAlpha(0.92f));
+        p.StrokeRoundedRect(x, y, w, h, h / 2, 1.5f, ArtKit.Gold.WithAlpha(0.8f));
     }
 
     /// <summary>Clock frame (213 × 109 at (8, 36)): a stopwatch on the left, the time is drawn from x 87.</summary>
@@ -85,7 +93,8 @@ public static class HudArt
         p.FillRect(39, 9, 10, 8, ArtKit.Ink);
         p.Line(44, 42, 44, 28, 4, ArtKit.Gold);
         p.Line(44, 42, 54, 48, 4, ArtKit.Gold);
-        p.Text("TIME", 0, 80, 88, 22, 16, ArtKit.Ink, true);
+        LabelPlate(p, 14, 81, 60, 22);
+        p.Text("TIME", 14, 81, 60, 22, 16, ArtKit.Ink, true, TextAnchor.MiddleCenter);
         return tex;
     }
 
@@ -103,7 +112,8 @@ public static class HudArt
             float a = i * MathF.Tau / 5 - MathF.PI / 2;
             p.Line(26 + MathF.Cos(a) * 6, 37 + MathF.Sin(a) * 6, 26 + MathF.Cos(a) * 16, 37 + MathF.Sin(a) * 16, 2.5f, new Color(0.1f, 0.1f, 0.1f));
         }
-        p.Text("SCORE", 0, 76, 60, 19, 14, ArtKit.Ink, true);
+        LabelPlate(p, 4, 76, 66, 19);
+        p.Text("SCORE", 4, 76, 66, 19, 14, ArtKit.Ink, true, TextAnchor.MiddleCenter);
         return tex;
     }
 

@@ -17,4 +17,14 @@ public static class HudTexts
 
     /// <summary>The word over the random mode's power bar.</summary>
     public static GuiStyle PowerLabel => styles.Value.Power;
+
+    private static readonly Lazy<Texture2D> powerPlate = new(() =>
+    {
+        var t = new Texture2D(101, 30, "powerPlate");
+        HudArt.LabelPlate(new TexturePainter(t), 1, 1, 99, 28);
+        return t;
+    });
+
+    /// <summary>The plate behind the power bar's word, so it reads over the scenery.</summary>
+    public static Texture2D PowerPlate => powerPlate.Value;
 }

@@ -34,7 +34,16 @@ public static class PauseOptions
     private const float Gap = 24, RowGap = 8, Centre = 659;
 
     private static readonly Lazy<GuiStyle[][]> styles = new(() =>
-        All.Select(o => o.Captions.Select((c, v) => ArtKit.ImageButton((int)Width, (int)Height, c, v == o.Default ? ArtKit.Blue : ArtKit.Gold, "option " + c)).ToArray()).ToArray());
+        All.Select(o => o.Captions.Select(c => ArtKit.ImageButton((int)Width, (int)Height, c, FaceOf(c), "option " + c)).ToArray()).ToArray());
+
+    /// <summary>Off-grey for an OFF, green for an ON, blue for a choice between two ways (the keeper): each value by its own look, whichever is the default.</summary>
+    public static Color FaceOf(string caption) =>
+        caption.EndsWith(": ON", StringComparison.Ordinal) ? ArtKit.Green
+        : caption.EndsWith(": OFF", StringComparison.Ordinal) ? Off
+        : ArtKit.Blue;
+
+    /// <summary>The face of a switched-off option: a dim slate.</summary>
+    private static readonly Color Off = new(0.3f, 0.33f, 0.4f);
 
     /// <summary>Paints the options' buttons now (a background load of the match does it before the scene is built).</summary>
     public static void Prepare() => _ = styles.Value;

@@ -60,7 +60,7 @@ public static partial class PlayScene
     [
         () => _ = PitchArt.Grass, () => _ = PitchArt.Crowd, () => _ = PitchArt.Hoarding, () => _ = PitchArt.Net,
         () => _ = PitchArt.Ball, () => _ = PitchArt.FlagSheet, () => _ = PitchArt.Target, () => _ = PitchArt.BonusTarget,
-        () => _ = HudArt.Art, AimArt.Prepare, Replay.RecorderArt.Prepare, PauseOptions.Prepare, NewBest.Prepare, GoalReplay.PrepareArt, Options.SettingsArt.Prepare,
+        () => _ = HudArt.Art, AimArt.Prepare, Replay.RecorderArt.Prepare, PauseOptions.Prepare, NewBest.Prepare, () => _ = HudTexts.PowerPlate, GoalReplay.PrepareArt, Options.SettingsArt.Prepare,
         () => _ = GameSounds.Crowd, () => _ = GameSounds.GoalCheer, () => _ = GameSounds.MissGroan,
         () => _ = GameSounds.TargetTin, () => _ = GameSounds.KickThump,
         () => _ = (FigureClips.Keeper, FigureClips.Kicker, FigureClips.Wall),

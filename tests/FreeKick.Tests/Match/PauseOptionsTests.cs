@@ -34,4 +34,16 @@ public sealed class PauseOptionsTests
                     $"{rects[i]} and {rects[j]}");
         Assert.All(rects, r => Assert.True(r.Y > 440 && r.YMax < 565 && r.X > 219 && r.XMax < 1099, r.ToString()));
     }
+
+    [Fact]
+    public void EveryOnLooksAlikeAndEveryOffLooksAlikeWhateverTheOptionsDefault()
+    {
+        // Before, the non-default value was gold: an OFF that is not the default looked chosen, an ON that is the default not.
+        var on = PauseOptions.All.SelectMany(o => o.Captions).Where(c => c.EndsWith(": ON")).Select(PauseOptions.FaceOf).Distinct().ToList();
+        var off = PauseOptions.All.SelectMany(o => o.Captions).Where(c => c.EndsWith(": OFF")).Select(PauseOptions.FaceOf).Distinct().ToList();
+        Assert.True(on.Count == 1 && off.Count == 1, $"{on.Count} looks of ON, {off.Count} of OFF");
+        Assert.NotEqual(on[0], off[0]);
+        Assert.Contains(PauseOptions.All, o => o.Default == 1 && o.Captions[1].EndsWith(": ON"));
+        Assert.Contains(PauseOptions.All, o => o.Default == 0 && o.Captions[1].EndsWith(": ON"));
+    }
 }
