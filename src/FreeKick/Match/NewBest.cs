@@ -16,12 +16,12 @@ public static class NewBest
     /// <summary>Where the ribbon sits, over the top edge of the end screens' panel (1280 × 800 frame).</summary>
     public static readonly Rect RibbonRect = new(440, 128, 400, 100);
 
-    /// <summary>Where the old best is written, right of the best score.</summary>
-    public static readonly Rect OldBestRect = new(800, 478, 260, 34);
+    /// <summary>Where the old best is written, right of the new best score.</summary>
+    public static readonly Rect OldBestRect = new(792, 448, 200, 34);
 
     private static readonly Lazy<(Texture2D Ribbon, GuiStyle Old)> art = new(() =>
         (ArtKit.Logo((int)RibbonRect.Width, (int)RibbonRect.Height, Text, null, ArtKit.Gold, "newBest"),
-            ArtKit.Text(22, ArtKit.Shade(ArtKit.Gold, 0.2f), TextAnchor.MiddleLeft)));
+            ArtKit.Text(19, ArtKit.Shade(ArtKit.Gold, 0.2f), TextAnchor.MiddleLeft)));
 
     /// <summary>The ribbon's picture (made once).</summary>
     public static Texture2D Ribbon => art.Value.Ribbon;
