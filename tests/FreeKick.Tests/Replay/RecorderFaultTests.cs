@@ -95,7 +95,7 @@ public sealed class RecorderFaultTests
     [Fact]
     public void TheRecordersPanelTakesItsOwnClicksAndDragsNotTheMatchs()
     {
-        using var rig = new MatchRig(mode: 1);
+        using var rig = new MatchRig(mode: 1, quickNext: true);     // a click during the outcome brings the next layout
         rig.Host.Step(70);
         KivoReplayManager.get!.useRecordingGUI = true; // R shows the panel
         // A drag that starts on the panel (its buttons, as a slider would be dragged) kicks nothing.
