@@ -106,6 +106,9 @@ public partial class KivoReplayManager
         if (keepOwnIntervalAfterLoad) ownRecordingInterval ??= recordingInterval;
         recordingInterval = wrapper.recordingInterval;
         if (wrapper.Kivr_VERSION != Kivr_VERSION) Warn(VersionWarning);
+        // A mapping's newest frame is worked out over its samples as read (the filling adds frames up to a known one, so
+        // the filled map is not walked again), and once for a samples map that mappings share (a file may say so).
+        var newest = new Dictionary<SerializableDictionary<int, SavedState>, (int Count, int Max)>(ReferenceEqualityComparer.Instance);
         foreach (var m in wrapper.object2PropertiesMappings)
             if (m.isParent()) Enter(m);
         foreach (var m in wrapper.object2PropertiesMappings)
@@ -116,10 +119,14 @@ public partial class KivoReplayManager
 
         void Enter(Object2PropertiesMapping m)
         {
+            var map = m.savedStates;
+            if (!newest.TryGetValue(map, out var known) || known.Count != map.Count) known = (map.Count, m.getMaxFrames());
             m.prepareObjectForReplay();
+            known = (map.Count, Math.Max(known.Max, m.LastFilledFrame));
+            newest[map] = known;
             if (m.getGameObjectClone() is not { } clone || !clone || slot.ContainsKey(clone)) return;
             slot.Add(clone, m);
-            maxPositions = Math.Max(maxPositions, m.getMaxFrames());
+            maxPositions = Math.Max(maxPositions, known.Max);
         }
     }
 

@@ -13,6 +13,7 @@ public partial class Object2PropertiesMapping
     /// </summary>
     public void prepareObjectForReplay()
     {
+        LastFilledFrame = -1;
         if (KivoReplayManager.get is not { } manager) return;
         var holder = KivoReplayManager.CloneHolder();
         var clone = isParentObj ? ParentClone(holder) : ChildClone(manager, holder);
@@ -74,14 +75,26 @@ public partial class Object2PropertiesMapping
         }
     }
 
+    /// <summary>The newest frame the last preparation filled (−1: none), so a load need not walk the filled samples again.</summary>
+    internal int LastFilledFrame { get; private set; } = -1;
+
     /// <summary>Every frame from the first to the newest sample gets the sample in force then (one shared object).</summary>
     private void FillGaps()
     {
+        LastFilledFrame = -1;
+        if (firstChangedFrame < 0 || lastChangedFrame < firstChangedFrame) return;
+        // The map grows once to its filled size rather than doubling its way there, and each frame costs one lookup:
+        // a load of the largest recordings within a file's bounds fills millions of frames.
+        savedStates.EnsureCapacity(Math.Max(savedStates.Count, lastChangedFrame - firstChangedFrame + 1));
         SavedState? current = null;
         for (int frame = firstChangedFrame; frame <= lastChangedFrame; frame++)
         {
-            if (savedStates.TryGetValue(frame, out var s)) current = s;
-            else if (current is not null) savedStates.Add(frame, current);
+            if (current is null)
+            {
+                if (savedStates.TryGetValue(frame, out var s)) current = s;
+            }
+            else if (!savedStates.TryAdd(frame, current, out int index)) current = savedStates.GetAt(index).Value;
+            else LastFilledFrame = frame;
         }
     }
 
