@@ -6,7 +6,7 @@ namespace FreeKick.Challenges;
 /// The challenge of the day: made from the date alone by a seeded draw within the ladder's bounds (position, wall,
 /// keeper, wind, task, attempts), so every player gets the same one on the same date. A draw is kept only when it can
 /// be won, which is judged against the measured ladder: it must be no harder on any count than a ladder challenge of
-/// the same task (no farther, no wider by more than <see cref="WiderSlack"/> m, no bigger wall, no stronger wind, no
+/// the same task (no farther, within <see cref="WiderSlack"/> m of its place across, no bigger wall, no stronger wind, no
 /// harder keeper, no more goals needed), and every ladder challenge can be won on the measured grid. The draw is
 /// retried at most <see cref="MostTries"/> times; when none is kept, the day falls back to a ladder challenge, so the
 /// time taken is bounded and the answer always winnable.
@@ -16,7 +16,10 @@ public static class DailyChallenge
     /// <summary>Draws tried before the day falls back to a ladder challenge.</summary>
     public const int MostTries = 64;
 
-    /// <summary>How much wider (metres across) than the ladder challenge it is measured against a draw may lie.</summary>
+    /// <summary>
+    /// How far across (metres, either side of the goal by mirror) from the ladder challenge it is measured against a draw
+    /// may lie: a central kick is not always easier than a wide one (a bend from straight in front of the goal has no room).
+    /// </summary>
     public const float WiderSlack = 3f;
 
     /// <summary>The ladder's strongest wind, km/h: the daily draw keeps within it.</summary>
@@ -69,7 +72,7 @@ public static class DailyChallenge
         c.Task == l.Task
         && (c.Keeper == ChallengeKeeper.Classic || l.Keeper == ChallengeKeeper.Pro)
         && c.Distance <= l.Distance && c.Wall <= l.Wall
-        && MathF.Abs(c.X) <= MathF.Abs(l.X) + WiderSlack
+        && MathF.Abs(MathF.Abs(c.X) - MathF.Abs(l.X)) <= WiderSlack
         && MathF.Abs(c.Wind) <= MathF.Abs(l.Wind)
         && c.Needed <= l.Needed;
 
