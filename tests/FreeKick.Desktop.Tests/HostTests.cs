@@ -154,6 +154,8 @@ public sealed class HostTests
             new GameObject("bar", screen.Transform).AddComponent<UISlider>().Value = 0.5f;
         }, frames: 200);
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal(0, run.Host.DrawingBytesPerFrame);
+        // Nothing per frame: an allocation in every frame would be 24 bytes a frame or more. A one-off of a few dozen
+        // bytes (a path first taken on a busy machine, a late-compiled method) is not a per-frame cost.
+        Assert.InRange(run.Host.DrawingBytesPerFrame, 0, 1);
     }
 }

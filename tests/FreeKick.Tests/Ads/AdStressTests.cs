@@ -67,6 +67,8 @@ public class AdStressTests
         for (int round = 0; round < 20; round++)
         {
             using var rig = new AdsRig(Busy, simulated: true);
+            // The rig's start-up banner may have answered already: only the banners made here are counted below.
+            rig.ClearLog();
             var banners = new List<SimulatedBanner>();
             for (int f = 0; f < 300; f++)
             {
@@ -82,7 +84,10 @@ public class AdStressTests
 
             Assert.All(banners, b => Assert.InRange(b.Answers, 0, 1));
             Assert.All(rig.Log.Lines, l => Assert.Equal(rig.FrameThread, l.Thread));
-            var bannerLines = rig.Lines.Where(l => l.StartsWith("HandleAdLoaded", StringComparison.Ordinal) || l.StartsWith("HandleFailedToReceiveAd", StringComparison.Ordinal)).ToList();
+            // A banner counts its answer once its event is raised, on the answering thread, so the frame can log it a
+            // moment before the count: let the answers in flight be counted.
+            rig.Host.RunUntilReal(() => banners.Sum(b => b.Answers) >= BannerLines(rig).Count, 5);
+            var bannerLines = BannerLines(rig);
             // A destroyed banner's answer is dropped: at most one line per answer, and the current banner's comes last.
             Assert.InRange(bannerLines.Count, 1, banners.Sum(b => b.Answers));
             Assert.StartsWith(last.IsLoaded() ? "HandleAdLoaded" : "HandleFailedToReceiveAd", bannerLines[^1]);
@@ -90,6 +95,8 @@ public class AdStressTests
         }
     }
 
+    private static List<string> BannerLines(AdsRig rig) =>
+        rig.Lines.Where(l => l.StartsWith("HandleAdLoaded", StringComparison.Ordinal) || l.StartsWith("HandleFailedToReceiveAd", StringComparison.Ordinal)).ToList();
 }
 
 internal static class RealTimeSteps
