@@ -25,7 +25,7 @@ public class AdBenchmarks
         covered = Menu(noAds: false);
         AdsCallingScript.instanceRef!.ShowIntertitila_Sdk();
         covered.Step(2);
-        if (!((SimulatedAdNetwork)AdsCallingScript.instanceRef.sdk!).Layer.Covering) throw new InvalidOperationException("no interstitial is up");
+        if (!((SimulatedAdNetwork)AdsCallingScript.instanceRef.Sdk!).Layer.Covering) throw new InvalidOperationException("no interstitial is up");
     }
 
     private static HeadlessHost Menu(bool noAds)

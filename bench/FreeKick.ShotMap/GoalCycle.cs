@@ -102,7 +102,7 @@ public static class GoalCycle
             if (release >= 0 && kind is null)
             {
                 if (Football.isGoal) kind = "goal";
-                else if (Football.isMiss || gc.outcomeCaption is not null) kind = gc.outcomeCaption?.ToLowerInvariant() ?? "miss";
+                else if (Football.isMiss || gc.OutcomeCaption is not null) kind = gc.OutcomeCaption?.ToLowerInvariant() ?? "miss";
                 // decided at once as it came back, the ball went in that frame
                 if (lines.All.Skip(seen).Any(l => l.Line == QuickMiss.Line + "moving away after a touch")) stopped = true;
                 if (kind == "off the wall") kind = stopped ? "off the wall: stopped by it" : "off the wall: rolled on";

@@ -8,8 +8,8 @@ namespace FreeKick.Ads;
 /// </summary>
 public static class AdArt
 {
-    private static readonly Lazy<Set> art = new(Build);
-    private static readonly Dictionary<HouseAd, Texture2D> panels = new();
+    private static readonly Lazy<Set> LazyArt = new(Build);
+    private static readonly Dictionary<HouseAd, Texture2D> Panels = new();
 
     /// <summary>Every texture and style of the ads.</summary>
     public sealed class Set
@@ -21,7 +21,7 @@ public static class AdArt
     }
 
     /// <summary>The art (made on first use).</summary>
-    public static Set Art => art.Value;
+    public static Set Art => LazyArt.Value;
 
     /// <summary>Size of a card's panel in the 1280 × 800 frame.</summary>
     public const int PanelWidth = 880, PanelHeight = 520;
@@ -29,10 +29,10 @@ public static class AdArt
     /// <summary>The card panel rimmed in the house ad's accent (made on first use of each).</summary>
     public static Texture2D Panel(HouseAd ad)
     {
-        lock (panels)
+        lock (Panels)
         {
-            if (!panels.TryGetValue(ad, out var tex))
-                panels[ad] = tex = ArtKit.Panel(PanelWidth, PanelHeight, null, ad.Accent, "ad panel");
+            if (!Panels.TryGetValue(ad, out var tex))
+                Panels[ad] = tex = ArtKit.Panel(PanelWidth, PanelHeight, null, ad.Accent, "ad panel");
             return tex;
         }
     }

@@ -46,14 +46,14 @@ public partial class AdsCallingScript : Behaviour
 
     // ---- The ad services, and how to reach them when the scene does not hand them over. ----
 
-    /// <summary>The ad network; made by <see cref="connect"/> when the controller starts, unless set before.</summary>
-    public IMobileAds? sdk;
+    /// <summary>The ad network; made by <see cref="Connect"/> when the controller starts, unless set before.</summary>
+    public IMobileAds? Sdk;
 
-    /// <summary>The video-ad service; as <see cref="sdk"/>.</summary>
-    public IVideoAds? videoAds;
+    /// <summary>The video-ad service; as <see cref="Sdk"/>.</summary>
+    public IVideoAds? VideoAds;
 
     /// <summary>Makes the two services when the controller starts (only the one live controller does).</summary>
-    public Func<(IMobileAds Sdk, IVideoAds VideoAds)>? connect;
+    public Func<(IMobileAds Sdk, IVideoAds VideoAds)>? Connect;
 
     // ---- Run-time state. ----
 
@@ -113,10 +113,10 @@ public partial class AdsCallingScript : Behaviour
         ClearStaleWait(GameObject.World!.Settings);
         world = GameObject.World;
         if (AdsOff) return;
-        if (sdk is null && connect is not null) (sdk, videoAds) = connect();
-        if (sdk is null) return;
-        sdk.SetiOSAppPauseOnBackground(true);
-        if (!string.IsNullOrEmpty(appId)) sdk.Initialize(appId);
+        if (Sdk is null && Connect is not null) (Sdk, VideoAds) = Connect();
+        if (Sdk is null) return;
+        Sdk.SetiOSAppPauseOnBackground(true);
+        if (!string.IsNullOrEmpty(appId)) Sdk.Initialize(appId);
         if (useBanner) RequestBanner();
         if (useIntertitial) RequestInterstitial();
         if (useRwrdVideo) CreateAndLoadRewardedAd();
@@ -141,7 +141,7 @@ public partial class AdsCallingScript : Behaviour
     public void AdsCallReceive(int adsType)
     {
         Log.Write(adsType.ToString(CultureInfo.InvariantCulture) + "tttt");
-        if (sdk is null || AdsOff) return;
+        if (Sdk is null || AdsOff) return;
         switch (adsType)
         {
             case 1: ShowSimpleAd(); break;
@@ -179,7 +179,7 @@ public partial class AdsCallingScript : Behaviour
     }
 
     /// <summary>Every request, made fresh: two test devices, a keyword, gender, birthday, not child-directed, one extra.</summary>
-    public AdRequest CreateAdRequest() => sdk!.NewRequest()
+    public AdRequest CreateAdRequest() => Sdk!.NewRequest()
         .AddTestDevice("SIMULATOR")
         .AddTestDevice("0123456789ABCDEF0123456789ABCDEF")
         .AddKeyword("game")
@@ -192,11 +192,11 @@ public partial class AdsCallingScript : Behaviour
     /// <summary>Replaces the banner view with a new one of the current size and edge, and loads it.</summary>
     public void RequestBanner()
     {
-        if (sdk is null) return;
+        if (Sdk is null) return;
         bannerView?.Destroy();
         var size = isSmartBanner ? AdSize.Banner : AdSize.SmartBanner;
         var edge = Banner_onDown ? AdPosition.Bottom : AdPosition.Top;
-        var view = sdk.CreateBannerView(BannerId, size, edge);
+        var view = Sdk.CreateBannerView(BannerId, size, edge);
         bannerView = view;
         view.OnAdLoaded += FromBanner<EventArgs>(HandleAdLoaded);
         view.OnAdFailedToLoad += FromBanner<AdFailedToLoadEventArgs>(HandleAdFailedToLoad);
@@ -209,9 +209,9 @@ public partial class AdsCallingScript : Behaviour
     /// <summary>Replaces the interstitial with a new one and loads it.</summary>
     public void RequestInterstitial()
     {
-        if (sdk is null) return;
+        if (Sdk is null) return;
         interstitial?.Destroy();
-        var ad = sdk.CreateInterstitial(interId);
+        var ad = Sdk.CreateInterstitial(interId);
         interstitial = ad;
         ad.OnAdLoaded += FromInterstitial<EventArgs>(HandleInterstitialLoaded);
         ad.OnAdFailedToLoad += FromInterstitial<AdFailedToLoadEventArgs>(HandleInterstitialFailedToLoad);
@@ -224,8 +224,8 @@ public partial class AdsCallingScript : Behaviour
     /// <summary>Makes a new rewarded ad (the previous one is dropped, not destroyed) and loads it.</summary>
     public void CreateAndLoadRewardedAd()
     {
-        if (sdk is null) return;
-        var ad = sdk.CreateRewardedAd(RwrdVideoId);
+        if (Sdk is null) return;
+        var ad = Sdk.CreateRewardedAd(RwrdVideoId);
         rewardedAd = ad;
         ad.OnAdLoaded += FromRewarded<EventArgs>(HandleRewardedAdLoaded);
         ad.OnAdFailedToLoad += FromRewarded<AdErrorEventArgs>(HandleRewardedAdFailedToLoad);
@@ -240,23 +240,23 @@ public partial class AdsCallingScript : Behaviour
     public void ShowSimpleAd()
     {
         if (useIntertitial && interstitial is not null && interstitial.IsLoaded()) { OnSdkIntWait(); return; }
-        if (videoAds is not null && videoAds.IsReady()) videoAds.Show();
+        if (VideoAds is not null && VideoAds.IsReady()) VideoAds.Show();
     }
 
     /// <summary>Type 5: the video service's default placement when ready, else the interstitial through the pop-up.</summary>
     public void ShowCampaign()
     {
-        if (videoAds is not null && videoAds.IsReady()) { videoAds.Show(); return; }
+        if (VideoAds is not null && VideoAds.IsReady()) { VideoAds.Show(); return; }
         if (useIntertitial && interstitial is not null && interstitial.IsLoaded()) OnSdkIntWait();
     }
 
     /// <summary>Type 4: the video service's "rewardedVideo" placement, else the network's rewarded ad, else a new rewarded load.</summary>
     public void ShowRewardedAd()
     {
-        const string placement = "rewardedVideo";
-        if (videoAds is not null && videoAds.IsReady(placement))
+        const string Placement = "rewardedVideo";
+        if (VideoAds is not null && VideoAds.IsReady(Placement))
         {
-            videoAds.Show(placement, new ShowOptions { resultCallback = FromVideoService() });
+            VideoAds.Show(Placement, new ShowOptions { ResultCallback = FromVideoService() });
             return;
         }
         if (rewardedAd is not null && rewardedAd.IsLoaded()) rewardedAd.Show();

@@ -27,7 +27,7 @@ public static class AdsScene
         ads.interId = settings.InterstitialId;
         ads.useRwrdVideo = settings.UseRewardedVideo;
         ads.RwrdVideoId = settings.RewardedVideoId;
-        ads.connect = () => Connect(settings);
+        ads.Connect = () => Connect(settings);
 
         var popUp = new GameObject(ObjectNames.AdPopUp, go.Transform);
         popUp.AddComponent<AdPopUp>();

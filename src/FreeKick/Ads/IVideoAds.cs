@@ -23,7 +23,7 @@ public interface IVideoAds
 public sealed class ShowOptions
 {
     /// <summary>Called once when the show ends, with how it ended.</summary>
-    public Action<ShowResult>? resultCallback;
+    public Action<ShowResult>? ResultCallback;
 }
 
 /// <summary>How a video ad's show ended.</summary>

@@ -46,7 +46,7 @@ public sealed class SimulatedVideoAds : IVideoAds
     public void Show(string placementId, ShowOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var callback = options.resultCallback;
+        var callback = options.ResultCallback;
         if (!placements.TryGetValue(placementId, out var p) || !p.Take())
         {
             if (callback is not null) network.Clock.After(0, () => callback(ShowResult.Failed));

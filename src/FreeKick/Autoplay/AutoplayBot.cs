@@ -78,7 +78,7 @@ public sealed class AutoplayBot : IInputSource
         float w = world.Screen.Width, h = world.Screen.Height;
         if (gc.isgoTA || gc.isgoTarget || gc.isgoR || gc.isWinR) { Restarts++; TapVirtual(680 + 117, 565 + 35, w, h); return; }
         if (gc.isWinT) { Restarts++; TapVirtual(533 + 117, 565 + 35, w, h); return; }
-        if (gc.isDoneC) { Restarts++; TapVirtual(533 + 117, 535 + 35, w, h); return; }    // a challenge's RETRY
+        if (gc.IsDoneC) { Restarts++; TapVirtual(533 + 117, 535 + 35, w, h); return; }    // a challenge's RETRY
         if (gc.GetComponent<Challenges.ChallengeMatch>() is { CardUp: true }) { TapVirtual(522 + 117, 452 + 35, w, h); return; }   // its task card's GO
         if (gc.isgp) { TapVirtual(785 + 117, 565 + 35, w, h); return; }
         if (world.Settings.GetInt(StoredKeys.FirstTime) == 0 && (gc.help1 || gc.help2)) { Tap(w * 0.5f, h * 0.5f, 12); return; }

@@ -5,14 +5,14 @@ namespace FreeKick.Ball;
 /// <summary>The aim preview's dot and end ring and the keyboard's aim arrow, drawn by code in the HUD's colours once per run.</summary>
 public static class AimArt
 {
-    private static readonly Lazy<(Texture2D Dot, Texture2D Ring)> art = new(() => (Dot(), Ring()));
-    private static readonly Lazy<(Texture2D Shaft, Texture2D Head)> arrow = new(() => (Shaft(), Head()));
+    private static readonly Lazy<(Texture2D Dot, Texture2D Ring)> Art = new(() => (Dot(), Ring()));
+    private static readonly Lazy<(Texture2D Shaft, Texture2D Head)> Arrow = new(() => (Shaft(), Head()));
 
     /// <summary>Gives the keyboard's aim its arrow.</summary>
     public static void ApplyTo(KeyboardKick kick)
     {
-        kick.shaft = arrow.Value.Shaft;
-        kick.head = arrow.Value.Head;
+        kick.Shaft = Arrow.Value.Shaft;
+        kick.Head = Arrow.Value.Head;
     }
 
     /// <summary>The arrow's shaft, pointing right: gold with the HUD panels' dark rim along both edges (stretched to length).</summary>
@@ -35,13 +35,13 @@ public static class AimArt
     }
 
     /// <summary>Paints the dot and the ring now (a background load of the match does it before the scene is built).</summary>
-    public static void Prepare() => _ = art.Value;
+    public static void Prepare() => _ = Art.Value;
 
     /// <summary>Gives a preview its textures.</summary>
     public static void ApplyTo(AimPreview preview)
     {
-        preview.dot = art.Value.Dot;
-        preview.ring = art.Value.Ring;
+        preview.Dot = Art.Value.Dot;
+        preview.Ring = Art.Value.Ring;
     }
 
     /// <summary>A white dot with a dark rim, readable over grass, crowd and sky.</summary>
@@ -68,10 +68,10 @@ public static class AimArt
 
     private static void Circle(TexturePainter p, float r, float width, Color c)
     {
-        const int segments = 40;
-        for (int i = 0; i < segments; i++)
+        const int Segments = 40;
+        for (int i = 0; i < Segments; i++)
         {
-            float a = i * MathF.Tau / segments, b = (i + 1) * MathF.Tau / segments;
+            float a = i * MathF.Tau / Segments, b = (i + 1) * MathF.Tau / Segments;
             p.Line(32 + MathF.Cos(a) * r, 32 + MathF.Sin(a) * r, 32 + MathF.Cos(b) * r, 32 + MathF.Sin(b) * r, width, c);
         }
     }

@@ -21,10 +21,10 @@ public sealed class AimPreview : Behaviour
     public const float RingSize = 34f;
 
     /// <summary>Dot texture (set by the scene).</summary>
-    public Texture2D? dot;
+    public Texture2D? Dot;
 
     /// <summary>End ring texture (set by the scene).</summary>
-    public Texture2D? ring;
+    public Texture2D? Ring;
 
     private readonly AimPath path = new();
     private readonly Vector3[] shown = new Vector3[AimPath.MaxSteps / StepsPerDot + 2];
@@ -83,19 +83,19 @@ public sealed class AimPreview : Behaviour
     public override void OnGUI()
     {
         // Drawn in window pixels: the GUI matrix starts as identity in every behaviour's pass.
-        if (!visible || dot is null) return;
+        if (!visible || Dot is null) return;
         float scale = Screen.Height / 800f;
         for (int i = 0; i < shownCount - 1; i++)
         {
             var p = shown[i];
             float size = Math.Clamp(DotSize * 10f / p.Z, DotSize / 2, DotSize) * scale;
-            GUI.DrawTexture(new Rect(p.X - size / 2, Screen.Height - p.Y - size / 2, size, size), dot);
+            GUI.DrawTexture(new Rect(p.X - size / 2, Screen.Height - p.Y - size / 2, size, size), Dot);
         }
-        if (ring is not null)
+        if (Ring is not null)
         {
             var end = shown[shownCount - 1];
             float size = Math.Clamp(RingSize * 12f / end.Z, 16f, RingSize) * scale;
-            GUI.DrawTexture(new Rect(end.X - size / 2, Screen.Height - end.Y - size / 2, size, size), ring);
+            GUI.DrawTexture(new Rect(end.X - size / 2, Screen.Height - end.Y - size / 2, size, size), Ring);
         }
     }
 }

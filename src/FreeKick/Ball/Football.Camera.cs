@@ -33,8 +33,8 @@ public partial class Football
             MoveCameraToward(cam.Transform, new Vector3(origCo.X, origCo.Y - 1.5f, origCo.Z + 3f));
         if (cam != null)
         {
-            bool flying = swingReady && !isGoal && !isMiss && !hitTarget;
-            follow.Frame(cam.Transform, Transform.Position, body.Velocity, flying, cam.GetComponent<Camera>()?.FieldOfView ?? 60f, Screen.Width, Screen.Height, Time.DeltaTime);
+            bool flying = swingReady && !isGoal && !isMiss && !HitTarget;
+            follow.Frame(cam.Transform, Transform.Position, Body.Velocity, flying, cam.GetComponent<Camera>()?.FieldOfView ?? 60f, Screen.Width, Screen.Height, Time.DeltaTime);
         }
     }
 

@@ -23,7 +23,7 @@ public partial class Football
     public IEnumerator applyForce()
     {
         Player.strikeTrig = true;
-        body.IsKinematic = false;
+        Body.IsKinematic = false;
         impulseDue = Time.GameTimeExact + RunUpWait;
         yield return new WaitForSeconds(RunUpWait);
         Strike();
@@ -36,9 +36,9 @@ public partial class Football
         if (GameController.CurrentLayout is { } level) Transform.EulerAngles = ScreenAim.KickAngles(level, GetAngle(), GetLength());
 
         float d = SwipePixels(mouseEnd - mouseStart);
-        body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
-        if (mode != 2) push.Force = KickLift(d);
-        push.Enabled = true;
+        Body.AddRelativeForce(KickImpulse(d), ForceMode.Impulse);
+        if (mode != 2) Push.Force = KickLift(d);
+        Push.Enabled = true;
         liftEnds = Time.GameTimeExact + LiftDuration;
         StartCoroutine(StopConstantForce());
         swipeCounter = 0;
@@ -66,7 +66,7 @@ public partial class Football
     private void EndLift()
     {
         liftEnds = double.NaN;
-        push.Enabled = false;
+        Push.Enabled = false;
     }
 
     /// <summary>Second swipe while the ball flies: held more than 5 frames, it bends the ball by 1.5 per frame, at most 20 frames.</summary>
@@ -89,13 +89,13 @@ public partial class Football
             {
                 Log.Write("Right Swipe");
                 if (swipeCounter > 20) swipeCounter = 20;
-                push.Force = new Vector3(swipeCounter * 1.5f, 0, 0);
+                Push.Force = new Vector3(swipeCounter * 1.5f, 0, 0);
             }
             else if (mouseEnd.X < mouseStart.X)
             {
                 Log.Write("Left Swipe");
                 if (swipeCounter > 20) swipeCounter = 20;
-                push.Force = new Vector3(-swipeCounter * 1.5f, 0, 0);
+                Push.Force = new Vector3(-swipeCounter * 1.5f, 0, 0);
             }
         }
     }
@@ -104,7 +104,7 @@ public partial class Football
     private void SidewaysForceStep()
     {
         var side = leftSwipe ? Vector3.UnitX : -Vector3.UnitX;
-        body.AddForce(side * cal_swing * swipeFactor);
+        Body.AddForce(side * cal_swing * swipeFactor);
     }
 
     /// <summary>Visible spin of the alternative kick: 360 degrees per second about the world x axis.</summary>
@@ -118,7 +118,7 @@ public partial class Football
         if (smoothObj != null) smoothObj.Enabled = true;
         checkTime = true;
         StartCoroutine(missCheck());
-        body.AddForce(new Vector3(cam_forward.X * (force1 + level.AltKickBoost), level.AltKickUp, cam_forward.Z * (force1 + level.AltKickBoost)));
+        Body.AddForce(new Vector3(cam_forward.X * (force1 + level.AltKickBoost), level.AltKickUp, cam_forward.Z * (force1 + level.AltKickBoost)));
         isSpin = true;
         actCount = 0;
         StartCoroutine(bounce());
@@ -145,9 +145,9 @@ public partial class Football
         int half = angle.Count / 2;
         if (actCount < half)
         {
-            if (leftSwipe) body.AddForce(-Vector3.UnitX * (avgValue - 40) * cal_swing);
-            else body.AddForce(Vector3.UnitX * (50 - avgValue) * cal_swing);
-            body.AddForce(new Vector3(cam_forward.X * force1, 1, cam_forward.Z * force1));
+            if (leftSwipe) Body.AddForce(-Vector3.UnitX * (avgValue - 40) * cal_swing);
+            else Body.AddForce(Vector3.UnitX * (50 - avgValue) * cal_swing);
+            Body.AddForce(new Vector3(cam_forward.X * force1, 1, cam_forward.Z * force1));
         }
         actCount += 1;
         if (actCount > half && !isSwing)

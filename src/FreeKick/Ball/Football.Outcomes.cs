@@ -20,25 +20,25 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
             Log.Write("Collision hurdle");
             if (smoothObj != null) smoothObj.Enabled = false;
             isSwing = false;
-            push.Enabled = false;
+            Push.Enabled = false;
         }
         if (n.Contains(ObjectNames.MissPart, StringComparison.Ordinal))
         {
             isSwing = false;
             Damp(2);
-            push.Enabled = false;
+            Push.Enabled = false;
         }
         if (n.Contains(ObjectNames.KeeperPart, StringComparison.Ordinal))
         {
             isSwing = false;
             isSpin = false;
             Damp(2);
-            push.Enabled = false;
+            Push.Enabled = false;
         }
         if (n.Contains(ObjectNames.GoalPart, StringComparison.Ordinal))
         {
             isSwing = false;
-            push.Enabled = false;
+            Push.Enabled = false;
             poleHold = true;
             Damp(4);
         }
@@ -55,7 +55,7 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
         if (n == ObjectNames.GoalCol)
         {
             Log.Write("Goal!");
-            push.Enabled = false;
+            Push.Enabled = false;
             if (!alreadyGoal) Prefs.SetInt(StoredKeys.Score, Prefs.GetInt(StoredKeys.Score) + 100);
             alreadyGoal = true;
             checkTime = false;
@@ -63,7 +63,7 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
             isSwing = false;
             Damp(3);
             GameController.replayReady = true;
-            body.AngularVelocity = Vector3.Zero;
+            Body.AngularVelocity = Vector3.Zero;
             isGoal = true;
             StartCoroutine(Reset());
         }
@@ -77,7 +77,7 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
             alreadyGoal = true;
             SetVisible(GameObject, false);
             isTarget = true;
-            hitTarget = true;
+            HitTarget = true;
             if (smoothObj != null) smoothObj.Enabled = false;
             var target = TargetOf(volume);
             SetVisible(target, false);
@@ -157,8 +157,8 @@ public partial class Football : ICollisionCallbacks, ITriggerCallbacks
 
     private void Damp(float value)
     {
-        body.Drag = value;
-        body.AngularDrag = value;
+        Body.Drag = value;
+        Body.AngularDrag = value;
     }
 
     private static void SetVisible(GameObject go, bool visible)

@@ -139,7 +139,7 @@ public partial class Football : Behaviour
     /// This ball hit a target. The class-wide <see cref="isTarget"/> is the kicker's to clear, and he clears it in the
     /// frame of the hit, before anyone counting the match's hits looks; this one stays with the ball.
     /// </summary>
-    public bool hitTarget;
+    public bool HitTarget;
 
     /// <summary>This ball has seen the press of a swipe (only a release after one can kick).</summary>
     private bool pressSeen;
@@ -148,10 +148,10 @@ public partial class Football : Behaviour
     private ConstantForce? pushPart;
 
     /// <summary>The ball's physics body (the ball template carries one).</summary>
-    private Rigidbody body => bodyPart ??= GetComponent<Rigidbody>()!;
+    private Rigidbody Body => bodyPart ??= GetComponent<Rigidbody>()!;
 
     /// <summary>The ball's constant-force source.</summary>
-    private ConstantForce push => pushPart ??= GetComponent<ConstantForce>()!;
+    private ConstantForce Push => pushPart ??= GetComponent<ConstantForce>()!;
 
     /// <summary>Start-up step of the ball.</summary>
     public override void Start()
@@ -210,13 +210,13 @@ public partial class Football : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             mouseStart = Input.MousePosition;
-            push.Force = Vector3.Zero;
+            Push.Force = Vector3.Zero;
             // A press on the recorder's panel (a drag of its sliders) is the recorder's, not a swipe.
             pressSeen = KivoReplayManager.get?.IsOverControls(mouseStart) != true;
         }
         else if (!Input.GetMouseButton(0) && Input.GetMouseButtonUp(0))
         {
-            body.IsKinematic = false;
+            Body.IsKinematic = false;
             mouseEnd = Input.MousePosition;
             // A release whose press came before this ball (held over the new layout) is no swipe of its own: measured
             // from nowhere, it would kick hard toward the screen's corner.

@@ -7,7 +7,7 @@ namespace FreeKick.Ball;
 public sealed class FootballKickSound : Behaviour
 {
     /// <summary>The thump (set by the scene).</summary>
-    public AudioClip? thump;
+    public AudioClip? Thump;
 
     /// <summary>Speed, metres per second, from which the ball counts as struck.</summary>
     public float StruckSpeed = 1f;
@@ -20,6 +20,6 @@ public sealed class FootballKickSound : Behaviour
         if (played || GetComponent<Rigidbody>() is not { IsKinematic: false } body) return;
         if (body.Velocity.LengthSquared() < StruckSpeed * StruckSpeed) return;
         played = true;
-        if (Prefs.GetInt(StoredKeys.Mute) == 0) GetComponent<AudioSource>()?.PlayOneShot(thump);
+        if (Prefs.GetInt(StoredKeys.Mute) == 0) GetComponent<AudioSource>()?.PlayOneShot(Thump);
     }
 }

@@ -50,16 +50,16 @@ public sealed class KeyboardKick : Behaviour
     public static readonly Vector3 GoalMouth = new(0, 1.2f, GameController.GoalLineZ);
 
     /// <summary>The arrow's shaft and head (set by the scene).</summary>
-    public Texture2D? shaft, head;
+    public Texture2D? Shaft, Head;
 
     /// <summary>Direction of the aim, degrees: 0 to the right of the screen, 90 straight up.</summary>
     public float angle = 90f;
 
     /// <summary>Length of the aim, pixels of an 800-pixel-high screen.</summary>
-    public float length = StartLength;
+    public float Length = StartLength;
 
     /// <summary>The arrow is shown: an arrow key was pressed for the ball waiting now.</summary>
-    public bool aiming;
+    public bool Aiming;
 
     private readonly List<(int frame, InputEvent e)> pending = new();
     private int ballId = -1, ballSince;
@@ -69,7 +69,7 @@ public sealed class KeyboardKick : Behaviour
     private Vector2 bendFrom;
 
     /// <summary>The aimed swipe as a touch delta (pixels of this screen, y up), for the aim preview; null when no arrow is shown.</summary>
-    public Vector3? AimedSwipe => aiming && KickPossible() ? SwipeDelta() : null;
+    public Vector3? AimedSwipe => Aiming && KickPossible() ? SwipeDelta() : null;
 
     /// <inheritdoc/>
     public override void Update()
@@ -85,7 +85,7 @@ public sealed class KeyboardKick : Behaviour
         if (Time.TimeScale == 0 || ball is null) return;
         if (bendSide != 0) { BendStep(); return; }
         if (pending.Count > 0) return;
-        if (Input.GetMouseButtonDown(0)) aiming = false;
+        if (Input.GetMouseButtonDown(0)) Aiming = false;
         if (KickPossible())
         {
             AimStep();
@@ -112,8 +112,8 @@ public sealed class KeyboardKick : Behaviour
         if (id == ballId) return;
         ballId = id;
         ballSince = Time.FrameCount;
-        aiming = false;
-        length = StartLength;
+        Aiming = false;
+        Length = StartLength;
         angle = StartAngle(ball);
     }
 
@@ -136,9 +136,9 @@ public sealed class KeyboardKick : Behaviour
         turn -= GameInput.StickTurn * AngleRate * Time.DeltaTime;
         grow += GameInput.StickPower * LengthRate * Time.DeltaTime;
         if (turn == 0 && grow == 0) return;
-        aiming = true;
+        Aiming = true;
         angle = Math.Clamp(angle + turn, LeastAngle, MostAngle);
-        length = Math.Clamp(length + grow, ShortestLength, LongestLength);
+        Length = Math.Clamp(Length + grow, ShortestLength, LongestLength);
     }
 
     /// <summary>
@@ -156,7 +156,7 @@ public sealed class KeyboardKick : Behaviour
     /// <summary>The aimed swipe in touch pixels of this screen (y up).</summary>
     private Vector3 SwipeDelta()
     {
-        float a = angle * MathX.Deg2Rad, pixels = length * Screen.Height / Football.ReferenceHeight;
+        float a = angle * MathX.Deg2Rad, pixels = Length * Screen.Height / Football.ReferenceHeight;
         return new Vector3(MathF.Cos(a) * pixels, MathF.Sin(a) * pixels, 0);
     }
 
@@ -173,8 +173,8 @@ public sealed class KeyboardKick : Behaviour
         if (BallOnWindow(ball) is not { } from) return;
         var d = SwipeDelta();
         var to = from + new Vector2(d.X, -d.Y);
-        Log.Write(string.Create(CultureInfo.InvariantCulture, $"keyboard: swipe of {length:F0} px at {angle:F0}°"));
-        aiming = false;
+        Log.Write(string.Create(CultureInfo.InvariantCulture, $"keyboard: swipe of {Length:F0} px at {angle:F0}°"));
+        Aiming = false;
         int next = Time.FrameCount + 1;
         pending.Add((next, InputEvent.Down(from.X, from.Y)));
         for (int i = 1; i <= SwipeFrames; i++)
@@ -238,12 +238,12 @@ public sealed class KeyboardKick : Behaviour
     /// <summary>The arrow from the ball, in window pixels: a gold shaft as long as the swipe and its head.</summary>
     public override void OnGUI()
     {
-        if (!aiming || shaft is null || head is null || !KickPossible()) return;
+        if (!Aiming || Shaft is null || Head is null || !KickPossible()) return;
         if (GameObject.FindWithTag(Tags.Football) is not { } ball || BallOnWindow(ball) is not { } from) return;
         float scale = Screen.Height / Football.ReferenceHeight;
-        float pixels = length * scale, thick = 14 * scale, headLength = 34 * scale, headWidth = 40 * scale;
+        float pixels = Length * scale, thick = 14 * scale, headLength = 34 * scale, headWidth = 40 * scale;
         GUI.RotateAroundPivot(-angle, from);
-        GUI.DrawTexture(new Rect(from.X, from.Y - thick / 2, MathF.Max(0, pixels - headLength), thick), shaft);
-        GUI.DrawTexture(new Rect(from.X + pixels - headLength, from.Y - headWidth / 2, headLength, headWidth), head);
+        GUI.DrawTexture(new Rect(from.X, from.Y - thick / 2, MathF.Max(0, pixels - headLength), thick), Shaft);
+        GUI.DrawTexture(new Rect(from.X + pixels - headLength, from.Y - headWidth / 2, headLength, headWidth), Head);
     }
 }

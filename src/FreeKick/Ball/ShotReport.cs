@@ -52,7 +52,7 @@ public sealed class ShotReport : Behaviour, ICollisionCallbacks
         if (told || !(Football.isGoal || Football.isMiss)) return;
         told = true;
         if (GameObject.FindWithTag(Tags.GameController)?.GetComponent<GameController>() is { } gc)
-            gc.outcomeCaption = Caption(Football.isGoal, FirstOpponent, FirstFrame, Crossing);
+            gc.OutcomeCaption = Caption(Football.isGoal, FirstOpponent, FirstFrame, Crossing);
     }
 
     private void Track()

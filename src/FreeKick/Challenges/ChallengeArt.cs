@@ -11,76 +11,76 @@ public static class ChallengeArt
     /// <summary>Grey of what is locked.</summary>
     public static readonly Color Locked = new(0.42f, 0.44f, 0.48f);
 
-    private static readonly Lazy<Texture2D> card = new(() => ArtKit.Panel(760, 380, "CHALLENGE", ArtKit.Gold, "task card"));
-    private static readonly Lazy<Texture2D> result = new(() => ArtKit.Panel(880, 500, null, ArtKit.Gold, "challenge result"));
-    private static readonly Lazy<Texture2D> hudBox = new(() => Box(420, 118, ArtKit.Navy.WithAlpha(0.82f), ArtKit.Gold.WithAlpha(0.8f), "challenge hud"));
-    private static readonly Lazy<Texture2D> windBox = new(() => Box(250, 118, ArtKit.Navy.WithAlpha(0.82f), ArtKit.Blue, "wind box"));
-    private static readonly Lazy<Texture2D> starOn = new(() => Star(ArtKit.Gold, "star"));
-    private static readonly Lazy<Texture2D> starOff = new(() => Star(new Color(1, 1, 1, 0.18f), "star empty"));
-    private static readonly Lazy<Texture2D> flagRight = new(() => Flag(1, "wind flag right"));
-    private static readonly Lazy<Texture2D> flagLeft = new(() => Flag(-1, "wind flag left"));
-    private static readonly Lazy<Texture2D> arrowRight = new(() => Arrow(1, "wind arrow right"));
-    private static readonly Lazy<Texture2D> arrowLeft = new(() => Arrow(-1, "wind arrow left"));
-    private static readonly Lazy<Texture2D> cardOpen = new(() => Box(170, 104, ArtKit.Shade(ArtKit.Navy, 0.1f).WithAlpha(0.95f), ArtKit.Blue, "picker card"));
-    private static readonly Lazy<Texture2D> cardNext = new(() => Box(170, 104, ArtKit.Shade(ArtKit.Navy, 0.18f).WithAlpha(0.97f), ArtKit.Gold, "picker card next", 5));
-    private static readonly Lazy<Texture2D> cardLocked = new(() => Box(170, 104, new Color(0.16f, 0.17f, 0.2f, 0.9f), Locked.WithAlpha(0.6f), "picker card locked"));
-    private static readonly Lazy<Texture2D> cardHover = new(() => Box(170, 104, new Color(1, 1, 1, 0.10f), ArtKit.Ink, "picker card hover"));
+    private static readonly Lazy<Texture2D> LazyCard = new(() => ArtKit.Panel(760, 380, "CHALLENGE", ArtKit.Gold, "task card"));
+    private static readonly Lazy<Texture2D> LazyResult = new(() => ArtKit.Panel(880, 500, null, ArtKit.Gold, "challenge result"));
+    private static readonly Lazy<Texture2D> LazyHudBox = new(() => Box(420, 118, ArtKit.Navy.WithAlpha(0.82f), ArtKit.Gold.WithAlpha(0.8f), "challenge hud"));
+    private static readonly Lazy<Texture2D> LazyWindBox = new(() => Box(250, 118, ArtKit.Navy.WithAlpha(0.82f), ArtKit.Blue, "wind box"));
+    private static readonly Lazy<Texture2D> LazyStarOn = new(() => Star(ArtKit.Gold, "star"));
+    private static readonly Lazy<Texture2D> LazyStarOff = new(() => Star(new Color(1, 1, 1, 0.18f), "star empty"));
+    private static readonly Lazy<Texture2D> FlagRight = new(() => Flag(1, "wind flag right"));
+    private static readonly Lazy<Texture2D> FlagLeft = new(() => Flag(-1, "wind flag left"));
+    private static readonly Lazy<Texture2D> ArrowRight = new(() => Arrow(1, "wind arrow right"));
+    private static readonly Lazy<Texture2D> ArrowLeft = new(() => Arrow(-1, "wind arrow left"));
+    private static readonly Lazy<Texture2D> LazyCardOpen = new(() => Box(170, 104, ArtKit.Shade(ArtKit.Navy, 0.1f).WithAlpha(0.95f), ArtKit.Blue, "picker card"));
+    private static readonly Lazy<Texture2D> LazyCardNext = new(() => Box(170, 104, ArtKit.Shade(ArtKit.Navy, 0.18f).WithAlpha(0.97f), ArtKit.Gold, "picker card next", 5));
+    private static readonly Lazy<Texture2D> LazyCardLocked = new(() => Box(170, 104, new Color(0.16f, 0.17f, 0.2f, 0.9f), Locked.WithAlpha(0.6f), "picker card locked"));
+    private static readonly Lazy<Texture2D> LazyCardHover = new(() => Box(170, 104, new Color(1, 1, 1, 0.10f), ArtKit.Ink, "picker card hover"));
     private static readonly Lazy<GuiStyle> go = new(() => ArtKit.ImageButton(235, 71, "GO", ArtKit.Green, "challenge go"));
-    private static readonly Lazy<GuiStyle> next = new(() => ArtKit.ImageButton(235, 71, "NEXT", ArtKit.Green, "challenge next"));
-    private static readonly Lazy<GuiStyle> retry = new(() => ArtKit.ImageButton(235, 71, "RETRY", ArtKit.Orange, "challenge retry"));
+    private static readonly Lazy<GuiStyle> LazyNext = new(() => ArtKit.ImageButton(235, 71, "NEXT", ArtKit.Green, "challenge next"));
+    private static readonly Lazy<GuiStyle> LazyRetry = new(() => ArtKit.ImageButton(235, 71, "RETRY", ArtKit.Orange, "challenge retry"));
     private static readonly Lazy<GuiStyle> menu = new(() => ArtKit.ImageButton(235, 71, "MENU", ArtKit.Blue, "challenge menu"));
-    private static readonly Lazy<GuiStyle> open = new(() => ArtKit.ImageButton(300, 70, "CHALLENGES", ArtKit.Gold, "challenges button"));
+    private static readonly Lazy<GuiStyle> LazyOpen = new(() => ArtKit.ImageButton(300, 70, "CHALLENGES", ArtKit.Gold, "challenges button"));
 
     /// <summary>The task card's panel (760 × 380, titled CHALLENGE).</summary>
-    public static Texture2D Card => card.Value;
+    public static Texture2D Card => LazyCard.Value;
 
     /// <summary>The result screen's panel (880 × 500).</summary>
-    public static Texture2D Result => result.Value;
+    public static Texture2D Result => LazyResult.Value;
 
     /// <summary>The box behind the challenge's line in the match (420 × 118).</summary>
-    public static Texture2D HudBox => hudBox.Value;
+    public static Texture2D HudBox => LazyHudBox.Value;
 
     /// <summary>The box behind the wind's flag and arrow (250 × 118).</summary>
-    public static Texture2D WindBox => windBox.Value;
+    public static Texture2D WindBox => LazyWindBox.Value;
 
     /// <summary>An earned star, and a star not (yet) earned (64 × 64).</summary>
-    public static Texture2D StarOn => starOn.Value;
+    public static Texture2D StarOn => LazyStarOn.Value;
 
     /// <inheritdoc cref="StarOn"/>
-    public static Texture2D StarOff => starOff.Value;
+    public static Texture2D StarOff => LazyStarOff.Value;
 
     /// <summary>A flag on its pole blown the way the wind goes: +1 to the right, −1 to the left (96 × 96).</summary>
-    public static Texture2D FlagBlown(int way) => way > 0 ? flagRight.Value : flagLeft.Value;
+    public static Texture2D FlagBlown(int way) => way > 0 ? FlagRight.Value : FlagLeft.Value;
 
     /// <summary>An arrow the way the wind goes (130 × 44).</summary>
-    public static Texture2D ArrowTo(int way) => way > 0 ? arrowRight.Value : arrowLeft.Value;
+    public static Texture2D ArrowTo(int way) => way > 0 ? ArrowRight.Value : ArrowLeft.Value;
 
     /// <summary>The picker's card faces (170 × 104): open, the next one to play, locked, and the light laid over the one under the pointer.</summary>
-    public static Texture2D CardOpen => cardOpen.Value;
+    public static Texture2D CardOpen => LazyCardOpen.Value;
 
     /// <inheritdoc cref="CardOpen"/>
-    public static Texture2D CardNext => cardNext.Value;
+    public static Texture2D CardNext => LazyCardNext.Value;
 
     /// <inheritdoc cref="CardOpen"/>
-    public static Texture2D CardLocked => cardLocked.Value;
+    public static Texture2D CardLocked => LazyCardLocked.Value;
 
     /// <inheritdoc cref="CardOpen"/>
-    public static Texture2D CardHover => cardHover.Value;
+    public static Texture2D CardHover => LazyCardHover.Value;
 
     /// <summary>The buttons (235 × 71): the task card's GO, and the result screen's NEXT, RETRY and MENU.</summary>
     public static GuiStyle Go => go.Value;
 
     /// <inheritdoc cref="Go"/>
-    public static GuiStyle Next => next.Value;
+    public static GuiStyle Next => LazyNext.Value;
 
     /// <inheritdoc cref="Go"/>
-    public static GuiStyle Retry => retry.Value;
+    public static GuiStyle Retry => LazyRetry.Value;
 
     /// <inheritdoc cref="Go"/>
     public static GuiStyle Menu => menu.Value;
 
     /// <summary>The menu's CHALLENGES button (300 × 70).</summary>
-    public static GuiStyle Open => open.Value;
+    public static GuiStyle Open => LazyOpen.Value;
 
     /// <summary>Text styles: a title, a line of the task, small print, a card's number, its name.</summary>
     public static readonly GuiStyle Title = ArtKit.Text(34, ArtKit.Gold, TextAnchor.MiddleCenter);
@@ -124,10 +124,10 @@ public static class ChallengeArt
 
     private static Texture2D Star(Color c, string name)
     {
-        const int s = 64;
-        var tex = new Texture2D(s, s, name);
+        const int S = 64;
+        var tex = new Texture2D(S, S, name);
         var p = new TexturePainter(tex);
-        float cx = s / 2f, cy = s / 2f + 2, outer = 29, inner = 12;
+        float cx = S / 2f, cy = S / 2f + 2, outer = 29, inner = 12;
         var pts = new (float x, float y)[10];
         for (int i = 0; i < 10; i++)
         {
@@ -145,11 +145,11 @@ public static class ChallengeArt
 
     private static Texture2D Flag(int way, string name)
     {
-        const int s = 96;
-        var tex = new Texture2D(s, s, name);
+        const int S = 96;
+        var tex = new Texture2D(S, S, name);
         var p = new TexturePainter(tex);
-        float pole = way > 0 ? 18 : s - 18;
-        p.FillRect(pole - 3, 8, 6, s - 12, ArtKit.Ink);
+        float pole = way > 0 ? 18 : S - 18;
+        p.FillRect(pole - 3, 8, 6, S - 12, ArtKit.Ink);
         float tip = pole + way * 66;
         p.FillTriangle(pole, 12, tip, 26, pole, 44, ArtKit.Red);
         p.FillTriangle(pole, 20, pole + way * 40, 27, pole, 36, ArtKit.Shade(ArtKit.Red, 0.3f));
@@ -158,12 +158,12 @@ public static class ChallengeArt
 
     private static Texture2D Arrow(int way, string name)
     {
-        const int w = 130, h = 44;
-        var tex = new Texture2D(w, h, name);
+        const int w = 130, H = 44;
+        var tex = new Texture2D(w, H, name);
         var p = new TexturePainter(tex);
         float tail = way > 0 ? 6 : w - 6, head = way > 0 ? w - 4 : 4, neck = head - way * 30;
-        p.Line(tail, h / 2f, neck, h / 2f, 12, ArtKit.Ink);
-        p.FillTriangle(neck, 2, head, h / 2f, neck, h - 2, ArtKit.Ink);
+        p.Line(tail, H / 2f, neck, H / 2f, 12, ArtKit.Ink);
+        p.FillTriangle(neck, 2, head, H / 2f, neck, H - 2, ArtKit.Ink);
         return tex;
     }
 }

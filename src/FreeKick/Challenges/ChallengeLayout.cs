@@ -31,7 +31,7 @@ public static class ChallengeLayout
     /// <summary>The screen shape the base yaw is worked out for (the swipe's angles are read in the 1280 × 800 frame).</summary>
     public const float ScreenWidth = 1280, ScreenHeight = 800, FieldOfView = 60;
 
-    private static readonly ConditionalWeakTable<Challenge, LevelLayout> made = new();
+    private static readonly ConditionalWeakTable<Challenge, LevelLayout> Made = new();
 
     /// <summary>The ball's position of <paramref name="c"/> on the pitch (its centre, at the ball's height).</summary>
     public static Vector3 BallOf(Challenge c)
@@ -41,7 +41,7 @@ public static class ChallengeLayout
     }
 
     /// <summary>The layout of <paramref name="c"/>; the same record every time for the same challenge.</summary>
-    public static LevelLayout Of(Challenge c) => made.GetValue(c, Make);
+    public static LevelLayout Of(Challenge c) => Made.GetValue(c, Make);
 
     private static LevelLayout Make(Challenge c)
     {

@@ -122,8 +122,8 @@ public sealed partial class ChallengeMatch
                 GUI.DrawTexture(new Rect(660 + i * 40, 354, 34, 34), i < best ? ChallengeArt.StarOn : ChallengeArt.StarOff);
         }
         GUI.Label(new Rect(220, 398, 840, 36), Won && Stars > BestBefore && BestBefore > 0 ? "A NEW BEST!" : Won && NextNumber > 0 && BestBefore == 0 ? $"CHALLENGE {NextNumber} IS OPEN" : "", ChallengeArt.Small);
-        GUI.Label(MatchLineSpot, gc!.stats.MatchLine, HudTexts.MatchLine);
-        GUI.Label(LifetimeLineSpot, gc.stats.LifetimeLine, HudTexts.LifetimeLine);
+        GUI.Label(MatchLineSpot, gc!.Stats.MatchLine, HudTexts.MatchLine);
+        GUI.Label(LifetimeLineSpot, gc.Stats.LifetimeLine, HudTexts.LifetimeLine);
         int next = NextNumber;
         if (GUI.Button(new Rect(283, 535, 235, 71), ChallengeArt.Menu)) BackToMenu();
         if (next == 0) GUI.DefaultNext();

@@ -138,8 +138,8 @@ public sealed partial class ChallengeMatch : Behaviour
         var store = World.Require().Settings;
         BestBefore = Number > 0 ? ChallengeProgress.Record(store, Number, Stars)
             : Daily is { } day ? DailyBest.Record(store, day, Stars) : 0;
-        gc!.stats.Commit(GameController.ChallengeMode);
-        gc.isDoneC = true;
+        gc!.Stats.Commit(GameController.ChallengeMode);
+        gc.IsDoneC = true;
         Time.TimeScale = 0;
         Log.Write(Won
             ? string.Create(CultureInfo.InvariantCulture, $"Challenge {Number} won: {Stars} of 3 stars in {ShotsUsed} shots")
@@ -152,14 +152,14 @@ public sealed partial class ChallengeMatch : Behaviour
     private void Retry()
     {
         Time.TimeScale = 1;
-        if (gc != null) gc.isDoneC = false;
+        if (gc != null) gc.IsDoneC = false;
         SceneManager.LoadScene(SceneNames.Play);
     }
 
     private void PlayNext(int n)
     {
         Time.TimeScale = 1;
-        if (gc != null) gc.isDoneC = false;
+        if (gc != null) gc.IsDoneC = false;
         ChallengeRun.Start(World.Require().Settings, ChallengeLadder.All[n - 1], n);
         SceneManager.LoadScene(SceneNames.Play);
     }
@@ -167,7 +167,7 @@ public sealed partial class ChallengeMatch : Behaviour
     private void BackToMenu()
     {
         Time.TimeScale = 1;
-        if (gc != null) gc.isDoneC = false;
+        if (gc != null) gc.IsDoneC = false;
         ChallengeRun.BackToPicker = true;
         SceneManager.LoadScene(SceneNames.Menu);
     }

@@ -8,14 +8,14 @@ public static class DailyArt
     /// <summary>The card's size in the 1280 × 800 frame.</summary>
     public const int Width = 230, Height = 92;
 
-    private static readonly Lazy<Texture2D> card = new(() => Box(ArtKit.Shade(ArtKit.Navy, 0.14f).WithAlpha(0.97f), ArtKit.Green, "daily card", 5));
-    private static readonly Lazy<Texture2D> hover = new(() => Box(new Color(1, 1, 1, 0.12f), ArtKit.Ink, "daily card hover", 5));
+    private static readonly Lazy<Texture2D> LazyCard = new(() => Box(ArtKit.Shade(ArtKit.Navy, 0.14f).WithAlpha(0.97f), ArtKit.Green, "daily card", 5));
+    private static readonly Lazy<Texture2D> LazyHover = new(() => Box(new Color(1, 1, 1, 0.12f), ArtKit.Ink, "daily card hover", 5));
 
     /// <summary>The card's face.</summary>
-    public static Texture2D Card => card.Value;
+    public static Texture2D Card => LazyCard.Value;
 
     /// <summary>The card under the pointer or the keyboard's focus.</summary>
-    public static Texture2D Hover => hover.Value;
+    public static Texture2D Hover => LazyHover.Value;
 
     /// <summary>The card's heading ("DAILY").</summary>
     public static readonly GuiStyle Heading = ArtKit.Text(26, ArtKit.Shade(ArtKit.Green, 0.3f), TextAnchor.MiddleLeft);

@@ -6,7 +6,7 @@ namespace FreeKick.MainMenu;
 public partial class Menu
 {
     /// <summary>The challenge picker is up: a card for each challenge of the ladder.</summary>
-    public bool isChallenges;
+    public bool IsChallenges;
 
     /// <summary>Where the picker's parts sit, in the 1280 × 800 frame.</summary>
     internal static class ChallengesLayout
@@ -44,7 +44,7 @@ public partial class Menu
 
     private void ChallengesButton()
     {
-        if (GUI.Button(ChallengesLayout.Open, ChallengeArt.Open)) isChallenges = true;
+        if (GUI.Button(ChallengesLayout.Open, ChallengeArt.Open)) IsChallenges = true;
     }
 
     /// <summary>
@@ -81,7 +81,7 @@ public partial class Menu
             GUI.Label(new Rect(r.X + 12, r.Y + 44, r.Width - 20, 42), c.Name, locked ? ChallengeArt.CardNameLocked : ChallengeArt.CardName);
         }
         DailyCardView();
-        if (GUI.Button(Layout.Back, backBtn)) isChallenges = false;
+        if (GUI.Button(Layout.Back, backBtn)) IsChallenges = false;
     }
 
     private string? starsLine;

@@ -37,13 +37,13 @@ public partial class Menu
         // ask for ads again, the store buttons would open pages the player can't see).
         if (!isloading && !Options.SettingsScreen.OpenOn(GameObject))
         {
-            if (!isPlay && !isQuit && !isExtras && !isReplays && !isChallenges) TitleView();
+            if (!isPlay && !isQuit && !IsExtras && !IsReplays && !IsChallenges) TitleView();
             if (isPlay) ModeView();
-            if (isExtras) ExtrasView();
-            if (isReplays) ReplaysView();
-            if (isChallenges) ChallengesView();
+            if (IsExtras) ExtrasView();
+            if (IsReplays) ReplaysView();
+            if (IsChallenges) ChallengesView();
             // checked after the mode, extras, replays and challenges views, so the sound button is back in the very pass their back button was pressed
-            if (!isQuit && !isPlay && !isExtras && !isReplays && !isChallenges) SoundButton();
+            if (!isQuit && !isPlay && !IsExtras && !IsReplays && !IsChallenges) SoundButton();
             if (isQuit) QuitDialog();
         }
 
@@ -71,7 +71,7 @@ public partial class Menu
     {
         GUI.DrawTexture(Layout.ModeLogo, bgLogo);
         GUI.DrawTexture(Layout.ModesHeading, modesLogo);
-        GUI.DrawTexture(Layout.ModeHelp, modeHelp);
+        GUI.DrawTexture(Layout.ModeHelp, ModeHelp);
         GUI.DefaultNext();
         if (GUI.Button(Layout.TimeAttack, timeAttack)) StartMatch(1);
         if (GUI.Button(Layout.Target, target)) StartMatch(2);

@@ -13,7 +13,7 @@ namespace FreeKick.MainMenu;
 public partial class Menu
 {
     /// <summary>The REPLAYS screen is up.</summary>
-    public bool isReplays;
+    public bool IsReplays;
 
     /// <summary>The REPLAYS screen's art.</summary>
     internal MenuArt.ReplaysArtSet? replaysArt;
@@ -47,16 +47,16 @@ public partial class Menu
     private static readonly GuiStyle ReplaysNote = GuiStyle.Text(26, Color.White, TextAnchor.MiddleCenter, bold: true);
 
     /// <summary>The files listed, newest first (read when the screen opens and after a delete).</summary>
-    public IReadOnlyList<ReplayInfo> replays = [];
+    public IReadOnlyList<ReplayInfo> Replays = [];
 
     /// <summary>The page shown, from 0.</summary>
-    public int replaysPage;
+    public int ReplaysPage;
 
     /// <summary>The file whose DELETE asks "SURE?", or null.</summary>
-    public string? replayToDelete;
+    public string? ReplayToDelete;
 
     /// <summary>What the last delete said, if it failed.</summary>
-    public string? replaysMessage;
+    public string? ReplaysMessage;
 
     /// <summary>The folder the screen lists.</summary>
     public string ReplaysFolder => ReplayFolder.For(World);
@@ -69,28 +69,28 @@ public partial class Menu
     /// <summary>Opens the REPLAYS screen on its first page, the folder read afresh.</summary>
     public void OpenReplays()
     {
-        isReplays = true;
-        replaysPage = 0;
-        replayToDelete = null;
-        replaysMessage = null;
-        replays = ReplayInfo.NewestFirst(ReplaysFolder);
+        IsReplays = true;
+        ReplaysPage = 0;
+        ReplayToDelete = null;
+        ReplaysMessage = null;
+        Replays = ReplayInfo.NewestFirst(ReplaysFolder);
     }
 
-    private int ReplayPages => Math.Max(1, (replays.Count + ReplaysPerPage - 1) / ReplaysPerPage);
+    private int ReplayPages => Math.Max(1, (Replays.Count + ReplaysPerPage - 1) / ReplaysPerPage);
 
     private void ReplaysView()
     {
         var art = replaysArt!;
         GUI.DrawTexture(ReplaysLayout.Panel, art.Panel);
-        replaysPage = Math.Clamp(replaysPage, 0, ReplayPages - 1);
-        if (replays.Count == 0)
+        ReplaysPage = Math.Clamp(ReplaysPage, 0, ReplayPages - 1);
+        if (Replays.Count == 0)
             GUI.Label(ReplaysLayout.Empty, "No replays yet. Keep a goal with KEEP after it goes in,\nor save a recording with the match's recorder panel (R).", ReplaysNote);
         bool defaultSet = false;
         for (int i = 0; i < ReplaysPerPage; i++)
         {
-            int index = replaysPage * ReplaysPerPage + i;
-            if (index >= replays.Count) break;
-            var r = replays[index];
+            int index = ReplaysPage * ReplaysPerPage + i;
+            if (index >= Replays.Count) break;
+            var r = Replays[index];
             GUI.DrawTexture(ReplaysLayout.Row(i), art.Row);
             GUI.Label(ReplaysLayout.Name(i), Shortened(r.Entry.Name, 52), ReplayName);
             var when = r.Entry.LastWriteUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
@@ -101,22 +101,22 @@ public partial class Menu
                 if (!defaultSet) { GUI.DefaultNext(); defaultSet = true; }
                 if (GUI.Button(ReplaysLayout.Watch(i), art.Watch)) Watch(r);
             }
-            bool sure = replayToDelete == r.Entry.FullName;
+            bool sure = ReplayToDelete == r.Entry.FullName;
             if (GUI.Button(ReplaysLayout.Delete(i), sure ? art.Sure : art.Delete))
             {
                 if (sure) DeleteReplay(r);
-                else replayToDelete = r.Entry.FullName;
+                else ReplayToDelete = r.Entry.FullName;
             }
         }
         if (ReplayPages > 1)
         {
-            if (replaysPage > 0 && GUI.Button(ReplaysLayout.Previous, art.Previous)) { replaysPage--; replayToDelete = null; }
-            GUI.Label(ReplaysLayout.Page, $"{replaysPage + 1} / {ReplayPages}", ReplaysNote);
-            if (replaysPage < ReplayPages - 1 && GUI.Button(ReplaysLayout.Next, art.Next)) { replaysPage++; replayToDelete = null; }
+            if (ReplaysPage > 0 && GUI.Button(ReplaysLayout.Previous, art.Previous)) { ReplaysPage--; ReplayToDelete = null; }
+            GUI.Label(ReplaysLayout.Page, $"{ReplaysPage + 1} / {ReplayPages}", ReplaysNote);
+            if (ReplaysPage < ReplayPages - 1 && GUI.Button(ReplaysLayout.Next, art.Next)) { ReplaysPage++; ReplayToDelete = null; }
         }
-        if (replaysMessage is not null) GUI.Label(ReplaysLayout.Message, replaysMessage, ReplayProblem);
+        if (ReplaysMessage is not null) GUI.Label(ReplaysLayout.Message, ReplaysMessage, ReplayProblem);
         if (!defaultSet) GUI.DefaultNext();
-        if (GUI.Button(Layout.Back, backBtn)) isReplays = false;
+        if (GUI.Button(Layout.Back, backBtn)) IsReplays = false;
     }
 
     // A line that fits its row: longer ones end in an ellipsis.
@@ -131,20 +131,20 @@ public partial class Menu
 
     private void DeleteReplay(ReplayInfo r)
     {
-        replayToDelete = null;
+        ReplayToDelete = null;
         try
         {
             File.Delete(r.Entry.FullName);
             Log.Write($"Deleted the replay {r.Entry.Name}");
-            replaysMessage = null;
+            ReplaysMessage = null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            replaysMessage = $"{r.Entry.Name} could not be deleted: {ex.Message}";
-            Log.Write(replaysMessage);
+            ReplaysMessage = $"{r.Entry.Name} could not be deleted: {ex.Message}";
+            Log.Write(ReplaysMessage);
         }
-        int page = replaysPage;
-        replays = ReplayInfo.NewestFirst(ReplaysFolder);
-        replaysPage = page;
+        int page = ReplaysPage;
+        Replays = ReplayInfo.NewestFirst(ReplaysFolder);
+        ReplaysPage = page;
     }
 }

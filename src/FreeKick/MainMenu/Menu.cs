@@ -37,7 +37,7 @@ public partial class Menu : Behaviour
     public Texture2D? modesLogo;
 
     /// <summary>The mode view's one line per mode saying what it asks of the player.</summary>
-    public Texture2D? modeHelp;
+    public Texture2D? ModeHelp;
 
     /// <summary>Dimmer behind the quit dialog.</summary>
     public Texture2D? quitBG;
@@ -60,10 +60,10 @@ public partial class Menu : Behaviour
     /// The object with the animated loading line (a <see cref="GuiText"/> with <see cref="loadingAnimation"/>); it is
     /// woken with the loading screen, so its dots start at one, and hidden whenever the menu draws nothing.
     /// </summary>
-    public GameObject? loadingLine;
+    public GameObject? LoadingLine;
 
     /// <summary>The two store links; read beside the settings store when the menu starts.</summary>
-    public StoreLinks links = StoreLinks.Defaults;
+    public StoreLinks Links = StoreLinks.Defaults;
 
     private AudioSource? music;
 
@@ -71,10 +71,10 @@ public partial class Menu : Behaviour
     public override void Start()
     {
         music = GetComponent<AudioSource>();
-        if (backToExtras) isExtras = true;
-        backToExtras = false;
-        links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
-        if (Challenges.ChallengeRun.BackToPicker) isChallenges = true;   // back from a challenge's result screen
+        if (BackToExtras) IsExtras = true;
+        BackToExtras = false;
+        Links = StoreLinks.Load(SettingsFiles.DataDirectory(World));
+        if (Challenges.ChallengeRun.BackToPicker) IsChallenges = true;   // back from a challenge's result screen
         Challenges.ChallengeRun.BackToPicker = false;
         if (Prefs.GetInt(StoredKeys.Mute) != 1 && music != null) music.Play();
         // Back from the replay viewer: on the list it was chosen from.
@@ -92,12 +92,12 @@ public partial class Menu : Behaviour
         if (Input.BackReleased && !Options.SettingsScreen.TakesBackOn(GameObject))
         {
             if (isPlay) isPlay = false;
-            else if (isExtras) isExtras = false;
-            else if (isReplays) isReplays = false;
-            else if (isChallenges) isChallenges = false;
+            else if (IsExtras) IsExtras = false;
+            else if (IsReplays) IsReplays = false;
+            else if (IsChallenges) IsChallenges = false;
             else isQuit = true;
         }
-        if (loadingLine && loadingLine!.GetComponent<GuiText>() is { } line)
+        if (LoadingLine && LoadingLine!.GetComponent<GuiText>() is { } line)
             line.Enabled = Prefs.GetInt(StoredKeys.Wait) != 1;
     }
 
@@ -130,7 +130,7 @@ public partial class Menu : Behaviour
         var load = SceneManager.LoadSceneAsync(SceneNames.Play);
         if (load is not null) load.AllowSceneActivation = false;
         isloading = true;
-        if (loadingLine) loadingLine!.SetActive(true);
+        if (LoadingLine) LoadingLine!.SetActive(true);
         yield return new WaitForSeconds(0.5f);
         if (ads)
         {
@@ -143,9 +143,9 @@ public partial class Menu : Behaviour
         if (load is not null) load.AllowSceneActivation = true;
     }
 
-    private void OpenStorePage() => Application.OpenUrl(links.StorePageUrl);
+    private void OpenStorePage() => Application.OpenUrl(Links.StorePageUrl);
 
-    private void OpenDeveloperPage() => Application.OpenUrl(links.DeveloperPage);
+    private void OpenDeveloperPage() => Application.OpenUrl(Links.DeveloperPage);
 
     /// <summary>The sound toggle: stores "mute" and stops or starts the music.</summary>
     internal void ToggleSound(bool mute)

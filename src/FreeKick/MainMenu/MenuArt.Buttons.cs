@@ -96,7 +96,7 @@ public sealed partial class MenuArt
     {
         var t = p.Texture;
         p.FillCircle(cx + r * 0.1f, cy + r * 0.14f, r, new Color(0, 0, 0, 0.3f));
-        const float a0 = -MathF.PI / 2, step = 2 * MathF.PI / 5;
+        const float A0 = -MathF.PI / 2, Step = 2 * MathF.PI / 5;
         int x0 = Math.Max(0, (int)(cx - r - 1)), x1 = Math.Min(t.Width, (int)(cx + r + 2));
         int y0 = Math.Max(0, (int)(cy - r - 1)), y1 = Math.Min(t.Height, (int)(cy + r + 2));
         for (int y = y0; y < y1; y++)
@@ -106,12 +106,12 @@ public sealed partial class MenuArt
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 float cover = Math.Clamp((1 - d) * r + 0.5f, 0, 1);
                 if (cover <= 0) continue;
-                float a = MathF.Atan2(dy, dx) - a0;
-                float sector = a - step * MathF.Floor(a / step) - step / 2;
+                float a = MathF.Atan2(dy, dx) - A0;
+                float sector = a - Step * MathF.Floor(a / Step) - Step / 2;
                 bool patch = d * MathF.Cos(sector) <= 0.27f;
                 for (int k = 0; k < 5 && !patch; k++)
                 {
-                    float ax = MathF.Cos(a0 + k * step) * 0.86f, ay = MathF.Sin(a0 + k * step) * 0.86f;
+                    float ax = MathF.Cos(A0 + k * Step) * 0.86f, ay = MathF.Sin(A0 + k * Step) * 0.86f;
                     patch = (dx - ax) * (dx - ax) + (dy - ay) * (dy - ay) <= 0.24f * 0.24f;
                 }
                 float light = Math.Clamp(0.86f - 0.22f * (dx * 0.7f + dy * 0.8f) - 0.18f * d * d, 0.45f, 1f);
@@ -121,8 +121,8 @@ public sealed partial class MenuArt
         t.Version++;
         for (int k = 0; k < 5; k++)
         {
-            float ca = MathF.Cos(a0 + k * step), sa = MathF.Sin(a0 + k * step);
-            float vr = 0.27f / MathF.Cos(step / 2);
+            float ca = MathF.Cos(A0 + k * Step), sa = MathF.Sin(A0 + k * Step);
+            float vr = 0.27f / MathF.Cos(Step / 2);
             p.Line(cx + ca * vr * r, cy + sa * vr * r, cx + ca * 0.64f * r, cy + sa * 0.64f * r, MathF.Max(1.5f, r * 0.045f), Dark);
         }
         p.FillCircle(cx - r * 0.4f, cy - r * 0.45f, r * 0.14f, new Color(1, 1, 1, 0.45f));

@@ -10,7 +10,7 @@ public sealed partial class MenuArt
     private static void ApplyExtrasTo(FreeKick.MainMenu.Menu menu)
     {
         var art = ExtrasArt.Value;
-        (menu.extrasBtn, menu.practiceBtn, menu.helicoptersBtn, menu.cannonBtn, menu.extrasPanel) = (art.open, art.practice, art.helicopters, art.cannon, art.panel);
+        (menu.ExtrasBtn, menu.PracticeBtn, menu.HelicoptersBtn, menu.CannonBtn, menu.ExtrasPanel) = (art.open, art.practice, art.helicopters, art.cannon, art.panel);
     }
 
     private static (GuiStyle, GuiStyle, GuiStyle, GuiStyle, Texture2D) PaintExtras()

@@ -113,7 +113,7 @@ public sealed partial class MenuArt
         menu.noBtn = No;
         ApplyExtrasTo(menu);
         ApplyReplaysTo(menu);
-        menu.modeHelp = ModeHelpArt.Value;
+        menu.ModeHelp = ModeHelpArt.Value;
         menu.loadingText = LoadingText;
     }
 

@@ -43,7 +43,7 @@ public static class MenuScene
         text.ViewportPosition = new Vector2(0.36f, 0.36f);
         lineObject.AddComponent<loadingAnimation>().Loading_text = LoadingWords;
         lineObject.SetActive(false);
-        menu.loadingLine = lineObject;
+        menu.LoadingLine = lineObject;
 
         // The ad object lives here; when the menu is loaded again its copy removes itself and the first one serves on.
         Ads.AdsScene.Build();

@@ -51,7 +51,7 @@ public partial class GameController
                 break;
         }
         // the end screens tell a new best by this (a challenge keeps no best of these)
-        bestAtStart = mode is 1 or 2 or 3 ? Prefs.GetInt(BestKey) : int.MaxValue;
+        BestAtStart = mode is 1 or 2 or 3 ? Prefs.GetInt(BestKey) : int.MaxValue;
     }
 
     /// <summary>Switches on the movement of the bonus target "Target 1".</summary>
@@ -103,12 +103,12 @@ public partial class GameController
     /// <summary>After-frame step: the match's statistics count the ball's kick and outcome.</summary>
     public override void LateUpdate()
     {
-        stats.Watch(footballObj);
+        Stats.Watch(footballObj);
         // A target hit has no logo; its caption stands in the logo's place until the next layout.
-        if (!targetHitShown && footballObj && footballObj!.GetComponent<Football>() is { hitTarget: true })
+        if (!targetHitShown && footballObj && footballObj!.GetComponent<Football>() is { HitTarget: true })
         {
             targetHitShown = true;
-            outcomeCaption = ShotReport.Captions.TargetHit;
+            OutcomeCaption = ShotReport.Captions.TargetHit;
         }
     }
 

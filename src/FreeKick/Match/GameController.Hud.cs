@@ -18,7 +18,7 @@ public partial class GameController
     /// <summary>Where the power bar's label sits, over the bar.</summary>
     private static readonly Rect PowerLabelSpot = new(1115, 276, 101, 30);
 
-    private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR || isDoneC;
+    private bool AnyEndFlag => isgoTA || isgoTarget || isgoR || isWinT || isWinR || IsDoneC;
 
     /// <summary>One GUI pass of the match HUD.</summary>
     public override void OnGUI()
@@ -87,14 +87,14 @@ public partial class GameController
         if (Football.isGoal && guiTrigger)
         {
             GUI.DrawTexture(LogoRect, goalLogo);
-            if (outcomeCaption is { } said) OutcomeCaption.Draw(said, OutcomeCaption.UnderLogo);
+            if (OutcomeCaption is { } said) Match.OutcomeCaption.Draw(said, Match.OutcomeCaption.UnderLogo);
             StartLogoTimer();
         }
-        if (targetHitShown && outcomeCaption is { } hit) OutcomeCaption.Draw(hit, OutcomeCaption.InsteadOfLogo);
+        if (targetHitShown && OutcomeCaption is { } hit) Match.OutcomeCaption.Draw(hit, Match.OutcomeCaption.InsteadOfLogo);
         if (Football.isMiss && guiTrigger)
         {
             if (mode != 2) GUI.DrawTexture(LogoRect, missLogo);
-            if (outcomeCaption is { } said) OutcomeCaption.Draw(said, mode != 2 ? OutcomeCaption.UnderLogo : OutcomeCaption.InsteadOfLogo);
+            if (OutcomeCaption is { } said) Match.OutcomeCaption.Draw(said, mode != 2 ? Match.OutcomeCaption.UnderLogo : Match.OutcomeCaption.InsteadOfLogo);
             StartLogoTimer();
         }
     }

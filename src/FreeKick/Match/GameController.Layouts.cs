@@ -89,7 +89,7 @@ public partial class GameController
     /// <summary>Lays out a new level: draws a layout (outside the target mode never the same twice in a row) and places everything.</summary>
     public void LoadLevel()
     {
-        outcomeCaption = null;
+        OutcomeCaption = null;
         quickWait = false;
         targetHitShown = false;
         outcomeFrame = -1;

@@ -19,7 +19,7 @@ public partial class GameController
         Time.TimeScale = 0;
         isgoTA = true;
         KeepBest(StoredKeys.BestTimeAttack, StoredKeys.Score);
-        stats.Commit(mode);
+        Stats.Commit(mode);
         durationR = 0;
     }
 
@@ -32,7 +32,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isgoTarget = true;
             durationR = 0;
-            stats.Commit(mode);
+            Stats.Commit(mode);
         }
         if (GameObject.FindWithTag(Tags.Target) is null)
         {
@@ -40,7 +40,7 @@ public partial class GameController
             RaiseTargetSpeed();
             isWinT = true;
             durationR = 0;
-            stats.Commit(mode);
+            Stats.Commit(mode);
         }
         KeepBest(StoredKeys.BestTarget, StoredKeys.Score3);
     }
@@ -58,7 +58,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isgoR = true;
             KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
-            stats.Commit(mode);
+            Stats.Commit(mode);
         }
         if (barCO > 399)
         {
@@ -66,7 +66,7 @@ public partial class GameController
             Time.TimeScale = 0;
             isWinR = true;
             KeepBest(StoredKeys.BestRandom, StoredKeys.Score);
-            stats.Commit(mode);
+            Stats.Commit(mode);
         }
     }
 

@@ -14,12 +14,12 @@ public partial class GameController
     private static string BestKey => mode switch { 1 => StoredKeys.BestTimeAttack, 2 => StoredKeys.BestTarget, _ => StoredKeys.BestRandom };
 
     /// <summary>The mode's best score when this match started: the end screens say when the match beat it.</summary>
-    public int bestAtStart;
+    public int BestAtStart;
 
     /// <summary>The end screens' "NEW BEST!" ribbon and the old best, when this match's score beat it.</summary>
     private void NewBestMoment()
     {
-        if (NewBest.Beats(Prefs.GetInt(ScoreKey), bestAtStart)) NewBest.Draw(bestAtStart);
+        if (NewBest.Beats(Prefs.GetInt(ScoreKey), BestAtStart)) NewBest.Draw(BestAtStart);
     }
 
     private static readonly Rect MatchLineSpot = new(240, 506, 840, 26), LifetimeLineSpot = new(240, 533, 840, 24);
@@ -27,8 +27,8 @@ public partial class GameController
     /// <summary>The end screens' two lines: this match's shots, goals, accuracy and best streak, then the mode's lifetime totals.</summary>
     private void StatsLines()
     {
-        GUI.Label(MatchLineSpot, stats.MatchLine, HudTexts.MatchLine);
-        GUI.Label(LifetimeLineSpot, stats.LifetimeLine, HudTexts.LifetimeLine);
+        GUI.Label(MatchLineSpot, Stats.MatchLine, HudTexts.MatchLine);
+        GUI.Label(LifetimeLineSpot, Stats.LifetimeLine, HudTexts.LifetimeLine);
         NewBestMoment();
     }
 

@@ -100,10 +100,10 @@ public partial class GameController : Behaviour
     public bool guiTrigger;
 
     /// <summary>This match's shots, goals and streak, added to the mode's lifetime totals when it ends.</summary>
-    public readonly MatchStats stats = new();
+    public readonly MatchStats Stats = new();
 
     /// <summary>What the last shot's outcome logo says underneath ("OFF THE WALL", ...), or none; cleared at each new layout.</summary>
-    public string? outcomeCaption;
+    public string? OutcomeCaption;
 
     /// <summary>The 2-second logo timer has not yet been started for the current shot.</summary>
     public bool trigger = true;
@@ -130,7 +130,7 @@ public partial class GameController : Behaviour
     public bool isWinR;
 
     /// <summary>A challenge is over (won or not): its result screen is up.</summary>
-    public bool isDoneC;
+    public bool IsDoneC;
 
     /// <summary>The first help screen is pending.</summary>
     public bool help1 = true;

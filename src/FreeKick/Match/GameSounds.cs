@@ -5,23 +5,23 @@ namespace FreeKick.Match;
 /// <summary>The match sounds, synthesised once per run on first use.</summary>
 public static class GameSounds
 {
-    private static readonly Lazy<AudioClip> crowd = new(MakeCrowd), cheer = new(MakeCheer), groan = new(MakeGroan),
-        tin = new(MakeTin), kick = new(MakeKick);
+    private static readonly Lazy<AudioClip> LazyCrowd = new(MakeCrowd), Cheer = new(MakeCheer), Groan = new(MakeGroan),
+        tin = new(MakeTin), Kick = new(MakeKick);
 
     /// <summary>Background crowd murmur, a seamless loop of about 6 s.</summary>
-    public static AudioClip Crowd => crowd.Value;
+    public static AudioClip Crowd => LazyCrowd.Value;
 
     /// <summary>The crowd's roar with two horn blasts after a goal, about 3.5 s.</summary>
-    public static AudioClip GoalCheer => cheer.Value;
+    public static AudioClip GoalCheer => Cheer.Value;
 
     /// <summary>The crowd's falling "ooh" after a miss, about 1.8 s; quiet, because the miss is played at volume 3.</summary>
-    public static AudioClip MissGroan => groan.Value;
+    public static AudioClip MissGroan => Groan.Value;
 
     /// <summary>The metallic ping of a hit target, about 0.7 s.</summary>
     public static AudioClip TargetTin => tin.Value;
 
     /// <summary>The thump of a boot on the ball, about 0.25 s.</summary>
-    public static AudioClip KickThump => kick.Value;
+    public static AudioClip KickThump => Kick.Value;
 
     /// <summary>Crowd noise: band-limited noise layers, each swelling slowly on its own.</summary>
     public static float[] CrowdNoise(float seconds, int seed, float low, float high)

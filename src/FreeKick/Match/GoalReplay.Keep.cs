@@ -22,12 +22,12 @@ public sealed partial class GoalReplay
     private string? keptName;
     private int shotMode, shotLayout;
 
-    private static readonly Lazy<(GuiStyle Keep, GuiStyle Kept)> keepArt = new(() =>
+    private static readonly Lazy<(GuiStyle Keep, GuiStyle Kept)> KeepArt = new(() =>
         (ArtKit.ImageButton((int)KeepRect.Width, (int)KeepRect.Height, "KEEP", ArtKit.Green, "keep"),
          ArtKit.ImageButton((int)KeepRect.Width, (int)KeepRect.Height, "KEPT", new Color(0.36f, 0.40f, 0.50f), "kept")));
 
     /// <summary>Paints the button now (a background load of the match does it before the scene is built).</summary>
-    public static void PrepareArt() => _ = keepArt.Value;
+    public static void PrepareArt() => _ = KeepArt.Value;
 
     /// <summary>True while the last goal can be kept: its recording is over and the next layout has not come.</summary>
     public bool CanKeep => keepable && keptName is null;
@@ -91,7 +91,7 @@ public sealed partial class GoalReplay
     private void KeepButton()
     {
         if (!keepable || controller is null || controller.isgp || controller.isgoTA || controller.isgoTarget || controller.isgoR) return;
-        if (keptName is not null) GUI.Label(KeepRect, "", keepArt.Value.Kept);
-        else if (GUI.Button(KeepRect, keepArt.Value.Keep)) Keep();
+        if (keptName is not null) GUI.Label(KeepRect, "", KeepArt.Value.Kept);
+        else if (GUI.Button(KeepRect, KeepArt.Value.Keep)) Keep();
     }
 }

@@ -11,7 +11,7 @@ namespace FreeKick.Match;
 /// goal, once the goal logo has gone, it stops the match clocks (<see cref="GameController.replaying"/>), puts the
 /// camera where it sees the kick, the whole flight, the goal mouth, the kicker and the keeper, hides the live figures and
 /// plays the recording from just before the strike in slow motion on the clones (six times slower, four times for a long
-/// flight), moving them on every drawn frame (<see cref="KivoReplayManager.interpolatePlayback"/>), with the replay flag
+/// flight), moving them on every drawn frame (<see cref="KivoReplayManager.InterpolatePlayback"/>), with the replay flag
 /// blinking. A click, a tap or the back key skips it and the next layout comes at once; a replay that runs to its end is
 /// followed by the match's usual wait (<see cref="GameController.NextLevelWait"/>, the clocks running), then
 /// <see cref="GameController.replayInit3"/> resumes it with the next layout. Misses and target hits are not replayed.
@@ -73,7 +73,7 @@ public sealed partial class GoalReplay : Behaviour
     }
 
     /// <summary>The current phase.</summary>
-    public Phase phase;
+    public Phase CurrentPhase;
 
     private KivoReplayManager? recorder;
     private GameController? controller;
@@ -100,7 +100,7 @@ public sealed partial class GoalReplay : Behaviour
     {
         if (recorder is null || controller is null) return;
         KeepKey();
-        switch (phase)
+        switch (CurrentPhase)
         {
             case Phase.Idle: WatchForKick(); break;
             case Phase.Recording: WatchTheShot(); break;
@@ -117,7 +117,7 @@ public sealed partial class GoalReplay : Behaviour
     /// <summary>A replay ends after every per-frame step, so the controller never takes its skip for a pause.</summary>
     public override void LateUpdate()
     {
-        if (phase != Phase.Playing) return;
+        if (CurrentPhase != Phase.Playing) return;
         if (skipAsked) End(skipped: true);
         else if (recorder!.replayFinished) End(skipped: false);
     }
@@ -131,13 +131,13 @@ public sealed partial class GoalReplay : Behaviour
         if (!kicked || GameController.mode is not (1 or 3) || !ball) return;
         if (recorder!.currentMode != ViewMode.LIVE || recorder.currentAction != ActionMode.STOPPED) return;
         // The last layout's wall players and ball have gone by now: their mappings would only be recorded as gone.
-        recorder.forgetGoneObjects();
+        recorder.ForgetGoneObjects();
         NoteShot();
         recorder.record();
         shotBall = ball;
         goalAt = -1;
         strikeFrame = -1;
-        phase = Phase.Recording;
+        CurrentPhase = Phase.Recording;
     }
 
     /// <summary>Marks the layout's ball and every figure on the pitch that is not marked yet.</summary>
@@ -160,12 +160,12 @@ public sealed partial class GoalReplay : Behaviour
 
     private void WatchTheShot()
     {
-        if (recorder!.currentAction != ActionMode.RECORD) { phase = Phase.Idle; return; }   // stopped from the panel
+        if (recorder!.currentAction != ActionMode.RECORD) { CurrentPhase = Phase.Idle; return; }   // stopped from the panel
         if (strikeFrame < 0 && Football.swingReady) strikeFrame = recorder.recorderPosition;
         if (Football.isMiss || Football.isTarget)
         {
             recorder.stop();
-            phase = Phase.Idle;
+            CurrentPhase = Phase.Idle;
             return;
         }
         if (!Football.isGoal) return;
@@ -173,22 +173,22 @@ public sealed partial class GoalReplay : Behaviour
         if (Time.GameTime - goalAt < InTheNet) return;
         recorder.stop();
         keepable = true;
-        phase = Phase.Waiting;
+        CurrentPhase = Phase.Waiting;
     }
 
     private void Begin()
     {
         var r = recorder!;
-        if (!On || controller!.eventNo != 1 || r.currentMode != ViewMode.LIVE || r.maxPositions < 1) { phase = Phase.Idle; return; }
+        if (!On || controller!.eventNo != 1 || r.currentMode != ViewMode.LIVE || r.maxPositions < 1) { CurrentPhase = Phase.Idle; return; }
         GameController.replaying = true;
         keptReplayGui = r.useReplayGUI;
         keptAutoDeactivate = r.autoDeactivateLiveObjectsOnReplay;
-        keptInterpolation = r.interpolatePlayback;
+        keptInterpolation = r.InterpolatePlayback;
         // The scored ball hides itself in the net and goes on its own; its clone flies in its place. The live figures
         // are hidden (not switched off: their own routines go on) while their clones play.
         r.useReplayGUI = false;
         r.autoDeactivateLiveObjectsOnReplay = false;
-        r.interpolatePlayback = true;
+        r.InterpolatePlayback = true;
         r.replayFinished = false;
         skipAsked = false;
         int from = FirstFrame = FirstShownFrame(r);
@@ -197,7 +197,7 @@ public sealed partial class GoalReplay : Behaviour
         {
             Restore();
             GameController.replaying = false;
-            phase = Phase.Idle;
+            CurrentPhase = Phase.Idle;
             return;
         }
         HideLiveFigures();
@@ -210,7 +210,7 @@ public sealed partial class GoalReplay : Behaviour
         AimCamera(from);
         blinking = StartCoroutine(Blink());
         Log.Write(StartedLine);
-        phase = Phase.Playing;
+        CurrentPhase = Phase.Playing;
     }
 
     /// <summary>The first frame the current (or last) replay showed.</summary>
@@ -248,10 +248,10 @@ public sealed partial class GoalReplay : Behaviour
     /// </summary>
     public void Drop()
     {
-        if (phase == Phase.Playing) return;
-        if (phase == Phase.Recording && recorder is { currentAction: ActionMode.RECORD }) recorder.stop();
+        if (CurrentPhase == Phase.Playing) return;
+        if (CurrentPhase == Phase.Recording && recorder is { currentAction: ActionMode.RECORD }) recorder.stop();
         StopCoroutine(nameof(Resume));
-        phase = Phase.Idle;
+        CurrentPhase = Phase.Idle;
     }
 
     private void End(bool skipped)
@@ -267,19 +267,19 @@ public sealed partial class GoalReplay : Behaviour
         if (skipped)
         {
             // A skip goes straight on: the scored ball, if it still waits in the net, goes now, so the new one is alone.
-            phase = Phase.Idle;
+            CurrentPhase = Phase.Idle;
             if (GameObject.FindWithTag(Tags.Football) is { } old) World.DestroyImmediate(old);
             controller.replayInit3();
             return;
         }
-        phase = Phase.Resuming;
+        CurrentPhase = Phase.Resuming;
         StartCoroutine(Resume());
     }
 
     private IEnumerator Resume()
     {
         yield return new WaitForSeconds(GameController.NextLevelWait);
-        phase = Phase.Idle;
+        CurrentPhase = Phase.Idle;
         controller!.replayInit3();
     }
 
@@ -291,7 +291,7 @@ public sealed partial class GoalReplay : Behaviour
     {
         recorder!.useReplayGUI = keptReplayGui;
         recorder.autoDeactivateLiveObjectsOnReplay = keptAutoDeactivate;
-        recorder.interpolatePlayback = keptInterpolation;
+        recorder.InterpolatePlayback = keptInterpolation;
     }
 
     /// <summary>The replay flag blinks for as long as the replay lasts.</summary>
@@ -366,14 +366,14 @@ public sealed partial class GoalReplay : Behaviour
     public override void OnGUI()
     {
         if (controller is null || Prefs.GetInt(StoredKeys.Wait) == 1) return;
-        if (phase != Phase.Playing && !keepable) return;
-        if (phase == Phase.Playing)
+        if (CurrentPhase != Phase.Playing && !keepable) return;
+        if (CurrentPhase == Phase.Playing)
         {
             GUI.Matrix = Matrix4x4.Identity;
             if (controller.replayTrigger) GUI.DrawTexture(FlagOnScreen(Screen.Width, Screen.Height), controller.replayLogo);
         }
         GUI.Matrix = GuiFrame.Fit(controller.native_width, controller.native_height);
-        if (phase == Phase.Playing) GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
+        if (CurrentPhase == Phase.Playing) GUI.Label(HintRect, "CLICK TO SKIP", HintStyle);
         KeepButton();
     }
 }

@@ -6,7 +6,7 @@ namespace FreeKick.Match;
 /// <summary>The match HUD's textures and styles, drawn by code once per run and handed to the controller.</summary>
 public static class HudArt
 {
-    private static readonly Lazy<Set> art = new(Build);
+    private static readonly Lazy<Set> LazyArt = new(Build);
 
     /// <summary>Every texture and style of the HUD.</summary>
     public sealed class Set
@@ -18,7 +18,7 @@ public static class HudArt
     }
 
     /// <summary>The HUD art (made on first use).</summary>
-    public static Set Art => art.Value;
+    public static Set Art => LazyArt.Value;
 
     /// <summary>Gives the controller its textures and styles.</summary>
     public static void ApplyTo(GameController gc)

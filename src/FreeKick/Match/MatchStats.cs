@@ -34,7 +34,7 @@ public sealed class MatchStats
         int id = ball.InstanceId;
         if (Football.kickDone && shotBall != id) { shotBall = id; Shots++; }
         if (outcomeBall == id) return;
-        if (Football.isGoal || Football.isTarget || ball.GetComponent<Football>() is { hitTarget: true })
+        if (Football.isGoal || Football.isTarget || ball.GetComponent<Football>() is { HitTarget: true })
         {
             outcomeBall = id;
             Goals++;

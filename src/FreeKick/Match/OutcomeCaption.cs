@@ -15,7 +15,7 @@ public static class OutcomeCaption
     /// <summary>Where it goes when no logo shows (the logo's middle).</summary>
     public static readonly Rect InsteadOfLogo = new(415, 305, 500, 66);
 
-    private static readonly Lazy<(Texture2D Band, GuiStyle Text)> art = new(() =>
+    private static readonly Lazy<(Texture2D Band, GuiStyle Text)> Art = new(() =>
     {
         var band = new Texture2D(500, 66, "captionBand");
         var p = new TexturePainter(band);
@@ -28,7 +28,7 @@ public static class OutcomeCaption
     /// <summary>Draws <paramref name="caption"/> in <paramref name="where"/> (a GUI pass under the HUD's matrix).</summary>
     public static void Draw(string caption, Rect where)
     {
-        var (band, text) = art.Value;
+        var (band, text) = Art.Value;
         GUI.DrawTexture(where, band);
         GUI.Label(new Rect(where.X, where.Y, where.Width, where.Height - 6), caption, text);
     }

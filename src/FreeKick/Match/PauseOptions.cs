@@ -33,7 +33,7 @@ public static class PauseOptions
 
     private const float Gap = 24, RowGap = 8, Centre = 659;
 
-    private static readonly Lazy<GuiStyle[][]> styles = new(() =>
+    private static readonly Lazy<GuiStyle[][]> Styles = new(() =>
         All.Select(o => o.Captions.Select(c => ArtKit.ImageButton((int)Width, (int)Height, c, FaceOf(c), "option " + c)).ToArray()).ToArray());
 
     /// <summary>Off-grey for an OFF, green for an ON, blue for a choice between two ways (the keeper): each value by its own look, whichever is the default.</summary>
@@ -46,7 +46,7 @@ public static class PauseOptions
     private static readonly Color Off = new(0.3f, 0.33f, 0.4f);
 
     /// <summary>Paints the options' buttons now (a background load of the match does it before the scene is built).</summary>
-    public static void Prepare() => _ = styles.Value;
+    public static void Prepare() => _ = Styles.Value;
 
     /// <summary>The current value of an option, within its captions.</summary>
     public static int ValueOf(Option o) => Math.Clamp(Prefs.GetInt(o.Key, o.Default), 0, o.Captions.Length - 1);
@@ -66,7 +66,7 @@ public static class PauseOptions
         {
             var o = All[i];
             int v = ValueOf(o);
-            if (GUI.Button(RectOf(i), styles.Value[i][v]))
+            if (GUI.Button(RectOf(i), Styles.Value[i][v]))
             {
                 int next = (v + 1) % o.Captions.Length;
                 Prefs.SetInt(o.Key, next);

@@ -5,29 +5,29 @@ namespace FreeKick.Match;
 /// <summary>Textures of the stadium, drawn by code once per run: grass, ball, net, crowd, hoardings and target boards.</summary>
 public static class PitchArt
 {
-    private static readonly Lazy<Texture2D> grass = new(MakeGrass), ball = new(MakeBall), net = new(MakeNet),
-        crowd = new(MakeCrowd), hoarding = new(MakeHoarding), target = new(() => MakeTarget(false)), bonus = new(() => MakeTarget(true));
+    private static readonly Lazy<Texture2D> LazyGrass = new(MakeGrass), ball = new(MakeBall), LazyNet = new(MakeNet),
+        LazyCrowd = new(MakeCrowd), LazyHoarding = new(MakeHoarding), target = new(() => MakeTarget(false)), Bonus = new(() => MakeTarget(true));
 
     /// <summary>Mown grass (256 × 256, tiles).</summary>
-    public static Texture2D Grass => grass.Value;
+    public static Texture2D Grass => LazyGrass.Value;
 
     /// <summary>The ball's panels (white with dark pentagons).</summary>
     public static Texture2D Ball => ball.Value;
 
     /// <summary>Goal net: white cords on transparent (tiles).</summary>
-    public static Texture2D Net => net.Value;
+    public static Texture2D Net => LazyNet.Value;
 
     /// <summary>A crowd in the stands: rows of coloured dots on dark seats (tiles).</summary>
-    public static Texture2D Crowd => crowd.Value;
+    public static Texture2D Crowd => LazyCrowd.Value;
 
     /// <summary>Advertising hoardings behind the goal.</summary>
-    public static Texture2D Hoarding => hoarding.Value;
+    public static Texture2D Hoarding => LazyHoarding.Value;
 
     /// <summary>A target board: red and white rings.</summary>
     public static Texture2D Target => target.Value;
 
     /// <summary>The bonus target: gold and blue rings with a star.</summary>
-    public static Texture2D BonusTarget => bonus.Value;
+    public static Texture2D BonusTarget => Bonus.Value;
 
     private static Texture2D MakeGrass()
     {
@@ -133,24 +133,24 @@ public static class PitchArt
     }
 
     /// <summary>A fan's flag waving: four frames in the top row of a 4 × 4 sheet (256 × 256; the other cells empty).</summary>
-    public static Texture2D FlagSheet => flag.Value;
+    public static Texture2D FlagSheet => Flag.Value;
 
-    private static readonly Lazy<Texture2D> flag = new(MakeFlagSheet);
+    private static readonly Lazy<Texture2D> Flag = new(MakeFlagSheet);
 
     private static Texture2D MakeFlagSheet()
     {
-        const int cell = 64;
-        var tex = new Texture2D(cell * 4, cell * 4, "flag sheet");
+        const int Cell = 64;
+        var tex = new Texture2D(Cell * 4, Cell * 4, "flag sheet");
         var p = new TexturePainter(tex);
         p.Clear(Color.Clear);
         var navy = new Color(0.1f, 0.2f, 0.55f);
         for (int frame = 0; frame < 4; frame++)
         {
             float phase = frame * MathF.PI / 2;
-            for (int x = 2; x < cell - 2; x++)
+            for (int x = 2; x < Cell - 2; x++)
             {
                 // the cloth waves more towards its free end; light and shade run along the waves
-                float u = (x - 2) / (float)(cell - 4);
+                float u = (x - 2) / (float)(Cell - 4);
                 float wave = MathF.Sin(u * MathF.Tau - phase);
                 float dy = 5 * u * wave;
                 float shade = 0.82f + 0.18f * MathF.Cos(u * MathF.Tau - phase);
@@ -159,7 +159,7 @@ public static class PitchArt
                 {
                     float v = (y - top) / (bottom - top);
                     var c = v < 1 / 3f || v > 2 / 3f ? navy : ArtKit.Gold;
-                    p.FillRect(frame * cell + x, y, 1, 1, new Color(c.R * shade, c.G * shade, c.B * shade), blend: false);
+                    p.FillRect(frame * Cell + x, y, 1, 1, new Color(c.R * shade, c.G * shade, c.B * shade), blend: false);
                 }
             }
         }

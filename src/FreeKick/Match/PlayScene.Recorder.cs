@@ -22,8 +22,8 @@ public static partial class PlayScene
         var recorder = go.AddComponent<KivoReplayManager>();
         recorder.useRecordingGUI = false;
         recorder.recordingInterval = ReplayRecordingInterval;
-        recorder.loadNamePrefixes = [ReplayFolder.SavePrefix, GoalReplay.KeepPrefix];
-        recorder.keepOwnIntervalAfterLoad = true;
+        recorder.LoadNamePrefixes = [ReplayFolder.SavePrefix, GoalReplay.KeepPrefix];
+        recorder.KeepOwnIntervalAfterLoad = true;
         recorder.gameObjectsToRecord.AddRange([null, null]);
         RecorderArt.ApplyTo(recorder);
         go.AddComponent<ReplayPanelKey>();

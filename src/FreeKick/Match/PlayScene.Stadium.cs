@@ -74,23 +74,23 @@ public static partial class PlayScene
                 if (keep is null || keep((x0 + x1) / 2, (z0 + z1) / 2)) Line(x0, z0, x1, z1);
             }
         }
-        const float half = 34f, box = 16.5f, boxHalf = 20.16f, area = 5.5f, areaHalf = 9.16f, halfway = 52.5f;
-        Line(-half, LineZ, half, LineZ);
-        Line(-half, LineZ, -half, LineZ - 75);
-        Line(half, LineZ, half, LineZ - 75);
-        Line(-boxHalf, LineZ - box, boxHalf, LineZ - box);
-        Line(-boxHalf, LineZ, -boxHalf, LineZ - box);
-        Line(boxHalf, LineZ, boxHalf, LineZ - box);
-        Line(-areaHalf, LineZ - area, areaHalf, LineZ - area);
-        Line(-areaHalf, LineZ, -areaHalf, LineZ - area);
-        Line(areaHalf, LineZ, areaHalf, LineZ - area);
+        const float Half = 34f, BoxDepth = 16.5f, BoxHalf = 20.16f, Area = 5.5f, AreaHalf = 9.16f, Halfway = 52.5f;
+        Line(-Half, LineZ, Half, LineZ);
+        Line(-Half, LineZ, -Half, LineZ - 75);
+        Line(Half, LineZ, Half, LineZ - 75);
+        Line(-BoxHalf, LineZ - BoxDepth, BoxHalf, LineZ - BoxDepth);
+        Line(-BoxHalf, LineZ, -BoxHalf, LineZ - BoxDepth);
+        Line(BoxHalf, LineZ, BoxHalf, LineZ - BoxDepth);
+        Line(-AreaHalf, LineZ - Area, AreaHalf, LineZ - Area);
+        Line(-AreaHalf, LineZ, -AreaHalf, LineZ - Area);
+        Line(AreaHalf, LineZ, AreaHalf, LineZ - Area);
         float spot = LineZ - 11f;
         Part("Penalty Spot", root, Mesh.Cylinder, Chalk, new Vector3(0, 0, spot), new Vector3(0.24f, 0.003f, 0.24f), lit: false);
-        Arc(0, spot, 9.15f, 127, 233, (_, z) => z < LineZ - box);
-        Arc(-half, LineZ, 1, 90, 180);
-        Arc(half, LineZ, 1, 180, 270);
-        Line(-half, LineZ - halfway, half, LineZ - halfway);
-        Arc(0, LineZ - halfway, 9.15f, 90, 270);
+        Arc(0, spot, 9.15f, 127, 233, (_, z) => z < LineZ - BoxDepth);
+        Arc(-Half, LineZ, 1, 90, 180);
+        Arc(Half, LineZ, 1, 180, 270);
+        Line(-Half, LineZ - Halfway, Half, LineZ - Halfway);
+        Arc(0, LineZ - Halfway, 9.15f, 90, 270);
         return root;
     }
 

@@ -161,7 +161,7 @@ public static partial class PlayScene
         go.AddComponent<FootballSweeper>();
         go.AddComponent<ShotReport>();
         go.AddComponent<QuickMiss>();
-        go.AddComponent<FootballKickSound>().thump = GameSounds.KickThump;
+        go.AddComponent<FootballKickSound>().Thump = GameSounds.KickThump;
         return go;
     }
 

@@ -21,7 +21,7 @@ public sealed class PadNotice : Behaviour
     /// <summary>Where the panel sits in the 1280 × 800 frame.</summary>
     public static readonly Rect Spot = new(440, 24, 400, 64);
 
-    private static readonly Lazy<(Texture2D Panel, GuiStyle Text)> look = new(() =>
+    private static readonly Lazy<(Texture2D Panel, GuiStyle Text)> Look = new(() =>
     {
         var tex = new Texture2D(400, 64, "padNotice");
         var p = new TexturePainter(tex);
@@ -68,7 +68,7 @@ public sealed class PadNotice : Behaviour
         GUI.Matrix = GuiFrame.Fit(1280, 800);
         var was = GUI.Color;
         GUI.Color = was.WithAlpha(Math.Clamp((float)((Shown - age) / FadeOut), 0, 1));
-        var (panel, style) = look.Value;
+        var (panel, style) = Look.Value;
         GUI.DrawTexture(Spot, panel);
         GUI.Label(Spot, text, style);
         GUI.Color = was;

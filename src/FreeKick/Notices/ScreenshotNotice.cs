@@ -25,7 +25,7 @@ public sealed class ScreenshotNotice : Behaviour
     /// <summary>Where the panel sits in the 1280 × 800 frame.</summary>
     public static readonly Rect Spot = new(190, 676, 900, 96);
 
-    private static readonly Lazy<(Texture2D Panel, GuiStyle Heading, GuiStyle Path)> look = new(() =>
+    private static readonly Lazy<(Texture2D Panel, GuiStyle Heading, GuiStyle Path)> Look = new(() =>
     {
         var tex = new Texture2D(900, 96, "screenshotNotice");
         var p = new TexturePainter(tex);
@@ -73,7 +73,7 @@ public sealed class ScreenshotNotice : Behaviour
         GUI.Matrix = GuiFrame.Fit(1280, 800);
         var was = GUI.Color;
         GUI.Color = was.WithAlpha(Math.Clamp((float)((Shown - age) / FadeOut), 0, 1));
-        var (panel, heading, line) = look.Value;
+        var (panel, heading, line) = Look.Value;
         GUI.DrawTexture(Spot, panel);
         GUI.Label(new Rect(Spot.X, Spot.Y + 10, Spot.Width, 36), Heading, heading);
         if (path.Length > LongestPath) path = "…" + path[^(LongestPath - 1)..];

@@ -27,16 +27,16 @@ public static class FigureClips
     public const float BackToTheMark = 1.2f;
 
     // made once, on whichever thread asks first (a background load of the match makes them)
-    private static readonly Lazy<AnimatorController> keeper = new(BuildKeeper), kicker = new(BuildKicker), wall = new(BuildWall);
+    private static readonly Lazy<AnimatorController> keeper = new(BuildKeeper), LazyKicker = new(BuildKicker), LazyWall = new(BuildWall);
 
     /// <summary>The keeper's machine: "Ready" (each new level), dives "DiveRight"/"DiveLeft", "Jump", "Catch".</summary>
     public static AnimatorController Keeper => keeper.Value;
 
     /// <summary>The kicker's machine: "Stand", "Strike" (run-up and kick), "Celebrate", "Dejected".</summary>
-    public static AnimatorController Kicker => kicker.Value;
+    public static AnimatorController Kicker => LazyKicker.Value;
 
     /// <summary>The wall players' machine: one idle state; the "jump" parameter is declared and drives nothing.</summary>
-    public static AnimatorController Wall => wall.Value;
+    public static AnimatorController Wall => LazyWall.Value;
 
     private static PartKey K(float t, float x = 0, float y = 0, float z = 0) => PartKey.Turn(t, x, y, z);
 
@@ -109,7 +109,7 @@ public static class FigureClips
     /// <summary>The run-up: strides over 1.45 s to the ball, the right leg swings back and meets the ball at 1.6 s.</summary>
     private static AnimationClip KickerStrike()
     {
-        const float runEnd = 1.45f;
+        const float RunEnd = 1.45f;
         var body = new List<PartKey>();
         var legL = new List<PartKey>();
         var legR = new List<PartKey>();
@@ -118,8 +118,8 @@ public static class FigureClips
         float yawToBall = MathF.Atan2(RunUpEnd.X, RunUpEnd.Z) * MathX.Rad2Deg;
         for (int i = 0; i <= 14; i++)
         {
-            float t = runEnd * i / 14f;
-            float u = t / runEnd;
+            float t = RunEnd * i / 14f;
+            float u = t / RunEnd;
             float along = u * u * (3 - 2 * u) * 0.35f + u * 0.65f;
             float stride = (i % 2 == 0 ? 1 : -1) * (i == 0 ? 0 : 1);
             body.Add(M(t, new(12 * MathF.Min(1, u * 4), yawToBall * MathF.Min(1, u * 2), 0), RunUpEnd * along + new Vector3(0, stride == 0 ? 0 : -0.04f, 0)));

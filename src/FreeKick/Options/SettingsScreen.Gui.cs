@@ -31,15 +31,15 @@ public sealed partial class SettingsScreen
         GUI.DrawTexture(Layout.Panel, SettingsArt.Panel.Value);
         for (int i = 0; i < SectionNames.Length; i++)
         {
-            bool chosen = (int)section == i;
+            bool chosen = (int)Section == i;
             if (chosen) GUI.DefaultNext();
             if (GUI.Button(Layout.Tab(i), SettingsArt.Tabs.Value[i][chosen ? 1 : 0]) && !chosen)
             {
                 EndWait();
-                section = (SettingsSection)i;
+                Section = (SettingsSection)i;
             }
         }
-        switch (section)
+        switch (Section)
         {
             case SettingsSection.Sound: SoundRows(); break;
             case SettingsSection.Display: DisplayRows(); break;

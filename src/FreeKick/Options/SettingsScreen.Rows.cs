@@ -84,8 +84,8 @@ public sealed partial class SettingsScreen
     private void ResetSection()
     {
         var w = World;
-        Log.Write($"Settings: {SectionNames[(int)section]} back to defaults");
-        switch (section)
+        Log.Write($"Settings: {SectionNames[(int)Section]} back to defaults");
+        switch (Section)
         {
             case SettingsSection.Sound:
                 SoundSettings.Set(w, AudioBus.Music, SoundSettings.Default);

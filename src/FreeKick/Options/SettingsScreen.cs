@@ -32,7 +32,7 @@ public sealed partial class SettingsScreen : Behaviour
     public const int GuiDepth = -10;
 
     /// <summary>The section shown.</summary>
-    public SettingsSection section = SettingsSection.Sound;
+    public SettingsSection Section = SettingsSection.Sound;
 
     private int closedAtFrame = -1;
     private bool swallowBack;
@@ -67,7 +67,7 @@ public sealed partial class SettingsScreen : Behaviour
     /// <summary>Opens the screen on a section.</summary>
     public void Open(SettingsSection on = SettingsSection.Sound)
     {
-        section = on;
+        Section = on;
         IsOpen = true;
         Log.Write("Settings opened");
     }

@@ -3,10 +3,10 @@ namespace FreeKick.Practice;
 /// <summary>Textures of the practice scene, drawn by code once per run.</summary>
 public static class PracticeArt
 {
-    private static readonly Lazy<Texture2D> crate = new(MakeCrate);
+    private static readonly Lazy<Texture2D> LazyCrate = new(MakeCrate);
 
     /// <summary>A wooden crate face: planks in a dark frame with a diagonal brace.</summary>
-    public static Texture2D Crate => crate.Value;
+    public static Texture2D Crate => LazyCrate.Value;
 
     private static Texture2D MakeCrate()
     {

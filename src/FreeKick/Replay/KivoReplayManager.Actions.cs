@@ -20,7 +20,7 @@ public partial class KivoReplayManager
             return;
         }
         if (gOs2propMappings.ContainsKey(go)) return;
-        forgetGoneUnrecorded();
+        ForgetGoneUnrecorded();
         string templatePath = precacheGameobjects ? generateCachePath(go.Name, prefabLoadPath) : "";
         var mapping = new Object2PropertiesMapping(go, true, null, 0, templatePath, childIdentificationMode);
         gOs2propMappings.Add(go, mapping);

@@ -7,20 +7,20 @@ namespace FreeKick.Replay;
 public partial class KivoReplayManager
 {
     /// <summary>Shows the "Save" and "Load" buttons in the live panel (scene setting; on by default).</summary>
-    public bool useFileButtons = true;
+    public bool UseFileButtons = true;
 
     /// <summary>
     /// The beginnings of the file names the "Load" button offers (scene setting; empty: every file of the folder). The
     /// match offers its own recordings, not the demos' files, whose objects and interval are another scene's.
     /// </summary>
-    public string[] loadNamePrefixes = [];
+    public string[] LoadNamePrefixes = [];
 
     /// <summary>Pixels the file buttons add to the live panel's box.</summary>
-    public int FileButtonsHeight => useFileButtons ? 60 : 0;
+    public int FileButtonsHeight => UseFileButtons ? 60 : 0;
 
     private void FileButtons(float top)
     {
-        if (!useFileButtons) return;
+        if (!UseFileButtons) return;
         if (GUI.Button(new Rect(20, top, 130, 20), "Save")) SaveNamedByClock();
         if (GUI.Button(new Rect(20, top + 30, 130, 20), "Load")) LoadNewest();
     }
@@ -36,16 +36,16 @@ public partial class KivoReplayManager
     }
 
     /// <summary>
-    /// The "Load" button: the newest file of the replays folder (of those <see cref="loadNamePrefixes"/> allow) into
+    /// The "Load" button: the newest file of the replays folder (of those <see cref="LoadNamePrefixes"/> allow) into
     /// replay mode; returns its name, or null.
     /// </summary>
     public string? LoadNewest()
     {
         var files = ReplayFolder.Files(ReplaysFolder)
-            .Where(f => loadNamePrefixes.Length == 0 || loadNamePrefixes.Any(p => f.Name.StartsWith(p, StringComparison.Ordinal))).ToList();
+            .Where(f => LoadNamePrefixes.Length == 0 || LoadNamePrefixes.Any(p => f.Name.StartsWith(p, StringComparison.Ordinal))).ToList();
         if (files.Count == 0)
         {
-            Warn($"There is no replay file to load in {ReplaysFolder}{(loadNamePrefixes.Length == 0 ? "" : $" (of the names {string.Join(", ", loadNamePrefixes.Select(p => p + "*"))})")}.");
+            Warn($"There is no replay file to load in {ReplaysFolder}{(LoadNamePrefixes.Length == 0 ? "" : $" (of the names {string.Join(", ", LoadNamePrefixes.Select(p => p + "*"))})")}.");
             return null;
         }
         var name = files[^1].Name;

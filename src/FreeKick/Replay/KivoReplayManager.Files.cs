@@ -103,7 +103,7 @@ public partial class KivoReplayManager
         slot.Clear();
         recorderPosition = 0;
         maxPositions = 0;
-        if (keepOwnIntervalAfterLoad) ownRecordingInterval ??= recordingInterval;
+        if (KeepOwnIntervalAfterLoad) ownRecordingInterval ??= recordingInterval;
         recordingInterval = wrapper.recordingInterval;
         if (wrapper.Kivr_VERSION != Kivr_VERSION) Warn(VersionWarning);
         // A mapping's newest frame is worked out over its samples as read (the filling adds frames up to a known one, so

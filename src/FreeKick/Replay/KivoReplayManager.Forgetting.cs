@@ -12,7 +12,7 @@ public partial class KivoReplayManager
     /// recorded refers to them), as every new mark does: a scene that marks a new ball for each round keeps one mapping
     /// for the balls that are gone, not one for each. Only in live mode while stopped; returns how many went.
     /// </summary>
-    public int forgetGoneUnrecorded()
+    public int ForgetGoneUnrecorded()
     {
         if (currentMode != ViewMode.LIVE || currentAction != ActionMode.STOPPED) return 0;
         var slot = gOs2propMappingsRecordingSlot;
@@ -32,7 +32,7 @@ public partial class KivoReplayManager
     /// <see cref="markedGameObjects"/>; returns how many mappings went. Only in live mode while stopped: a recording or
     /// replay in progress keeps every mapping it has.
     /// </summary>
-    public int forgetGoneObjects()
+    public int ForgetGoneObjects()
     {
         if (currentMode != ViewMode.LIVE || currentAction != ActionMode.STOPPED) return 0;
         var slot = gOs2propMappingsRecordingSlot;

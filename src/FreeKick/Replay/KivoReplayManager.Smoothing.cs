@@ -1,15 +1,15 @@
 namespace FreeKick.Replay;
 
 /// <summary>
-/// A replay that moves on every drawn frame, when <see cref="interpolatePlayback"/> is set: the step chain keeps its
+/// A replay that moves on every drawn frame, when <see cref="InterpolatePlayback"/> is set: the step chain keeps its
 /// pace, its steps and its end, and between two of its steps every clone is shown part of the way to the next frame
-/// (<see cref="Object2PropertiesMapping.showAtPosition"/>). Off by default: the recorder's own replay steps from frame to
+/// (<see cref="Object2PropertiesMapping.ShowAtPosition"/>). Off by default: the recorder's own replay steps from frame to
 /// frame.
 /// </summary>
 public partial class KivoReplayManager
 {
     /// <summary>While a replay plays, show every clone between the frame just shown and the next on every drawn frame.</summary>
-    public bool interpolatePlayback;
+    public bool InterpolatePlayback;
 
     // The frame the chain showed last, and the game time it showed it at.
     private int shownFrame = -1;
@@ -29,7 +29,7 @@ public partial class KivoReplayManager
     public override void LateUpdate()
     {
         PlaybackPosition = recorderPosition;
-        if (!interpolatePlayback || currentMode != ViewMode.REPLAY || currentAction != ActionMode.PLAY || playingInterval <= 0 || shownFrame < 0) return;
+        if (!InterpolatePlayback || currentMode != ViewMode.REPLAY || currentAction != ActionMode.PLAY || playingInterval <= 0 || shownFrame < 0) return;
         float f = Math.Clamp((Time.GameTime - shownAt) / playingInterval, 0f, 1f);
         float position = shownFrame + f * recorderPositionStep;
         PlaybackPosition = position;
@@ -37,7 +37,7 @@ public partial class KivoReplayManager
         for (int i = 0; i < slot.Count; i++)
         {
             var mapping = slot.GetAt(i).Value;
-            if (mapping.getGameObjectClone()) mapping.showAtPosition(position);
+            if (mapping.getGameObjectClone()) mapping.ShowAtPosition(position);
         }
     }
 }

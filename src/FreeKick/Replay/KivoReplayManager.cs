@@ -105,7 +105,7 @@ public partial class KivoReplayManager : Behaviour
     /// it, the file's interval stays in force for later recordings). The match sets it: its goal replays are timed by its
     /// own interval, and a demo's 0.05 s file or a 60 s one would leave them stepping every 0.3 s, or never starting.
     /// </summary>
-    public bool keepOwnIntervalAfterLoad;
+    public bool KeepOwnIntervalAfterLoad;
 
     // The scene's own interval while a loaded file's is in use (null: no file loaded yet, or the file's stays).
     private float? ownRecordingInterval;

@@ -19,7 +19,7 @@ public partial class Object2PropertiesMapping
     /// Shows the clone at <paramref name="position"/>, a frame index with a fraction: between the samples on either
     /// side when both are active, else as <see cref="synchronizeProperties(int)"/> shows the whole frame below it.
     /// </summary>
-    public void showAtPosition(float position)
+    public void ShowAtPosition(float position)
     {
         var clone = gameObjectClone;
         if (!clone) return;

@@ -8,15 +8,15 @@ namespace FreeKick.Replay;
 /// </summary>
 public static class RecorderArt
 {
-    private static readonly Lazy<Texture2D[]> faces = new(Build);
+    private static readonly Lazy<Texture2D[]> Faces = new(Build);
 
     /// <summary>Paints the badge and the faces now (a background load of the match does it before the scene is built).</summary>
-    public static void Prepare() => _ = faces.Value;
+    public static void Prepare() => _ = Faces.Value;
 
     /// <summary>Gives a recorder its badge and faces.</summary>
     public static void ApplyTo(KivoReplayManager r)
     {
-        var f = faces.Value;
+        var f = Faces.Value;
         r.Kivricon = f[0];
         r.startRecordIcon = f[1];
         r.stopRecordIcon = f[2];

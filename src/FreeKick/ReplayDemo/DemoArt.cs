@@ -3,10 +3,10 @@ namespace FreeKick.ReplayDemo;
 /// <summary>Textures and colours of the two replay demo scenes, drawn by code once per run.</summary>
 public static class DemoArt
 {
-    private static readonly Lazy<Texture2D> brick = new(MakeBrick);
+    private static readonly Lazy<Texture2D> LazyBrick = new(MakeBrick);
 
     /// <summary>One brick: red-brown with a lighter face and mortar at its edges.</summary>
-    public static Texture2D Brick => brick.Value;
+    public static Texture2D Brick => LazyBrick.Value;
 
     /// <summary>Helicopter paints, one per helicopter.</summary>
     public static readonly Color[] HeliPaints = [new(0.85f, 0.2f, 0.15f), new(0.95f, 0.75f, 0.15f), new(0.2f, 0.45f, 0.85f)];

@@ -47,7 +47,7 @@ public static class DemoScene
         RecorderArt.ApplyTo(recorder);
         recorder.componentsAndScriptsToKeepAtReplay.AddRange(keep);
         // the demos have save and load buttons of their own, on their fixed files, where the panel's would be
-        recorder.useFileButtons = false;
+        recorder.UseFileButtons = false;
         return recorder;
     }
 }

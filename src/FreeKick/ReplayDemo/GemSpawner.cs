@@ -4,7 +4,7 @@ namespace FreeKick.ReplayDemo;
 public class GemSpawner : Behaviour
 {
     /// <summary>The four gem templates (set in the scene), for the keys "1" to "4".</summary>
-    public GameObject? gem1, gem2, gem3, gem4;
+    public GameObject? gem1, Gem2, Gem3, gem4;
 
     /// <summary>Radius of the spawn sphere around the spawner, world units.</summary>
     public float spread = 5;
@@ -13,8 +13,8 @@ public class GemSpawner : Behaviour
     public override void Update()
     {
         Spawn(Key.Alpha1, gem1);
-        Spawn(Key.Alpha2, gem2);
-        Spawn(Key.Alpha3, gem3);
+        Spawn(Key.Alpha2, Gem2);
+        Spawn(Key.Alpha3, Gem3);
         Spawn(Key.Alpha4, gem4);
     }
 

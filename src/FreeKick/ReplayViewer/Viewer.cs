@@ -37,12 +37,12 @@ public sealed class Viewer : Behaviour
     /// <summary>Where a file that cannot be shown is explained, in the 1280 × 800 frame.</summary>
     public static readonly Rect ProblemRect = new(140, 330, 1000, 140);
 
-    private static readonly Lazy<GuiStyle> backArt = new(() => ArtKit.ImageButton((int)BackRect.Width, (int)BackRect.Height, "BACK", new Color(0.36f, 0.40f, 0.50f), "viewer back"));
+    private static readonly Lazy<GuiStyle> BackArt = new(() => ArtKit.ImageButton((int)BackRect.Width, (int)BackRect.Height, "BACK", new Color(0.36f, 0.40f, 0.50f), "viewer back"));
     private static readonly GuiStyle TitleStyle = GuiStyle.Text(20, Color.White, TextAnchor.MiddleRight, bold: true);
     private static readonly GuiStyle ProblemStyle = GuiStyle.Text(30, Color.White, TextAnchor.MiddleCenter, bold: true);
 
     /// <summary>Paints the BACK button now (a background load does it before the scene is built).</summary>
-    public static void PrepareArt() => _ = backArt.Value;
+    public static void PrepareArt() => _ = BackArt.Value;
 
     private KivoReplayManager? recorder;
     private bool leaving;
@@ -134,6 +134,6 @@ public sealed class Viewer : Behaviour
         if (FileToShow is { } path) GUI.Label(TitleRect, Path.GetFileName(path), TitleStyle);
         if (Problem is not null) GUI.Label(ProblemRect, Problem, ProblemStyle);
         GUI.DefaultNext();
-        if (GUI.Button(BackRect, backArt.Value)) Back();
+        if (GUI.Button(BackRect, BackArt.Value)) Back();
     }
 }

@@ -35,8 +35,8 @@ public static class ViewerScene
         var recorder = go.AddComponent<KivoReplayManager>();
         RecorderArt.ApplyTo(recorder);
         recorder.useRecordingGUI = false;
-        recorder.useFileButtons = false;
-        recorder.interpolatePlayback = true;
+        recorder.UseFileButtons = false;
+        recorder.InterpolatePlayback = true;
         go.AddComponent<Viewer>();
     }
 }

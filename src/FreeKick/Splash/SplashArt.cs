@@ -15,37 +15,37 @@ public static class SplashArt
     /// <summary>The line naming the libraries the game stands on.</summary>
     public const string Libraries = "Made with .NET 10  ·  Raylib-cs  ·  Jitter2";
 
-    private static readonly Lazy<Texture2D> backdrop = new(MakeBackdrop), studio = new(MakeStudioMark), title = new(MakeTitle),
-        libraries = new(MakeLibraries), ring = new(MakeRing), skip = new(MakeSkip), fill = new(MakeFill);
+    private static readonly Lazy<Texture2D> LazyBackdrop = new(MakeBackdrop), LazyStudio = new(MakeStudioMark), LazyTitle = new(MakeTitle),
+        LazyLibraries = new(MakeLibraries), Ring = new(MakeRing), Skip = new(MakeSkip), Fill = new(MakeFill);
 
-    private static readonly Lazy<AudioClip> whoosh = new(MakeWhoosh), thump = new(MakeThump);
+    private static readonly Lazy<AudioClip> LazyWhoosh = new(MakeWhoosh), LazyThump = new(MakeThump);
 
     /// <summary>Full-screen backdrop: a navy sky over the lit edge of a pitch (stretched to the screen).</summary>
-    public static Texture2D Backdrop => backdrop.Value;
+    public static Texture2D Backdrop => LazyBackdrop.Value;
 
     /// <summary>The studio mark: a gold-ringed badge with a ball and the studio's name (520 × 360).</summary>
-    public static Texture2D StudioMark => studio.Value;
+    public static Texture2D StudioMark => LazyStudio.Value;
 
     /// <summary>The game's title banner (760 × 260).</summary>
-    public static Texture2D Title => title.Value;
+    public static Texture2D Title => LazyTitle.Value;
 
     /// <summary>The libraries line (900 × 60).</summary>
-    public static Texture2D LibrariesLine => libraries.Value;
+    public static Texture2D LibrariesLine => LazyLibraries.Value;
 
     /// <summary>The loading ring: a gold arc with a gap, turned while loading (128 × 128).</summary>
-    public static Texture2D LoadingRing => ring.Value;
+    public static Texture2D LoadingRing => Ring.Value;
 
     /// <summary>The skip button's face (200 × 60).</summary>
-    public static Texture2D SkipButton => skip.Value;
+    public static Texture2D SkipButton => Skip.Value;
 
     /// <summary>The progress bar's fill: a gold gradient (256 × 16).</summary>
-    public static Texture2D ProgressFill => fill.Value;
+    public static Texture2D ProgressFill => Fill.Value;
 
     /// <summary>A short airy whoosh as a screen slides in.</summary>
-    public static AudioClip Whoosh => whoosh.Value;
+    public static AudioClip Whoosh => LazyWhoosh.Value;
 
     /// <summary>A ball's thump under the title.</summary>
-    public static AudioClip Thump => thump.Value;
+    public static AudioClip Thump => LazyThump.Value;
 
     private static Texture2D MakeBackdrop()
     {
@@ -63,17 +63,17 @@ public static class SplashArt
         var tex = new Texture2D(520, 360, "studio mark");
         var p = new TexturePainter(tex);
         p.Clear(Color.Clear);
-        const float cx = 260, cy = 130;
-        p.FillCircle(cx, cy, 118, ArtKit.Gold);
-        p.FillCircle(cx, cy, 106, ArtKit.Shade(ArtKit.Navy, 0.1f));
+        const float Cx = 260, Cy = 130;
+        p.FillCircle(Cx, Cy, 118, ArtKit.Gold);
+        p.FillCircle(Cx, Cy, 106, ArtKit.Shade(ArtKit.Navy, 0.1f));
         // a ball: white with a dark centre patch and five around it
-        p.FillCircle(cx, cy, 70, ArtKit.Ink);
-        p.FillCircle(cx, cy, 20, ArtKit.Navy);
+        p.FillCircle(Cx, Cy, 70, ArtKit.Ink);
+        p.FillCircle(Cx, Cy, 20, ArtKit.Navy);
         for (int k = 0; k < 5; k++)
         {
             float a = k * MathF.Tau / 5 - MathF.PI / 2;
-            p.FillCircle(cx + 52 * MathF.Cos(a), cy + 52 * MathF.Sin(a), 13, ArtKit.Navy);
-            p.Line(cx + 20 * MathF.Cos(a), cy + 20 * MathF.Sin(a), cx + 40 * MathF.Cos(a), cy + 40 * MathF.Sin(a), 4, ArtKit.Navy);
+            p.FillCircle(Cx + 52 * MathF.Cos(a), Cy + 52 * MathF.Sin(a), 13, ArtKit.Navy);
+            p.Line(Cx + 20 * MathF.Cos(a), Cy + 20 * MathF.Sin(a), Cx + 40 * MathF.Cos(a), Cy + 40 * MathF.Sin(a), 4, ArtKit.Navy);
         }
         ArtKit.TitleText(p, Studio, 0, 262, 520, 70, 46, ArtKit.Gold);
         return tex;

@@ -9,7 +9,7 @@ public class AdsInTheGameTests
 {
     private static readonly Rect Resume = new(785, 565, 235, 71);
 
-    private static AdLayer Layer(MenuRig rig) => ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.sdk!).Layer;
+    private static AdLayer Layer(MenuRig rig) => ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.Sdk!).Layer;
 
     private static bool Drew(MenuRig rig, Texture2D? t) => rig.World.Gui.Commands.Any(c => c.Texture == t);
 

@@ -33,7 +33,7 @@ public class AdsLifecycleTests
         using var rig = new AdsRig();
         var second = new ScriptedNetwork(Answer.Immediate);
         var copy = AdsScene.Build(AdSettings.Defaults);
-        copy.sdk = second;
+        copy.Sdk = second;
         rig.Host.Step(2);
         Assert.True(copy == null);
         Assert.Empty(second.Calls);

@@ -38,15 +38,15 @@ public sealed class AdsRig : IDisposable
         Ads = AdsScene.Build(settings ?? AdSettings.Defaults);
         if (Network is not null)
         {
-            Ads.sdk = Network;
-            Ads.videoAds = Videos;
+            Ads.Sdk = Network;
+            Ads.VideoAds = Videos;
         }
         Host.Step(2);     // started, and what its loads answered at once has arrived
     }
 
     public World World => Host.World;
 
-    public SimulatedAdNetwork Simulated => (SimulatedAdNetwork)Ads.sdk!;
+    public SimulatedAdNetwork Simulated => (SimulatedAdNetwork)Ads.Sdk!;
 
     public int Wait => World.Settings.GetInt(StoredKeys.Wait);
 

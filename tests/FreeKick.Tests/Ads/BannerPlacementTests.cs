@@ -22,7 +22,7 @@ public class BannerPlacementTests
     {
         using var rig = new MenuRig(width, height, realAds: true);
         rig.Host.RunSeconds(1.1);
-        var layer = ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.sdk!).Layer;
+        var layer = ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.Sdk!).Layer;
         var banner = layer.BannerRect(layer.Banners.Single());
         float sx = width / 1280f, sy = height / 800f;
         foreach (var b in Buttons)

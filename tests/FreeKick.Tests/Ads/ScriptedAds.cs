@@ -158,5 +158,5 @@ public sealed class ScriptedVideoAds : IVideoAds
     public bool IsReady() => IsReady("video");
     public bool IsReady(string placementId) => Ready.Contains(placementId);
     public void Show() => Shown.Add("video");
-    public void Show(string placementId, ShowOptions options) { Shown.Add(placementId); LastCallback = options.resultCallback; }
+    public void Show(string placementId, ShowOptions options) { Shown.Add(placementId); LastCallback = options.ResultCallback; }
 }

@@ -37,7 +37,7 @@ public sealed class KeyboardKickTests
         Press(rig, Key.Right, right);
         Press(rig, Key.Up, up);
         Press(rig, Key.Down, down);
-        Assert.Equal(left + right + up + down > 0, kick.aiming);
+        Assert.Equal(left + right + up + down > 0, kick.Aiming);
         Assert.False(Football.kickDone);                   // aiming kicks nothing
         var onScreen = rig.BallOnScreen();
         Shoot(rig);
@@ -49,7 +49,7 @@ public sealed class KeyboardKickTests
         Assert.Equal((KeyboardKick.StartLength + grown) / 10, ball.GetLength(), 1);
         Assert.Equal(onScreen.X, ball.mouseStart.X, 1);   // the swipe starts on the ball
         Assert.Equal(onScreen.Y, ball.mouseStart.Y, 1);
-        Assert.False(kick.aiming);
+        Assert.False(kick.Aiming);
     }
 
     [Theory]
@@ -61,7 +61,7 @@ public sealed class KeyboardKickTests
         using var rig = new MatchRig(mode: 1);
         rig.ForceLevel(3);
         var kick = Keys;
-        float start = kick.angle, length = kick.length;
+        float start = kick.angle, length = kick.Length;
         for (int f = 0; f < frames; f++)
         {
             for (int t = 0; t < tapsAFrame; t++) { rig.Host.Key(Key.Left, true); rig.Host.Key(Key.Left, false); }
@@ -70,7 +70,7 @@ public sealed class KeyboardKickTests
         Assert.Equal(start + tapsAFrame * frames * KeyboardKick.AngleStep, kick.angle, 3);
         for (int t = 0; t < 2; t++) { rig.Host.Key(Key.Up, true); rig.Host.Key(Key.Up, false); }
         rig.Host.Step();
-        Assert.Equal(length + 2 * KeyboardKick.LengthStep, kick.length, 3);
+        Assert.Equal(length + 2 * KeyboardKick.LengthStep, kick.Length, 3);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class KeyboardKickTests
         rig.Host.RunSeconds(6);
         rig.Host.Key(Key.Right, false);
         rig.Host.Step();
-        Assert.Equal(KeyboardKick.ShortestLength, kick.length);
+        Assert.Equal(KeyboardKick.ShortestLength, kick.Length);
         Assert.Equal(KeyboardKick.LeastAngle, kick.angle);
         Assert.True(kick.AimedSwipe is { } d && Football.SwipePixels(d) > Football.MinSwipe);
     }
@@ -120,7 +120,7 @@ public sealed class KeyboardKickTests
         Shoot(rig);
         Press(rig, Key.Left, 3);                           // the kicker is running up: nothing to aim, nothing flies
         Assert.False(rig.Logged("Left Swipe"));
-        Assert.False(Keys.aiming);
+        Assert.False(Keys.Aiming);
         rig.Host.WaitUntil(() => Football.swingReady, 200);
         Assert.Equal(Vector3.Zero, rig.Push.Force with { Y = 0 });
     }

@@ -89,14 +89,14 @@ public sealed class ChallengeMatchTests
         Assert.True(rig.Host.RunUntil(() => match.Finished, 15 * 60));
         Assert.True(match.Won);
         Assert.Equal(3, match.Stars);
-        Assert.True(rig.Controller.isDoneC);
+        Assert.True(rig.Controller.IsDoneC);
         Assert.Equal(0, Time.TimeScale);
         Assert.Equal(3, rig.Pref(StoredKeys.ChallengeStars(1)));
         Assert.Equal(2, rig.Pref(StoredKeys.ChallengeUnlocked));
         Assert.Equal(1, rig.Pref(StoredKeys.TotalMatchesC));
         Assert.Equal(1, rig.Pref(StoredKeys.TotalGoalsC));
         Assert.Equal(0, rig.Pref(StoredKeys.TotalMatchesTA));
-        Assert.StartsWith("THIS CHALLENGE:  1 SHOT", rig.Controller.stats.MatchLine);
+        Assert.StartsWith("THIS CHALLENGE:  1 SHOT", rig.Controller.Stats.MatchLine);
         Assert.Equal(2, match.NextNumber);
         Assert.True(rig.Logged("Challenge 1 won: 3 of 3 stars in 1 shots"));
     }
@@ -131,7 +131,7 @@ public sealed class ChallengeMatchTests
         if (button == "menu")
         {
             Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
-            Assert.True(rig.World.Find(ObjectNames.Menu)!.GetComponent<FreeKick.MainMenu.Menu>()!.isChallenges);
+            Assert.True(rig.World.Find(ObjectNames.Menu)!.GetComponent<FreeKick.MainMenu.Menu>()!.IsChallenges);
             return;
         }
         Assert.Equal(SceneNames.Play, rig.World.Scenes.ActiveScene);
@@ -140,7 +140,7 @@ public sealed class ChallengeMatchTests
         Assert.Equal(button == "next" ? 2 : 1, again.Number);
         Assert.Same(button == "next" ? ChallengeLadder.All[1] : Open, again.Challenge);
         Assert.True(again.CardUp);
-        Assert.False(rig.Controller.isDoneC);
+        Assert.False(rig.Controller.IsDoneC);
     }
 
     [Fact]

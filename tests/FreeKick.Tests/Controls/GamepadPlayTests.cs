@@ -61,14 +61,14 @@ public sealed class GamepadPlayTests
         rig.Host.PadAxis(PadAxis.LeftX, -1f);
         rig.Host.Step(30);
         float full = aim.angle - angle - half;
-        Assert.True(aim.aiming);
+        Assert.True(aim.Aiming);
         Assert.Equal(KeyboardKick.AngleRate * 0.5f * 0.5f, half, 0);          // 30 °/s at full tilt, for half a second
         Assert.Equal(2 * half, full, 0);
         rig.Host.PadAxis(PadAxis.LeftX, 0);
         rig.Host.PadAxis(PadAxis.RightY, -1f);                   // the right stick up: harder
         rig.Host.Step(12);
         rig.Host.PadAxis(PadAxis.RightY, 0);
-        Assert.Equal(KeyboardKick.StartLength + KeyboardKick.LengthRate * 0.2f, aim.length, 0);
+        Assert.Equal(KeyboardKick.StartLength + KeyboardKick.LengthRate * 0.2f, aim.Length, 0);
 
         rig.Host.PressPad(PadButton.A);
         Assert.True(rig.Host.RunUntil(() => Football.swingReady, 5 * 60));

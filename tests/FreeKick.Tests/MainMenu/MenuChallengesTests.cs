@@ -17,7 +17,7 @@ public sealed class MenuChallengesTests
     {
         using var rig = Rig(unlocked: 3);
         rig.Tap(Picker.Open);
-        Assert.True(rig.Menu.isChallenges);
+        Assert.True(rig.Menu.IsChallenges);
         rig.Tap(Picker.Card(4));                               // locked
         rig.Host.Step(3);
         Assert.False(rig.Menu.isloading);
@@ -49,7 +49,7 @@ public sealed class MenuChallengesTests
         using var back = Rig();
         back.Tap(Picker.Open);
         back.Escape();
-        Assert.False(back.Menu.isChallenges);
+        Assert.False(back.Menu.IsChallenges);
         back.Host.Step(2);
         Assert.False(back.Menu.isQuit);
     }

@@ -14,17 +14,17 @@ public class MenuExtrasTests
     {
         using var rig = new MenuRig();
         var m = rig.Menu;
-        Assert.Equal(Extras.Open, rig.DrawnWith(m.extrasBtn).Single().Rect);
+        Assert.Equal(Extras.Open, rig.DrawnWith(m.ExtrasBtn).Single().Rect);
         rig.Tap(Extras.Open);
-        Assert.True(m.isExtras);
-        Assert.True(rig.Drew(m.extrasPanel));
+        Assert.True(m.IsExtras);
+        Assert.True(rig.Drew(m.ExtrasPanel));
         Assert.False(rig.Drew(m.playBtn));
         Assert.False(rig.Drew(m.soundOn));
-        Assert.Equal(Extras.Practice, rig.DrawnWith(m.practiceBtn).Single().Rect);
+        Assert.Equal(Extras.Practice, rig.DrawnWith(m.PracticeBtn).Single().Rect);
 
         if (way == "back") rig.Tap(Layout.Back);
         else rig.Escape();
-        Assert.False(m.isExtras);
+        Assert.False(m.IsExtras);
         Assert.False(m.isQuit);
         Assert.Equal("title", rig.View());
         Assert.True(rig.Drew(m.soundOn));
@@ -37,7 +37,7 @@ public class MenuExtrasTests
         rig.Tap(Extras.Open);
         rig.Tap(Layout.Play);
         Assert.False(rig.Menu.isPlay);
-        Assert.True(rig.Menu.isExtras);
+        Assert.True(rig.Menu.IsExtras);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class MenuExtrasTests
     {
         using var rig = new MenuRig(realAds: true);
         rig.Host.RunSeconds(1.1);
-        var layer = ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.sdk!).Layer;
+        var layer = ((SimulatedAdNetwork)AdsCallingScript.instanceRef!.Sdk!).Layer;
         Assert.Single(layer.Banners);
         rig.Tap(Extras.Open);
         var r = (Engine.Mathematics.Rect)typeof(Extras).GetField(button)!.GetValue(null)!;
@@ -60,7 +60,7 @@ public class MenuExtrasTests
         Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
         rig.Host.Step(2);
         Assert.Equal("extras", rig.View());
-        Assert.True(rig.Menu.isExtras);
+        Assert.True(rig.Menu.IsExtras);
         rig.Escape();
         Assert.Equal("title", rig.View());
     }

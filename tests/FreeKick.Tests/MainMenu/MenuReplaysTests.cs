@@ -50,11 +50,11 @@ public sealed class MenuReplaysTests : IDisposable
         var m = rig.Menu;
         Assert.Equal(Replays.Open, rig.DrawnWith(m.replaysArt!.Open).Single().Rect);
         rig.Tap(Replays.Open);
-        Assert.True(m.isReplays);
-        Assert.Equal(["newer.kivr", "broken.kivr", "older.kivr"], m.replays.Select(r => r.Entry.Name));
-        Assert.False(m.replays[1].IsGood);
-        Assert.Contains("object-graph", m.replays[1].Problem);
-        Assert.Equal(1.5f, m.replays[0].Seconds, 3);
+        Assert.True(m.IsReplays);
+        Assert.Equal(["newer.kivr", "broken.kivr", "older.kivr"], m.Replays.Select(r => r.Entry.Name));
+        Assert.False(m.Replays[1].IsGood);
+        Assert.Contains("object-graph", m.Replays[1].Problem);
+        Assert.Equal(1.5f, m.Replays[0].Seconds, 3);
         Assert.Equal([Replays.Watch(0), Replays.Watch(2)], rig.DrawnWith(m.replaysArt.Watch).Select(c => c.Rect));   // none for the broken file
         Assert.False(rig.Drew(m.playBtn));
 
@@ -63,7 +63,7 @@ public sealed class MenuReplaysTests : IDisposable
         Assert.Equal(Replays.Delete(1), rig.DrawnWith(m.replaysArt.Sure).Single().Rect);
         rig.Tap(Replays.Delete(1));
         Assert.False(File.Exists(broken));
-        Assert.Equal(["newer.kivr", "older.kivr"], m.replays.Select(r => r.Entry.Name));
+        Assert.Equal(["newer.kivr", "older.kivr"], m.Replays.Select(r => r.Entry.Name));
 
         rig.Host.PressKey(Key.Enter);   // the screen starts on the newest file's WATCH
         rig.Host.Step(3);
@@ -72,7 +72,7 @@ public sealed class MenuReplaysTests : IDisposable
         Assert.True(viewer.Loaded, viewer.Problem);
         var recorder = viewer.GetComponent<KivoReplayManager>()!;
         Assert.Equal((ViewMode.REPLAY, ActionMode.PLAY), (recorder.currentMode, recorder.currentAction));
-        Assert.True(recorder.interpolatePlayback);
+        Assert.True(recorder.InterpolatePlayback);
         var clone = rig.World.Find(ObjectNames.CloneHolder)!.Transform.Children.Single().GameObject;
         var at = clone.Transform.Position;
         rig.Host.Step(10);
@@ -82,8 +82,8 @@ public sealed class MenuReplaysTests : IDisposable
         rig.Escape();
         rig.Host.Step(2);
         Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
-        Assert.True(rig.Menu.isReplays);
-        Assert.Equal(2, rig.Menu.replays.Count);
+        Assert.True(rig.Menu.IsReplays);
+        Assert.Equal(2, rig.Menu.Replays.Count);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class MenuReplaysTests : IDisposable
         rig.Tap(Viewer.BackRect);
         rig.Host.Step(2);
         Assert.Equal(SceneNames.Menu, rig.World.Scenes.ActiveScene);
-        Assert.True(rig.Menu.isReplays);
-        Assert.False(rig.Menu.replays.Single().IsGood);
+        Assert.True(rig.Menu.IsReplays);
+        Assert.False(rig.Menu.Replays.Single().IsGood);
     }
 }

@@ -88,7 +88,7 @@ public sealed class MenuRig : IDisposable
         if (Drew(m.loading)) return "loading";
         if (Drew(m.quitBG2)) return "quit";
         if (Drew(m.modesLogo)) return "mode";
-        if (Drew(m.extrasPanel)) return "extras";
+        if (Drew(m.ExtrasPanel)) return "extras";
         if (Drew(m.playBtn)) return "title";
         return "other";
     }

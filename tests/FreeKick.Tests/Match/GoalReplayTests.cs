@@ -170,7 +170,7 @@ public sealed class GoalReplayTests
         rig.WaitForLogged(GoalReplay.StartedLine, 4);
         var recorder = GameObject.FindWithTag(Tags.Replay)!.GetComponent<KivoReplayManager>()!;
         Assert.Equal(6, (int)MathF.Round(recorder.playingInterval / recorder.recordingInterval));   // one sixth of the speed
-        Assert.True(recorder.interpolatePlayback);
+        Assert.True(recorder.InterpolatePlayback);
 
         // The keeper, the kicker and both wall players of layout 1 have clones under the holder; the live ones are hidden.
         var clones = GameObject.Find(ObjectNames.CloneHolder)!.Transform.Children.Select(c => c.GameObject.Name).ToList();
@@ -257,7 +257,7 @@ public sealed class GoalReplayTests
                 rig.WaitForLogged(GoalReplay.StartedLine, 4);
                 rig.Host.RunSeconds(0.5);
                 Press();
-                Assert.Equal(GoalReplay.Phase.Playing, Driver.phase);
+                Assert.Equal(GoalReplay.Phase.Playing, Driver.CurrentPhase);
                 Assert.False(rig.Logged(GoalReplay.SkippedLine));
             }
             Press();   // once kept, it stays one file

@@ -33,7 +33,7 @@ public sealed class MatchStatsTests
         rig.Controller.durationR = GameController.TimeAttackLength + 1;
         rig.Host.WaitUntil(() => rig.Controller.isgoTA, 60);
         rig.Host.Step();
-        return rig.Controller.stats;
+        return rig.Controller.Stats;
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class MatchStatsTests
         rig.Host.Step();
         Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Text == ShotReport.Captions.TargetHit);
         rig.Host.Step();
-        var stats = rig.Controller.stats;
+        var stats = rig.Controller.Stats;
         Assert.Equal((1, 1, 1, 100), (stats.Shots, stats.Goals, stats.BestStreak, stats.Accuracy));
     }
 }

@@ -42,9 +42,9 @@ public sealed class OutcomeCaptionTests
         rig.Shoot(260, MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI);
         rig.WaitForLogged("Miss!");
         rig.Host.Step();
-        Assert.Equal(Captions.OffTheWall, rig.Controller.outcomeCaption);
+        Assert.Equal(Captions.OffTheWall, rig.Controller.OutcomeCaption);
         Assert.Contains(rig.World.Gui.Commands, c => c.Texture?.Name == "captionBand");
         rig.WaitForLogged("Load Level!!", 10);
-        rig.Host.WaitUntil(() => rig.Controller.outcomeCaption is null, 600);
+        rig.Host.WaitUntil(() => rig.Controller.OutcomeCaption is null, 600);
     }
 }

@@ -55,7 +55,7 @@ public sealed class QuickMissTests
             Assert.Equal(fromImpulse, miss - impulse, 2);               // the design's miss timer, to the frame
             Assert.DoesNotContain(rig.Log.Lines, l => l.Line.StartsWith(QuickMiss.Line, StringComparison.Ordinal));
         }
-        Assert.Equal("OFF THE WALL", rig.Controller.outcomeCaption);
+        Assert.Equal("OFF THE WALL", rig.Controller.OutcomeCaption);
     }
 
     [Theory]

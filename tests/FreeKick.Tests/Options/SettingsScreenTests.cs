@@ -43,7 +43,7 @@ public sealed class SettingsScreenTests
         rig.Host.PressKey(Key.Enter);
         var screen = Screen(rig.World)!;
         Assert.True(screen.IsOpen);
-        Assert.Equal(SettingsSection.Sound, screen.section);
+        Assert.Equal(SettingsSection.Sound, screen.Section);
         Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Texture == rig.Menu.playBtn.Normal.Background);   // the menu draws nothing of its own
 
         FocusOn(rig.Host, SliderOf(0), () => rig.Host.PressKey(Key.Down));              // the music slider
@@ -55,7 +55,7 @@ public sealed class SettingsScreenTests
 
         FocusOn(rig.Host, SettingsScreen.Layout.Tab(3), () => rig.Host.PressKey(Key.Up)); // round to the CONTROLS tab
         rig.Host.PressKey(Key.Enter);
-        Assert.Equal(SettingsSection.Controls, screen.section);
+        Assert.Equal(SettingsSection.Controls, screen.Section);
 
         rig.Escape();
         Assert.False(screen.IsOpen);
@@ -82,7 +82,7 @@ public sealed class SettingsScreenTests
 
         FocusOn(rig.Host, SettingsScreen.Layout.Tab(1), () => rig.Host.PressPad(PadButton.DpadUp));
         rig.Host.PressPad(PadButton.A);
-        Assert.Equal(SettingsSection.Display, screen.section);
+        Assert.Equal(SettingsSection.Display, screen.Section);
         FocusOn(rig.Host, ControlOf(2), () => rig.Host.PressPad(PadButton.DpadDown));     // the frame cap
         rig.Host.PressPad(PadButton.DpadRight);
         Assert.Equal(120, rig.Pref(StoredKeys.FrameCap));
@@ -102,7 +102,7 @@ public sealed class SettingsScreenTests
         var screen = Screen(rig.World)!;
         Assert.True(screen.IsOpen);
         Tap(rig, SettingsScreen.Layout.Tab(3));
-        Assert.Equal(SettingsSection.Controls, screen.section);
+        Assert.Equal(SettingsSection.Controls, screen.Section);
 
         var shoot = new Rect(560, SettingsScreen.Layout.RowsTop + 22 + 44 * (int)GameAction.Shoot, 250, 40);
         FocusOn(rig.Host, shoot, () => rig.Host.PressKey(Key.Down));

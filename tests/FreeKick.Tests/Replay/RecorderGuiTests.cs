@@ -15,7 +15,7 @@ public sealed class RecorderGuiTests
     private static (RecorderRig rig, GameObject live) Marked()
     {
         // The panel as the recorder draws it, without the file buttons the match adds under it.
-        var rig = new RecorderRig(r => { r.precacheGameobjects = false; r.useFileButtons = false; });
+        var rig = new RecorderRig(r => { r.precacheGameobjects = false; r.UseFileButtons = false; });
         var live = new GameObject("mover");
         live.AddComponent<Slider>();
         rig.Recorder.mark4Recording(live);

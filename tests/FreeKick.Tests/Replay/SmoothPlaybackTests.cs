@@ -42,7 +42,7 @@ public sealed class SmoothPlaybackTests
     {
         using var rig = new RecorderRig();
         var m = Mapping(Track);
-        m.showAtPosition(position);
+        m.ShowAtPosition(position);
         var t = m.gameObjectClone!.Transform;
         Assert.Equal(x, t.LocalPosition.X, 4);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, x * 0.1f);
@@ -52,7 +52,7 @@ public sealed class SmoothPlaybackTests
     /// <summary>A recording of an object moved along x every frame, 30 steps (one every 3 frames).</summary>
     private static (RecorderRig, Object2PropertiesMapping) Recorded(bool interpolate)
     {
-        var rig = new RecorderRig(r => { r.precacheGameobjects = false; r.interpolatePlayback = interpolate; });
+        var rig = new RecorderRig(r => { r.precacheGameobjects = false; r.InterpolatePlayback = interpolate; });
         var live = new GameObject("mover");
         live.AddComponent<Slider>();
         rig.Recorder.mark4Recording(live);
@@ -101,10 +101,10 @@ public sealed class SmoothPlaybackTests
         Assert.Equal(3, rig.Recorder.gOs2propMappings.Count);
         rig.Recorder.record();
         rig.World.DestroyImmediate(goes);
-        Assert.Equal(0, rig.Recorder.forgetGoneObjects());   // a recording keeps what it has
+        Assert.Equal(0, rig.Recorder.ForgetGoneObjects());   // a recording keeps what it has
         rig.Host.Step(6);
         rig.Recorder.stop();
-        Assert.Equal(2, rig.Recorder.forgetGoneObjects());
+        Assert.Equal(2, rig.Recorder.ForgetGoneObjects());
         Assert.Equal([stays], rig.Recorder.gOs2propMappings.Keys);
         Assert.Equal([stays], rig.Recorder.markedGameObjects);
     }

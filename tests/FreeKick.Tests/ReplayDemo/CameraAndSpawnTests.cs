@@ -75,7 +75,7 @@ public class CameraAndSpawnTests
         var go = new GameObject("spawner");
         go.Transform.Position = new Vector3(5, 20, -3);
         var spawner = go.AddComponent<GemSpawner>();
-        (spawner.gem1, spawner.gem2, spawner.gem3, spawner.gem4) =
+        (spawner.gem1, spawner.Gem2, spawner.Gem3, spawner.gem4) =
             (GameObject.CreateTemplate("Gem1"), GameObject.CreateTemplate("Gem2"), GameObject.CreateTemplate("Gem3"), GameObject.CreateTemplate("Gem4"));
         host.Key(Key.Alpha1, true);
         host.Key(Key.Alpha3, true);

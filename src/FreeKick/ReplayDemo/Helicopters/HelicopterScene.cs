@@ -58,7 +58,7 @@ public static class HelicopterScene
         var spawner = new GameObject("Gem Spawner");
         spawner.Transform.Position = Middle + new Vector3(0, 30, 20);
         var gems = spawner.AddComponent<GemSpawner>();
-        (gems.gem1, gems.gem2, gems.gem3, gems.gem4) = (Gem(1, Mesh.Cube, new Color(0.9f, 0.15f, 0.2f)), Gem(2, Mesh.Sphere, new Color(0.2f, 0.5f, 0.95f)),
+        (gems.gem1, gems.Gem2, gems.Gem3, gems.gem4) = (Gem(1, Mesh.Cube, new Color(0.9f, 0.15f, 0.2f)), Gem(2, Mesh.Sphere, new Color(0.2f, 0.5f, 0.95f)),
             Gem(3, Mesh.Cylinder, new Color(0.2f, 0.8f, 0.35f)), Gem(4, Mesh.Capsule, new Color(0.95f, 0.8f, 0.2f)));
     }
 
