@@ -13,7 +13,8 @@ public partial class Menu
     {
         /// <summary>The title view's CHALLENGES button, left of PLAY.</summary>
         public static readonly Rect Open = new(140, 688, 300, 70);
-        public static readonly Rect Heading = new(0, 14, 1280, 56);
+        // Left of the middle, where the menu's banner ad (320 × 50, top centre) would cover it.
+        public static readonly Rect Heading = new(90, 14, 380, 56);
         public static readonly Rect Totals = new(0, 64, 1280, 30);
         public const int Columns = 6, CardWidth = 170, CardHeight = 92, Gap = 12, Top = 104;
         public const int Left = (1280 - Columns * CardWidth - (Columns - 1) * Gap) / 2;
