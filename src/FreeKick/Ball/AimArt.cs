@@ -2,10 +2,10 @@ using FreeKick.Assets;
 
 namespace FreeKick.Ball;
 
-/// <summary>The aim preview's dot and end ring and the keyboard's aim arrow, drawn by code in the HUD's colours once per run.</summary>
+/// <summary>The aim preview's dot, end ring, ground mark and edge arrow and the keyboard's aim arrow, drawn by code in the HUD's colours once per run.</summary>
 public static class AimArt
 {
-    private static readonly Lazy<(Texture2D Dot, Texture2D Ring)> Art = new(() => (Dot(), Ring()));
+    private static readonly Lazy<(Texture2D Dot, Texture2D Ring, Texture2D Mark, Texture2D Edge)> Art = new(() => (Dot(), Ring(), Mark(), Edge()));
     private static readonly Lazy<(Texture2D Shaft, Texture2D Head)> Arrow = new(() => (Shaft(), Head()));
 
     /// <summary>Gives the keyboard's aim its arrow.</summary>
@@ -42,6 +42,29 @@ public static class AimArt
     {
         preview.Dot = Art.Value.Dot;
         preview.Ring = Art.Value.Ring;
+        preview.Mark = Art.Value.Mark;
+        preview.Edge = Art.Value.Edge;
+    }
+
+    /// <summary>The mark on the grass under the ring: a gold disc with a dark rim (drawn flattened, as lying on the ground).</summary>
+    private static Texture2D Mark()
+    {
+        var tex = new Texture2D(64, 64, "aimMark");
+        var p = new TexturePainter(tex);
+        p.FillCircle(32, 32, 30, ArtKit.Navy.WithAlpha(0.55f));
+        p.FillCircle(32, 32, 22, ArtKit.Gold.WithAlpha(0.9f));
+        return tex;
+    }
+
+    /// <summary>The arrow at the picture's edge toward an end outside it, pointing right: a gold head with a dark rim.</summary>
+    private static Texture2D Edge()
+    {
+        var tex = new Texture2D(64, 64, "aimEdge");
+        var p = new TexturePainter(tex);
+        p.Clear(Color.Clear);
+        p.FillTriangle(4, 2, 62, 32, 4, 62, ArtKit.Navy.WithAlpha(0.7f));
+        p.FillTriangle(10, 12, 52, 32, 10, 52, ArtKit.Gold);
+        return tex;
     }
 
     /// <summary>A white dot with a dark rim, readable over grass, crowd and sky.</summary>

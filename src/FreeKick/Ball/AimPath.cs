@@ -26,6 +26,15 @@ public sealed class AimPath
     /// <summary>The path ends on the goal line (rather than on the grass or at the time limit).</summary>
     public bool ReachesGoalLine { get; private set; }
 
+    /// <summary>The path crosses the wall's line (see <see cref="WallPass"/>) before it ends.</summary>
+    public bool PassesWall { get; private set; }
+
+    /// <summary>
+    /// Where the ball's centre crosses the wall's line, when <see cref="PassesWall"/>: the line across the shot at the
+    /// wall players' distance from the ball (their middle, along the ground), as the player judges "over the wall".
+    /// </summary>
+    public Vector3 WallPass { get; private set; }
+
     /// <summary>Where the path ends: on the goal line, on the grass, or at the time limit.</summary>
     public Vector3 End => Count > 0 ? points[Count - 1] : Vector3.Zero;
 
@@ -48,6 +57,7 @@ public sealed class AimPath
         float damp = 1f / (1f + drag * Step);
         Count = 0;
         ReachesGoalLine = false;
+        PassesWall = false;
         points[Count++] = p;
         for (int i = 0; i < MaxSteps; i++)
         {
@@ -92,5 +102,31 @@ public sealed class AimPath
         var lift = gameMode != 2 ? Football.KickLift(d) : Vector3.Zero;
         Integrate(ball.Position, velocity, lift, Football.LiftDuration, body.UseGravity ? body.GravityScale : 0, body.Mass, body.Drag,
             GameController.GoalLineZ, ball.Position.Y, new Vector3(layout?.Wind ?? 0, 0, 0));
+        // The target mode builds no wall.
+        if (gameMode != 2 && layout is { Wall.Length: > 0 }) FindWallPass(layout.Wall);
+    }
+
+    /// <summary>Sets <see cref="WallPass"/> where the path first gets as far from its start, along the ground toward the wall players' middle, as they are.</summary>
+    public void FindWallPass(ReadOnlySpan<Vector3> wall)
+    {
+        PassesWall = false;
+        if (Count < 2 || wall.Length == 0) return;
+        var middle = Vector3.Zero;
+        foreach (var w in wall) middle += w;
+        middle /= wall.Length;
+        var start = points[0];
+        var toward = new Vector2(middle.X - start.X, middle.Z - start.Z);
+        float distance = toward.Length();
+        if (distance < 1e-3f) return;
+        toward /= distance;
+        float Along(Vector3 p) => Vector2.Dot(new Vector2(p.X - start.X, p.Z - start.Z), toward);
+        for (int i = 1; i < Count; i++)
+        {
+            float before = Along(points[i - 1]), after = Along(points[i]);
+            if (after < distance || before >= distance) continue;
+            WallPass = Vector3.Lerp(points[i - 1], points[i], (distance - before) / (after - before));
+            PassesWall = true;
+            return;
+        }
     }
 }
