@@ -5,10 +5,12 @@ namespace FreeKick.Engine.Gui;
 
 /// <summary>
 /// Keyboard focus among the buttons of a screen. Every focusable button drawn in a repaint pass joins the screen's
-/// chain in call order; Tab, Down or Right move the focus to the next button, Shift+Tab, Up or Left to the one before
-/// (round the ends), and Enter presses the focused one (not with Alt, which makes Alt+Enter the window's). When the
-/// buttons on screen change, the focus starts again on the screen's main button (<see cref="GUI.DefaultNext"/>), or the
-/// first. The focused button is marked once a key has been pressed (other than Alt, F11, F12), until the pointer moves.
+/// chain; Tab and Shift+Tab move the focus in reading order (round the ends), the arrows to the nearest button that way
+/// (<see cref="FocusOrder"/>; none that way: it stays), and Enter presses the focused one (not with Alt, which makes
+/// Alt+Enter the window's). When the buttons on screen change, the focus starts again on the screen's main button
+/// (<see cref="GUI.DefaultNext"/>), or the first. The focused button is marked once a key has been pressed (other than
+/// Alt, F11, F12), until the pointer moves; a Tab or an arrow while the mark is hidden only shows it, so the player sees
+/// where the focus stands before it moves.
 /// </summary>
 public sealed partial class GuiState
 {
@@ -68,20 +70,18 @@ public sealed partial class GuiState
         if (e.Kind is InputEventKind.PointerMove or InputEventKind.PointerDown) { if (!fed) ShowFocus = false; return; }
         if (e.Kind != InputEventKind.KeyDown) return;
         // A player on the keyboard (shooting with the arrows and Space, say) sees the focus on the next screen at once.
+        bool wasShown = ShowFocus;
         if (e.Key is not (Key.LeftAlt or Key.RightAlt or Key.F11 or Key.F12)) ShowFocus = true;
         if (shownChain.Count == 0 || FocusFrozen) return;
+        if (e.Key is not (Key.Tab or Key.Up or Key.Down or Key.Left or Key.Right)) return;
         // Left and Right change a slider or a list of choices that has the focus (GUI.Stepper) instead of moving it.
         if (e.Key is Key.Left or Key.Right && focusRect is { } f && shownSideways.Contains(f)) return;
+        // The first move on a screen whose mark is hidden marks the main button; the next one moves from there.
+        if (!wasShown) return;
         bool back = e.Key == Key.Tab && (world.Input.GetKey(Key.LeftShift) || world.Input.GetKey(Key.RightShift));
-        int step = e.Key switch
-        {
-            Key.Tab => back ? -1 : 1,
-            Key.Down or Key.Right => 1,
-            Key.Up or Key.Left => -1,
-            _ => 0,
-        };
-        if (step == 0 && (e.Key != Key.Enter || AltChord)) return;
-        focusIndex = (focusIndex + step + shownChain.Count) % shownChain.Count;
+        focusIndex = e.Key == Key.Tab
+            ? FocusOrder.InReadingOrder(shownChain, focusIndex, back ? -1 : 1)
+            : FocusOrder.Toward(shownChain, focusIndex, e.Key);
         focusRect = shownChain[focusIndex];
     }
 

@@ -51,14 +51,20 @@ public sealed class GuiFocusTests : IDisposable
 
     private int[] Presses => screen.Presses[..3];
 
+    /// <summary>
+    /// A, B and C stand in one row: Tab goes round it in reading order, the arrows go to the neighbour that way and stop
+    /// at the ends; the first move while the frame is hidden only marks the main button.
+    /// </summary>
     [Theory]
     [InlineData(-1, new Key[0], 0)]                                   // no main button: the first
-    [InlineData(1, new Key[0], 1)]                                    // the main button at first
-    [InlineData(1, new[] { Key.Tab }, 2)]
-    [InlineData(1, new[] { Key.Tab, Key.Tab }, 0)]                    // round the end
-    [InlineData(0, new[] { Key.Left }, 2)]                            // and round the start
-    [InlineData(0, new[] { Key.Down, Key.Right }, 2)]
-    [InlineData(2, new[] { Key.Up }, 1)]
+    [InlineData(1, new[] { Key.Tab }, 1)]                             // the first Tab marks the main button
+    [InlineData(1, new[] { Key.Right }, 1)]                           // so does the first arrow
+    [InlineData(1, new[] { Key.Tab, Key.Tab }, 2)]
+    [InlineData(1, new[] { Key.Tab, Key.Tab, Key.Tab }, 0)]           // round the end
+    [InlineData(0, new[] { Key.Left, Key.Left }, 0)]                  // nothing to the left: it stays
+    [InlineData(0, new[] { Key.Down, Key.Down }, 0)]                  // nothing below
+    [InlineData(0, new[] { Key.Right, Key.Right, Key.Right }, 2)]
+    [InlineData(2, new[] { Key.Up, Key.Left }, 1)]
     public void EnterPressesTheFocusedButtonWhichTabAndTheArrowsMove(int main, Key[] moves, int pressed)
     {
         Show(main);
@@ -72,12 +78,13 @@ public sealed class GuiFocusTests : IDisposable
     /// <summary>The pad moves the focus as the arrows do (the d-pad, and the stick once per push) and A presses as Enter does.</summary>
     [Theory]
     [InlineData(1, "", 1)]
-    [InlineData(1, "dpadright", 2)]
-    [InlineData(0, "dpadleft", 2)]
-    [InlineData(0, "stickright", 1)]
-    [InlineData(0, "stickright stickhold stickright", 2)]   // held, it steps once; pushed again, once more
-    [InlineData(1, "stickleft", 0)]
-    [InlineData(2, "stickup", 1)]
+    [InlineData(1, "dpadright", 1)]                                          // the first move marks
+    [InlineData(1, "dpadright dpadright", 2)]
+    [InlineData(0, "dpadleft dpadleft", 0)]                                  // nothing to the left
+    [InlineData(0, "stickright stickright", 1)]
+    [InlineData(0, "stickright stickright stickhold stickright", 2)]         // held, it steps once; pushed again, once more
+    [InlineData(1, "stickleft stickleft", 0)]
+    [InlineData(2, "stickup stickup", 2)]                                    // nothing above
     public void ThePadMovesTheFocusAsTheArrowsDoAndAPresses(int main, string moves, int pressed)
     {
         Show(main);

@@ -135,7 +135,8 @@ public sealed class GamepadPlayTests
         Assert.True(rig.Controller.isgp);
         int[] Options() => PauseOptions.All.Select(PauseOptions.ValueOf).ToArray();
         var before = Options();
-        rig.Host.PressPad(PadButton.DpadUp);                       // from RESUME up to an option of the row above
+        rig.Host.PressPad(PadButton.DpadUp);                       // the first move marks RESUME
+        rig.Host.PressPad(PadButton.DpadUp);                       // then up to an option of the row above
         rig.Host.PressPad(PadButton.A);
         Assert.Equal(1, Options().Zip(before, (a, b) => a != b ? 1 : 0).Sum());
         Assert.True(rig.Controller.isgp);

@@ -41,8 +41,11 @@ public sealed class MenuChallengesTests
     {
         using var rig = Rig(unlocked: 5);
         rig.Tap(Picker.Open);
-        rig.Host.PressKey(Key.Down);                           // the focus shows, moved on from the next card
-        rig.Host.PressKey(Key.Up);                             // back on it
+        rig.Host.PressKey(Key.Tab);                            // the focus shows on the next card
+        rig.Host.PressKey(Key.Tab);                            // moved on from it
+        rig.Host.Key(Key.LeftShift, true);
+        rig.Host.PressKey(Key.Tab);                            // back on it
+        rig.Host.Key(Key.LeftShift, false);
         rig.Host.PressKey(Key.Enter);
         Assert.Same(ChallengeLadder.All[4], ChallengeRun.Current);   // 1 to 4 have stars: 5 is next
 

@@ -20,6 +20,13 @@ public sealed class SettingsScreenTests
         Assert.Equal(r, host.World.Gui.FocusedRect);
     }
 
+    /// <summary>Makes the moves in turn, each once, and checks the frame ends on <paramref name="r"/>.</summary>
+    private static void Route(HeadlessHost host, Rect r, params Action[] moves)
+    {
+        foreach (var m in moves) m();
+        Assert.Equal(r, host.World.Gui.FocusedRect);
+    }
+
     /// <summary>Taps the middle of a rectangle of the 1280 × 800 frame in the match.</summary>
     private static void Tap(MatchRig rig, Rect r) => rig.Host.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
 
@@ -46,14 +53,14 @@ public sealed class SettingsScreenTests
         Assert.Equal(SettingsSection.Sound, screen.Section);
         Assert.DoesNotContain(rig.World.Gui.Commands, c => c.Texture == rig.Menu.playBtn.Normal.Background);   // the menu draws nothing of its own
 
-        FocusOn(rig.Host, SliderOf(0), () => rig.Host.PressKey(Key.Down));              // the music slider
+        Route(rig.Host, SliderOf(0), () => rig.Host.PressKey(Key.Down));                 // from the SOUND tab down to the music slider
         rig.Host.PressKey(Key.Left);
         rig.Host.PressKey(Key.Left);
         Assert.Equal(SliderOf(0), rig.World.Gui.FocusedRect);                             // Left moved the slider, not the frame
         Assert.Equal(90, rig.Pref(StoredKeys.MusicVolume));
         Assert.Equal(0.7f * 0.9f, MusicVoiceVolume(rig), 3);                              // the sounding music at once, scaled
 
-        FocusOn(rig.Host, SettingsScreen.Layout.Tab(3), () => rig.Host.PressKey(Key.Up)); // round to the CONTROLS tab
+        FocusOn(rig.Host, SettingsScreen.Layout.Tab(3), () => rig.Host.PressKey(Key.Tab)); // round to the CONTROLS tab
         rig.Host.PressKey(Key.Enter);
         Assert.Equal(SettingsSection.Controls, screen.Section);
 
@@ -66,12 +73,14 @@ public sealed class SettingsScreenTests
     public void TheScreenIsNavigatedByTheGamepadAlone()
     {
         using var rig = new MenuRig();
-        FocusOn(rig.Host, MenuLayout.Settings, () => rig.Host.PressPad(PadButton.DpadDown));
+        var pad = (PadButton b) => () => rig.Host.PressPad(b);
+        // The first move marks PLAY; then left to the challenges and up the column of small buttons.
+        Route(rig.Host, MenuLayout.Settings, pad(PadButton.DpadLeft), pad(PadButton.DpadLeft), pad(PadButton.DpadUp));
         rig.Host.PressPad(PadButton.A);
         var screen = Screen(rig.World)!;
         Assert.True(screen.IsOpen);
 
-        FocusOn(rig.Host, SliderOf(1), () => rig.Host.PressPad(PadButton.DpadDown));     // the effects slider
+        Route(rig.Host, SliderOf(1), pad(PadButton.DpadDown), pad(PadButton.DpadDown));  // the music slider, then the effects one
         rig.Host.PadAxis(PadAxis.LeftX, -1f);                                             // the stick: one step a push
         rig.Host.Step(5);
         rig.Host.PadAxis(PadAxis.LeftX, 0f);
@@ -80,7 +89,8 @@ public sealed class SettingsScreenTests
         Assert.Equal(90, rig.Pref(StoredKeys.SfxVolume));
         Assert.Contains(rig.Host.Audio.Plays, p => p.Clip == "settings tick" && Math.Abs(p.Volume - 0.8f * 0.95f) < 1e-3);  // heard at once
 
-        FocusOn(rig.Host, SettingsScreen.Layout.Tab(1), () => rig.Host.PressPad(PadButton.DpadUp));
+        FocusOn(rig.Host, SettingsScreen.Layout.Tab(2), () => rig.Host.PressPad(PadButton.DpadUp));   // up to the tab above the sliders
+        Route(rig.Host, SettingsScreen.Layout.Tab(1), pad(PadButton.DpadLeft));
         rig.Host.PressPad(PadButton.A);
         Assert.Equal(SettingsSection.Display, screen.Section);
         FocusOn(rig.Host, ControlOf(2), () => rig.Host.PressPad(PadButton.DpadDown));     // the frame cap
@@ -105,7 +115,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(SettingsSection.Controls, screen.Section);
 
         var shoot = new Rect(560, SettingsScreen.Layout.RowsTop + 22 + 44 * (int)GameAction.Shoot, 250, 40);
-        FocusOn(rig.Host, shoot, () => rig.Host.PressKey(Key.Down));
+        FocusOn(rig.Host, shoot, () => rig.Host.PressKey(Key.Tab));                       // row by row to the shoot key
         rig.Host.PressKey(Key.Enter);
         Assert.Equal(GameAction.Shoot, screen.Waiting);
         rig.Host.PressKey(Key.Up);                                                          // taken, though it is power up's
