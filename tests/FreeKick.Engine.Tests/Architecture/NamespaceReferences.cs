@@ -72,7 +72,7 @@ public static class NamespaceReferences
     /// counts for its outer type) and those of its generic arguments.</summary>
     private static IEnumerable<string> Namespaces(TypeReference type)
     {
-        while (type is TypeSpecification spec && type is not GenericInstanceType) type = spec.ElementType;
+        while (type is TypeSpecification wrapped && type is not GenericInstanceType) type = wrapped.ElementType;
         if (type is GenericInstanceType g)
         {
             foreach (var arg in g.GenericArguments)
