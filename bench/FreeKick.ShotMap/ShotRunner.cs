@@ -16,10 +16,10 @@ namespace FreeKick.ShotMap;
 public sealed class ShotRunner
 {
     /// <summary>Frames of the kick swipe (down, moves, up).</summary>
-    public const int SwipeFrames = 6;
+    public const int SwipeFrames = Challenges.ChallengeShots.SwipeFrames;
 
     /// <summary>Frames of the bending swipe: a firm flick, counted as 8 frames held (12 units of sideways force).</summary>
-    public const int BendFrames = 9;
+    public const int BendFrames = Challenges.ChallengeShots.BendFrames;
 
     private readonly Dictionary<int, (int seed, int relayouts)> seedOf = new();
 

@@ -37,8 +37,17 @@ public partial class KivoReplayManager
         }
         if (PathFor(filename, "save") is not { } path) return false;
         stop();
+        return WriteMappings(path, gOs2propMappings, why => $"Could not save the replay '{filename}' to {path}: {why} The previous file, if any, is unchanged.");
+    }
+
+    /// <summary>
+    /// Writes every mapping of <paramref name="mappings"/>, in order, with the recording interval, to <paramref name="path"/>
+    /// (atomically); on a failure logs <paramref name="failure"/> of the reason and returns false. Save and Keep share it.
+    /// </summary>
+    private bool WriteMappings(string path, SerializableDictionary<GameObject, Object2PropertiesMapping> mappings, Func<string, string> failure)
+    {
         var wrapper = new Object2PropertiesMappingListWrapper();
-        for (int i = 0; i < gOs2propMappings.Count; i++) wrapper.addMapping(gOs2propMappings.GetAt(i).Value);
+        for (int i = 0; i < mappings.Count; i++) wrapper.addMapping(mappings.GetAt(i).Value);
         wrapper.recordingInterval = recordingInterval;
         try
         {
@@ -47,7 +56,7 @@ public partial class KivoReplayManager
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Error($"Could not save the replay '{filename}' to {path}: {ex.Message} The previous file, if any, is unchanged.");
+            Error(failure(ex.Message));
             return false;
         }
     }

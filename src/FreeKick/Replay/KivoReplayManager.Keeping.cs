@@ -30,18 +30,6 @@ public partial class KivoReplayManager
             return false;
         }
         if (PathFor(filename, "keep") is not { } path) return false;
-        var wrapper = new Object2PropertiesMappingListWrapper();
-        for (int i = 0; i < slot.Count; i++) wrapper.addMapping(slot.GetAt(i).Value);
-        wrapper.recordingInterval = recordingInterval;
-        try
-        {
-            SerializeObject(path, wrapper);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Error($"Could not keep the replay '{filename}' in {path}: {ex.Message} The previous file, if any, is unchanged.");
-            return false;
-        }
+        return WriteMappings(path, slot, why => $"Could not keep the replay '{filename}' in {path}: {why} The previous file, if any, is unchanged.");
     }
 }
